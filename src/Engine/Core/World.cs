@@ -1,0 +1,210 @@
+namespace BugCircus.Engine;
+
+/// <summary>
+/// The running game: its scenes, its live components and the frame loop. One world runs at a time
+/// (<see cref="Current"/>); tests and the headless runner start a fresh one with <see cref="Reset"/>.
+/// </summary>
+public sealed class World
+{
+    public static World Current { get; private set; } = new();
+
+    readonly List<Component> live = new();
+    readonly List<Component> pendingStart = new();
+    readonly List<Component> startBatch = new();
+    bool liveHasHoles;
+
+    public Scene? ActiveScene { get; internal set; }
+
+    /// <summary>The holder of objects that survive scene changes.</summary>
+    public Scene Survivors { get; } = new("DontDestroyOnLoad", -1);
+
+    public Destroyer Destroyer { get; } = new();
+    public RoutineScheduler Routines { get; } = new();
+
+    /// <summary>Steps physics and delivers its contacts; set by the physics bridge.</summary>
+    public IFrameSystem? Physics { get; set; }
+
+    /// <summary>Advances tweens; set by the tween library.</summary>
+    public IFrameSystem? Tweens { get; set; }
+
+    /// <summary>Systems that run after the routines (animation players, particles, audio state).</summary>
+    public List<IFrameSystem> LateSystems { get; } = new();
+
+    /// <summary>Starts a fresh world with an empty scene, for tests, the runner and start-up.</summary>
+    public static World Reset()
+    {
+        Current = new World();
+        Time.Reset();
+        Input.Reset();
+        Current.ActiveScene = new Scene("Untitled", -1);
+        WorldCreated?.Invoke(Current);
+        return Current;
+    }
+
+    /// <summary>Lets engine modules attach their systems to every new world.</summary>
+    public static event Action<World>? WorldCreated;
+
+    internal void Register(Component c)
+    {
+        live.Add(c);
+        pendingStart.Add(c);
+    }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds in the engine's order.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        Time.Advance(unscaledDelta);
+        Input.BeginFrame();
+        Physics?.Step(this);
+        RunStarts();
+        RunUpdates(HookMask.Update);
+        Tweens?.Step(this);
+        RunUpdates(HookMask.LateUpdate);
+        Routines.Step();
+        for (int i = 0; i < LateSystems.Count; i++) LateSystems[i].Step(this);
+        Destroyer.EndOfFrame();
+        SceneManager.EndOfFrame();
+        CompactLive();
+    }
+
+    void RunStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        startBatch.Clear();
+        startBatch.AddRange(pendingStart);
+        pendingStart.Clear();
+        for (int i = 0; i < startBatch.Count; i++)
+        {
+            var c = startBatch[i];
+            if (c.isDestroyed || c.startCalled) continue;
+            if (!c.isActiveAndEnabled) { pendingStart.Add(c); continue; }
+            c.startCalled = true;
+            c.Start();
+        }
+        startBatch.Clear();
+    }
+
+    void RunUpdates(HookMask hook)
+    {
+        int count = live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = live[i];
+            if (!c.startCalled || (c.Hooks & hook) == 0 || !c.isActiveAndEnabled) continue;
+            if (hook == HookMask.Update) c.Update(); else c.LateUpdate();
+        }
+    }
+
+    internal void Unregister(Component c) => liveHasHoles = true;
+
+    void CompactLive()
+    {
+        if (!liveHasHoles) return;
+        liveHasHoles = false;
+        live.RemoveAll(static c => c.isDestroyed);
+        pendingStart.RemoveAll(static c => c.isDestroyed);
+    }
+
+    /// <summary>Every live component, in the order they woke (for lookups and for the host's drawing).</summary>
+    public IReadOnlyList<Component> LiveComponents => live;
+
+    public IEnumerable<Scene> LoadedScenes()
+    {
+        if (ActiveScene is not null) yield return ActiveScene;
+        yield return Survivors;
+    }
+
+    internal void MoveToSurvivors(GameObject root)
+    {
+        root.scene?.RemoveRoot(root);
+        root.MoveToScene(Survivors);
+        Survivors.AddRoot(root);
+    }
+
+    /// <summary>Tells every live component that the game is quitting or losing focus.</summary>
+    public void BroadcastQuit()
+    {
+        var snapshot = live.ToArray();
+        foreach (var c in snapshot) if (!c.isDestroyed) c.OnApplicationQuit();
+    }
+
+    public void BroadcastFocus(bool hasFocus)
+    {
+        var snapshot = live.ToArray();
+        foreach (var c in snapshot) if (!c.isDestroyed) c.OnApplicationFocus(hasFocus);
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots)
+            {
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots)
+                root.GetComponentsInChildren(includeInactive, list);
+        return list;
+    }
+
+    public GameObject? FindByPath(string path)
+    {
+        int slash = path.IndexOf('/');
+        string first = slash < 0 ? path : path[..slash];
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots)
+            {
+                if (slash < 0)
+                {
+                    var hit = FindActiveByName(root, first);
+                    if (hit is not null) return hit;
+                }
+                else if (root.name == first && root.activeInHierarchy)
+                {
+                    var t = root.transform.Find(path[(slash + 1)..]);
+                    if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
+                }
+            }
+        return null;
+    }
+
+    static GameObject? FindActiveByName(GameObject go, string name)
+    {
+        if (!go.activeSelf) return null;
+        if (go.name == name) return go;
+        foreach (var child in go.transform.children)
+        {
+            var hit = FindActiveByName(child.gameObject, name);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        var all = FindAllWithTag(tag);
+        return all.Length > 0 ? all[0] : null;
+    }
+
+    public GameObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots) CollectTagged(root, tag, list);
+        return list.ToArray();
+    }
+
+    static void CollectTagged(GameObject go, string tag, List<GameObject> into)
+    {
+        if (!go.activeSelf) return;
+        if (go.tag == tag) into.Add(go);
+        foreach (var child in go.transform.children) CollectTagged(child.gameObject, tag, into);
+    }
+}

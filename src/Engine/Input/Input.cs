@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace BugCircus.Engine;
+
+/// <summary>
+/// The input of the current frame. The host (or a script) writes the raw state through
+/// <see cref="InputFeed"/>; at the start of each frame the edges (pressed and released this frame)
+/// are worked out from it. Screen coordinates are pixels with the origin at the bottom-left.
+/// </summary>
+public static class Input
+{
+    const int MouseButtons = 3;
+    static readonly bool[] mouseHeld = new bool[MouseButtons];
+    static readonly bool[] mouseDown = new bool[MouseButtons];
+    static readonly bool[] mouseUp = new bool[MouseButtons];
+    static readonly bool[] keyHeld = new bool[(int)KeyCode.Count];
+    static readonly bool[] keyDown = new bool[(int)KeyCode.Count];
+    static readonly bool[] keyUp = new bool[(int)KeyCode.Count];
+    static readonly List<Touch> touches = new();
+    static bool anyDown;
+
+    public static Vector3 mousePosition { get; private set; }
+
+    /// <summary>The size of the screen in pixels, set by the host.</summary>
+    public static Vector2 screenSize { get; internal set; } = new(768, 1024);
+
+    public static bool GetMouseButton(int button) => InRange(button) && mouseHeld[button];
+    public static bool GetMouseButtonDown(int button) => InRange(button) && mouseDown[button];
+    public static bool GetMouseButtonUp(int button) => InRange(button) && mouseUp[button];
+
+    public static bool GetKey(KeyCode key) => keyHeld[(int)key];
+    public static bool GetKeyDown(KeyCode key) => keyDown[(int)key];
+    public static bool GetKeyUp(KeyCode key) => keyUp[(int)key];
+
+    /// <summary>True in the frame when any key or mouse button went down.</summary>
+    public static bool anyKeyDown => anyDown;
+
+    public static bool anyKey
+    {
+        get
+        {
+            for (int i = 0; i < MouseButtons; i++) if (mouseHeld[i]) return true;
+            for (int i = 0; i < keyHeld.Length; i++) if (keyHeld[i]) return true;
+            return touches.Count > 0;
+        }
+    }
+
+    public static int touchCount => touches.Count;
+
+    public static Touch GetTouch(int index) => touches[index];
+
+    static bool InRange(int button) => button >= 0 && button < MouseButtons;
+
+    /// <summary>Forgets this frame's presses and releases, so later readers in the frame see none.</summary>
+    public static void ResetInputAxes()
+    {
+        Array.Clear(mouseDown);
+        Array.Clear(mouseUp);
+        Array.Clear(keyDown);
+        Array.Clear(keyUp);
+        anyDown = false;
+        touches.Clear();
+    }
+
+    internal static void Reset()
+    {
+        ResetInputAxes();
+        Array.Clear(mouseHeld);
+        Array.Clear(keyHeld);
+        InputFeed.Reset();
+        mousePosition = Vector3.Zero;
+    }
+
+    internal static void BeginFrame()
+    {
+        anyDown = false;
+        mousePosition = new Vector3(InputFeed.mouse, 0f);
+        for (int i = 0; i < MouseButtons; i++)
+        {
+            bool now = InputFeed.mouseButtons[i] || InputFeed.mousePressedSinceLastFrame[i];
+            // A click shorter than a frame still gives a press this frame and a release the next.
+            mouseDown[i] = !mouseHeld[i] && now;
+            mouseUp[i] = mouseHeld[i] && !now;
+            mouseHeld[i] = now;
+            anyDown |= mouseDown[i];
+            InputFeed.mousePressedSinceLastFrame[i] = false;
+        }
+        for (int k = 0; k < keyHeld.Length; k++)
+        {
+            bool now = InputFeed.keys[k] || InputFeed.keyPressedSinceLastFrame[k];
+            keyDown[k] = !keyHeld[k] && now;
+            keyUp[k] = keyHeld[k] && !now;
+            keyHeld[k] = now;
+            anyDown |= keyDown[k];
+            InputFeed.keyPressedSinceLastFrame[k] = false;
+        }
+        touches.Clear();
+        InputFeed.TakeTouches(touches);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace BugCircus.Engine;
+
+/// <summary>
+/// Where the host and scripted input write the raw state: the pointer, held buttons and keys,
+/// and the touches of the coming frame.
+/// </summary>
+public static class InputFeed
+{
+    internal static Vector2 mouse;
+    internal static readonly bool[] mouseButtons = new bool[3];
+    internal static readonly bool[] mousePressedSinceLastFrame = new bool[3];
+    internal static readonly bool[] keys = new bool[(int)KeyCode.Count];
+    internal static readonly bool[] keyPressedSinceLastFrame = new bool[(int)KeyCode.Count];
+    static readonly List<Touch> nextTouches = new();
+
+    /// <summary>Pointer position in screen pixels, origin bottom-left.</summary>
+    public static void SetMousePosition(Vector2 screen) => mouse = screen;
+
+    public static void SetMouseButton(int button, bool held)
+    {
+        if (held && !mouseButtons[button]) mousePressedSinceLastFrame[button] = true;
+        mouseButtons[button] = held;
+    }
+
+    public static void SetKey(KeyCode key, bool held)
+    {
+        if (key == KeyCode.None || key >= KeyCode.Count) return;
+        if (held && !keys[(int)key]) keyPressedSinceLastFrame[(int)key] = true;
+        keys[(int)key] = held;
+    }
+
+    /// <summary>Adds a touch for the next frame.</summary>
+    public static void AddTouch(Touch touch) => nextTouches.Add(touch);
+
+    public static void SetScreenSize(Vector2 size) => Input.screenSize = size;
+
+    internal static void TakeTouches(List<Touch> into)
+    {
+        into.AddRange(nextTouches);
+        nextTouches.Clear();
+    }
+
+    internal static void Reset()
+    {
+        mouse = Vector2.Zero;
+        Array.Clear(mouseButtons);
+        Array.Clear(mousePressedSinceLastFrame);
+        Array.Clear(keys);
+        Array.Clear(keyPressedSinceLastFrame);
+        nextTouches.Clear();
+    }
+}

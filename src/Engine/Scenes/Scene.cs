@@ -1,0 +1,24 @@
+namespace BugCircus.Engine;
+
+/// <summary>A loaded scene: its name, its build index and its root objects in creation order.</summary>
+public sealed class Scene
+{
+    readonly List<GameObject> roots = new();
+
+    public Scene(string name, int buildIndex)
+    {
+        this.name = name;
+        this.buildIndex = buildIndex;
+    }
+
+    public string name { get; }
+    public int buildIndex { get; }
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!roots.Contains(go)) roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+}

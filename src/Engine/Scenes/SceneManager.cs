@@ -1,0 +1,114 @@
+namespace BugCircus.Engine;
+
+/// <summary>
+/// The build list of scenes and the switch between them. A load asked for during a frame happens
+/// at the end of that frame: the old scene's objects go (survivors stay) and the builder of the new
+/// scene assembles it.
+/// </summary>
+public static class SceneManager
+{
+    static readonly List<SceneEntry> buildList = new();
+    static SceneEntry? pending;
+    static AsyncOperation? pendingOperation;
+
+    public static int sceneCountInBuildSettings => buildList.Count;
+
+    /// <summary>Sets the scene at a build index; indexes must be registered in order from 0.</summary>
+    public static void Register(int buildIndex, string name, Action<Scene> builder)
+    {
+        while (buildList.Count <= buildIndex) buildList.Add(new SceneEntry("", buildList.Count, null));
+        buildList[buildIndex] = new SceneEntry(name, buildIndex, builder);
+    }
+
+    public static void ClearBuildList()
+    {
+        buildList.Clear();
+        pending = null;
+        pendingOperation = null;
+    }
+
+    public static Scene GetActiveScene() => World.Current.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
+
+    public static string NameOfBuildIndex(int index) => index >= 0 && index < buildList.Count ? buildList[index].Name : "";
+
+    public static int BuildIndexOf(string name)
+    {
+        for (int i = 0; i < buildList.Count; i++)
+            if (buildList[i].Name == name) return i;
+        return -1;
+    }
+
+    public static void LoadScene(int buildIndex) => pending = Entry(buildIndex);
+
+    public static void LoadScene(string name) => pending = Entry(name);
+
+    /// <summary>Loads over the next frames, reporting progress; the switch happens when it is done.</summary>
+    public static AsyncOperation LoadSceneAsync(int buildIndex) => StartAsync(Entry(buildIndex));
+
+    public static AsyncOperation LoadSceneAsync(string name) => StartAsync(Entry(name));
+
+    static AsyncOperation StartAsync(SceneEntry entry)
+    {
+        pendingOperation = new AsyncOperation(entry);
+        return pendingOperation;
+    }
+
+    static SceneEntry Entry(int index)
+    {
+        if (index < 0 || index >= buildList.Count || buildList[index].Builder is null)
+            throw new ArgumentException($"Scene with build index {index} is not in the build list.");
+        return buildList[index];
+    }
+
+    static SceneEntry Entry(string name)
+    {
+        int index = BuildIndexOf(name);
+        if (index < 0) throw new ArgumentException($"Scene '{name}' is not in the build list.");
+        return buildList[index];
+    }
+
+    /// <summary>Builds a scene at once, for start-up, tests and the headless runner.</summary>
+    public static Scene LoadImmediately(int buildIndex) => Switch(Entry(buildIndex));
+
+    public static Scene LoadImmediately(string name) => Switch(Entry(name));
+
+    internal static void EndOfFrame()
+    {
+        if (pendingOperation is not null && pendingOperation.Tick())
+        {
+            var op = pendingOperation;
+            pendingOperation = null;
+            Switch(op.Entry);
+            op.Complete();
+        }
+        if (pending is not null)
+        {
+            var entry = pending;
+            pending = null;
+            Switch(entry);
+        }
+    }
+
+    static Scene Switch(SceneEntry entry)
+    {
+        var world = World.Current;
+        var old = world.ActiveScene;
+        if (old is not null)
+        {
+            var roots = old.Roots.ToArray();
+            foreach (var root in roots) Destroyer.DestroyNow(root);
+        }
+        var scene = new Scene(entry.Name, entry.BuildIndex);
+        world.ActiveScene = scene;
+        Lifecycle.Hold();
+        try { entry.Builder!(scene); }
+        finally { Lifecycle.Release(); }
+        SceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    /// <summary>Raised after a scene has been built and woken.</summary>
+    public static event Action<Scene>? SceneLoaded;
+
+    internal sealed record SceneEntry(string Name, int BuildIndex, Action<Scene>? Builder);
+}

@@ -1,0 +1,57 @@
+namespace BugCircus.Engine;
+
+/// <summary>
+/// What the host tells the game about its surroundings, and what the game may ask of the host.
+/// Every member is settable so tests and the command line can stand in for the host.
+/// </summary>
+public static class Application
+{
+    /// <summary>Where the player's data lives (the key-value store, the SDK's files).</summary>
+    public static string persistentDataPath { get; set; } = DefaultDataPath();
+
+    /// <summary>The folder of files shipped beside the game and read as they are.</summary>
+    public static string streamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "streaming");
+
+    /// <summary>The root of the game's content (art, sounds, levels, tuning).</summary>
+    public static string contentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Two-letter language code of the system, such as "en".</summary>
+    public static string systemLanguage { get; set; } = SystemLanguage();
+
+    public static NetworkReachability internetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    public static bool isPlaying { get; internal set; } = true;
+
+    /// <summary>What opening a link does; the host puts the system's browser here.</summary>
+    public static Action<string> UrlOpener { get; set; } = url => Debug.Log($"Open URL: {url}");
+
+    /// <summary>What quitting does; the host ends its loop here.</summary>
+    public static Action QuitHandler { get; set; } = () => { };
+
+    public static void OpenURL(string url) => UrlOpener(url);
+
+    public static void Quit()
+    {
+        World.Current.BroadcastQuit();
+        QuitHandler();
+    }
+
+    static string DefaultDataPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(xdg))
+        {
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            xdg = Path.Combine(home, ".local", "share");
+        }
+        return Path.Combine(xdg, "bug-circus");
+    }
+
+    static string SystemLanguage()
+    {
+        var lang = Environment.GetEnvironmentVariable("LANGUAGE") ?? Environment.GetEnvironmentVariable("LC_ALL")
+                   ?? Environment.GetEnvironmentVariable("LC_MESSAGES") ?? Environment.GetEnvironmentVariable("LANG");
+        if (string.IsNullOrEmpty(lang) || lang.Length < 2 || lang == "C" || lang.StartsWith("C.") || lang == "POSIX") return "en";
+        return lang[..2].ToLowerInvariant();
+    }
+}

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using BugCircus.Engine;
+global using Color = BugCircus.Engine.Color;

@@ -18,7 +18,6 @@ extern pthread_mutex_t orv_lock;
 const char *orv_data_dir(void);
 const char *orv_cloud_dir(void);
 void orv_set_storage(const char *data_dir, const char *cloud_dir);
-void orv_free_storage(void);
 char *orv_strdup(const char *text);
 char *orv_strndup_bytes(const void *bytes, size_t len);
 char *orv_hex(const void *bytes, size_t len);
@@ -64,8 +63,5 @@ void orv_localization_stop(void);
 void orv_social_start(void);
 void orv_social_stop(void);
 int orv_core_initialized(void);
-
-/* Tag records come back to the client untouched; a missing one stays NULL. */
-VoidPtrWithSize *orv_tag_record(const void *bytes, int32_t size);
 
 #endif

@@ -27,13 +27,6 @@ void orv_set_storage(const char *data, const char *cloud)
     }
 }
 
-void orv_free_storage(void)
-{
-    free(data_dir);
-    free(cloud_dir);
-    data_dir = cloud_dir = NULL;
-}
-
 char *orv_strdup(const char *text)
 {
     if (!text) return NULL;
@@ -202,17 +195,6 @@ int orv_copy_file(const char *from, const char *to)
     int rc = orv_write_file(to, bytes, len);
     free(bytes);
     return rc;
-}
-
-VoidPtrWithSize *orv_tag_record(const void *bytes, int32_t size)
-{
-    VoidPtrWithSize *rec = calloc(1, sizeof *rec);
-    if (!rec) return NULL;
-    if (bytes && size > 0) {
-        rec->array = orv_memdup(bytes, (size_t)size);
-        rec->size = rec->array ? size : 0;
-    }
-    return rec;
 }
 
 /* ---- text table ---- */

@@ -48,7 +48,7 @@ public static class Ink
     {
         var b = path.Bounds;
         using (var fill = radial
-                   ? Radial(b, Col.Light(baseColor, 0.35f), Col.Dark(baseColor, 0.3f))
+                   ? Radial(b, Col.Light(baseColor, 0.22f), Col.Dark(baseColor, 0.3f))
                    : Gradient(b, Col.Light(baseColor, 0.25f), Col.Dark(baseColor, 0.25f)))
         {
             c.DrawPath(path, fill);
@@ -106,21 +106,27 @@ public static class Ink
 
     public static SKPath Oval(float cx, float cy, float rx, float ry)
     {
-        var p = new SKPath();
-        p.AddOval(SKRect.Create(cx - rx, cy - ry, rx * 2, ry * 2));
-        return p;
+        using var p = new SKPathBuilder();
+        p.AddOval(SKRect.Create(cx - rx, cy - ry, rx * 2, ry * 2), SKPathDirection.Clockwise);
+        return p.Detach();
     }
 
     public static SKPath RoundRect(float x, float y, float w, float h, float r)
     {
-        var p = new SKPath();
-        p.AddRoundRect(SKRect.Create(x, y, w, h), r, r);
-        return p;
+        using var p = new SKPathBuilder();
+        p.AddRoundRect(SKRect.Create(x, y, w, h), r, r, SKPathDirection.Clockwise);
+        return p.Detach();
+    }
+
+    public static void Body(SKCanvas c, SKPathBuilder b, SKColor baseColor, float outline = Outline, bool highlight = true, bool radial = true)
+    {
+        using var p = b.Snapshot();
+        Body(c, p, baseColor, outline, highlight, radial);
     }
 
     public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5, float rotationDeg = -90)
     {
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         for (int i = 0; i < points * 2; i++)
         {
             float r = i % 2 == 0 ? outer : inner;
@@ -129,16 +135,15 @@ public static class Ink
             if (i == 0) p.MoveTo(x, y); else p.LineTo(x, y);
         }
         p.Close();
-        return RoundCorners(p, outer * 0.12f);
+        using var raw = p.Detach();
+        return RoundCorners(raw, outer * 0.12f);
     }
 
     public static SKPath RoundCorners(SKPath p, float radius)
     {
         using var effect = SKPathEffect.CreateCorner(radius);
         using var paint = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill };
-        var result = new SKPath();
-        paint.GetFillPath(p, result);
-        return result;
+        return paint.GetFillPath(p);
     }
 
     /// <summary>A closed blob through points on a wobbly circle; deterministic for a seed.</summary>
@@ -159,7 +164,7 @@ public static class Ink
     /// <summary>Catmull-Rom through the points as a closed smooth curve.</summary>
     public static SKPath SmoothClosed(SKPoint[] pts)
     {
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         int n = pts.Length;
         p.MoveTo(pts[0]);
         for (int i = 0; i < n; i++)
@@ -173,6 +178,6 @@ public static class Ink
             p.CubicTo(c1, c2, p2);
         }
         p.Close();
-        return p;
+        return p.Detach();
     }
 }

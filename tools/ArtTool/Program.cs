@@ -1,0 +1,3 @@
+using BugCircus.ArtTool;
+
+return ArtCommand.Run(args);

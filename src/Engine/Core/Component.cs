@@ -27,6 +27,17 @@ public abstract class Component : EngineObject
         name = go.name;
     }
 
+    /// <summary>Turns a field-by-field clone into a fresh, never-woken component of <paramref name="go"/>.</summary>
+    internal void ResetAsCopyFor(GameObject go)
+    {
+        AttachTo(go);
+        RenewInstanceId();
+        isDestroyed = false;
+        destroyRequested = false;
+        awakeCalled = startCalled = enableCalled = false;
+        hooks = HookTable.For(GetType());
+    }
+
     /// <summary>Disabled components get no Update, LateUpdate or contact hooks.</summary>
     public bool enabled
     {
@@ -57,8 +68,17 @@ public abstract class Component : EngineObject
     public virtual void OnTriggerEnter(Collider other) { }
     public virtual void OnMouseDown() { }
 
+    HookMask hooks = HookMask.Unknown;
+
     /// <summary>Which hooks this type overrides, worked out once per type so the frame loop skips the rest.</summary>
-    internal HookMask Hooks => HookTable.For(GetType());
+    internal HookMask Hooks
+    {
+        get
+        {
+            if (hooks == HookMask.Unknown) hooks = HookTable.For(GetType());
+            return hooks;
+        }
+    }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public List<T> GetComponents<T>() where T : class => gameObject.GetComponents<T>();

@@ -55,9 +55,13 @@ public sealed class Destroyer
     static void DestroyComponent(Component c)
     {
         if (c.isDestroyed) return;
-        Lifecycle.Disabling(c);
         World.Current.Routines.StopAll(c);
-        if (c.awakeCalled) c.OnDestroy();
+        try
+        {
+            Lifecycle.Disabling(c);
+            if (c.awakeCalled) c.OnDestroy();
+        }
+        catch (Exception e) { World.HookFailed(c, nameof(Component.OnDestroy), e); }
         c.isDestroyed = true;
         if (c is not Transform) c.gameObject.components.Remove(c);
         World.Current.Unregister(c);

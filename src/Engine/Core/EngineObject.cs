@@ -26,6 +26,9 @@ public abstract class EngineObject
     /// <summary>Gives copies made by Instantiate an identity of their own.</summary>
     internal void RenewInstanceId() => InstanceId = nextInstanceId++;
 
+    /// <summary>A field-by-field copy, which Instantiate then remaps and resets.</summary>
+    internal EngineObject ShallowClone() => (EngineObject)MemberwiseClone();
+
     public static implicit operator bool(EngineObject? obj) => obj is not null && !obj.isDestroyed;
 
     public static bool operator ==(EngineObject? a, EngineObject? b)
@@ -67,14 +70,12 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays) where T : EngineObject
         => Instantiator.Copy(original, parent, worldPositionStays);
 
+    /// <summary>A copy placed at a world position and rotation before its Awake runs.</summary>
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) where T : EngineObject
-    {
-        var copy = Instantiator.Copy(original, null, false);
-        var t = copy is GameObject g ? g.transform : (copy as Component)!.transform;
-        t.position = position;
-        t.rotation = rotation;
-        return copy;
-    }
+        => Instantiator.Copy(original, null, false, new Pose(position, rotation));
+
+    public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent) where T : EngineObject
+        => Instantiator.Copy(original, parent, false, new Pose(position, rotation));
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectOfType<T>(includeInactive);
 

@@ -155,4 +155,7 @@ public sealed class GameObject : EngineObject
     }
 
     internal void MoveToScene(Scene? target) => scene = target;
+
+    /// <summary>Sets the flag without hooks, for objects still being assembled outside every scene.</summary>
+    internal void SetActiveFlagSilently(bool value) => activeSelfFlag = value;
 }

@@ -9,4 +9,6 @@ internal enum HookMask
     Collision = 4,
     Trigger = 8,
     MouseDown = 16,
+    /// <summary>Not worked out yet for this component.</summary>
+    Unknown = 1 << 30,
 }

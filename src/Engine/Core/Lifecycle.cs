@@ -19,8 +19,19 @@ internal static class Lifecycle
         // Awake everything first, then enable, as a freshly loaded scene would.
         var batch = held.ToArray();
         held.Clear();
-        foreach (var c in batch) Wake(c);
-        foreach (var c in batch) Enable(c);
+        // One failing hook must not leave the rest of the scene asleep; the first fault is raised after.
+        Exception? first = null;
+        foreach (var c in batch)
+        {
+            try { Wake(c); }
+            catch (Exception e) { first ??= e; }
+        }
+        foreach (var c in batch)
+        {
+            try { Enable(c); }
+            catch (Exception e) { first ??= e; }
+        }
+        if (first is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
     }
 
     public static void ComponentArrived(Component c)

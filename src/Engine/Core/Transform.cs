@@ -152,6 +152,13 @@ public sealed class Transform : Component
         if (wasActive != nowActive) Lifecycle.HierarchyActivationChanged(gameObject, nowActive);
     }
 
+    /// <summary>Links a child while both are still being assembled outside every scene; no hooks run.</summary>
+    internal void AdoptSilently(Transform child)
+    {
+        child.parentInternal = this;
+        children.Add(child);
+    }
+
     static float SafeDiv(float a, float b) => b == 0f ? a : a / b;
 
     /// <summary>Finds a descendant by a path of child names ("Body/Sprite").</summary>

@@ -13,7 +13,7 @@ public sealed class World
     readonly List<Component> startBatch = new();
     bool liveHasHoles;
 
-    public Scene? ActiveScene { get; internal set; }
+    public Scene? ActiveScene { get; internal set; } = new("Untitled", -1);
 
     /// <summary>The holder of objects that survive scene changes.</summary>
     public Scene Survivors { get; } = new("DontDestroyOnLoad", -1);
@@ -36,7 +36,8 @@ public sealed class World
         Current = new World();
         Time.Reset();
         Input.Reset();
-        Current.ActiveScene = new Scene("Untitled", -1);
+        SceneManager.CancelPendingLoads();
+        Resources.Clear();
         WorldCreated?.Invoke(Current);
         return Current;
     }
@@ -79,7 +80,8 @@ public sealed class World
             if (c.isDestroyed || c.startCalled) continue;
             if (!c.isActiveAndEnabled) { pendingStart.Add(c); continue; }
             c.startCalled = true;
-            c.Start();
+            try { c.Start(); }
+            catch (Exception e) { HookFailed(c, nameof(Component.Start), e); }
         }
         startBatch.Clear();
     }
@@ -91,8 +93,19 @@ public sealed class World
         {
             var c = live[i];
             if (!c.startCalled || (c.Hooks & hook) == 0 || !c.isActiveAndEnabled) continue;
-            if (hook == HookMask.Update) c.Update(); else c.LateUpdate();
+            try
+            {
+                if (hook == HookMask.Update) c.Update(); else c.LateUpdate();
+            }
+            catch (Exception e) { HookFailed(c, hook == HookMask.Update ? nameof(Component.Update) : nameof(Component.LateUpdate), e); }
         }
+    }
+
+    /// <summary>A failing component is logged and the frame goes on, so one fault does not stop the game.</summary>
+    internal static void HookFailed(Component c, string hook, Exception e)
+    {
+        string owner = c.isDestroyed ? c.name : c.gameObject.name;
+        Debug.LogError($"{c.GetType().Name}.{hook} of '{owner}' failed: {e}");
     }
 
     internal void Unregister(Component c) => liveHasHoles = true;
@@ -125,13 +138,25 @@ public sealed class World
     public void BroadcastQuit()
     {
         var snapshot = live.ToArray();
-        foreach (var c in snapshot) if (!c.isDestroyed) c.OnApplicationQuit();
+        foreach (var c in snapshot)
+        {
+            if (c.isDestroyed) continue;
+            try { c.OnApplicationQuit(); }
+            catch (Exception e) { HookFailed(c, nameof(Component.OnApplicationQuit), e); }
+        }
     }
 
+    /// <summary>Tells every live component that the window gained or lost focus; losing it saves the player's data.</summary>
     public void BroadcastFocus(bool hasFocus)
     {
         var snapshot = live.ToArray();
-        foreach (var c in snapshot) if (!c.isDestroyed) c.OnApplicationFocus(hasFocus);
+        foreach (var c in snapshot)
+        {
+            if (c.isDestroyed) continue;
+            try { c.OnApplicationFocus(hasFocus); }
+            catch (Exception e) { HookFailed(c, nameof(Component.OnApplicationFocus), e); }
+        }
+        if (!hasFocus) PlayerPrefs.Save();
     }
 
     public T? FindObjectOfType<T>(bool includeInactive) where T : class

@@ -23,6 +23,12 @@ public static class SceneManager
     public static void ClearBuildList()
     {
         buildList.Clear();
+        CancelPendingLoads();
+    }
+
+    /// <summary>Drops loads asked for but not yet done; a fresh world must not inherit them.</summary>
+    internal static void CancelPendingLoads()
+    {
         pending = null;
         pendingOperation = null;
     }

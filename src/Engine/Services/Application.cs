@@ -30,9 +30,11 @@ public static class Application
 
     public static void OpenURL(string url) => UrlOpener(url);
 
+    /// <summary>Tells the components, saves the player's data, then asks the host to end.</summary>
     public static void Quit()
     {
         World.Current.BroadcastQuit();
+        PlayerPrefs.Save();
         QuitHandler();
     }
 

@@ -1,5 +1,7 @@
 using BugCircus.ArtTool.Bugs;
 using BugCircus.ArtTool.Core;
+using BugCircus.ArtTool.Text;
+using BugCircus.ArtTool.Ui;
 
 namespace BugCircus.ArtTool;
 
@@ -10,11 +12,13 @@ public static class ArtGroups
 
     public static readonly IReadOnlyList<Group> All =
     [
+        new("fonts", () => FontBaker.BakeAll(RepoPaths.Fonts)),
         new("bugs", () =>
         {
             AtlasPacker.Write("bugs", BugSet.Frames(), RepoPaths.Art);
             foreach (var color in BugColor.All)
                 AnimWriter.Write($"bug_{color.Name}", $"clips of the {color.Name} bug", BugSet.Clips(color), RepoPaths.Anim);
         }),
+        new("ui", () => AtlasPacker.Write("ui", UiSet.Frames(), RepoPaths.Art)),
     ];
 }

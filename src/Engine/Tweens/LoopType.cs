@@ -1,0 +1,14 @@
+namespace BugCircus.Engine;
+
+/// <summary>What a tween does at the end of each loop.</summary>
+public enum LoopType
+{
+    /// <summary>Jump back to the start and play forward again.</summary>
+    Restart,
+
+    /// <summary>Go back and forth: every second leg retraces the forward curve in reverse.</summary>
+    Yoyo,
+
+    /// <summary>Each loop continues from where the previous one ended, adding the same change again.</summary>
+    Incremental,
+}

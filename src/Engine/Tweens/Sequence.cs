@@ -1,0 +1,120 @@
+namespace BugCircus.Engine;
+
+/// <summary>
+/// A timeline of tweens, intervals and callbacks that plays as one tween (its own loops, delay,
+/// callbacks, pause and kill). The tweens placed in it are driven by it and no longer by the manager;
+/// set their own options before adding them. A sequence runs its timeline linearly (no easing of its own).
+/// </summary>
+public sealed class Sequence : Tween
+{
+    readonly List<SequenceEntry> entries = new();
+    float lastStart;
+
+    /// <summary>The timeline time last shown; below 0 before anything was shown in this loop.</summary>
+    float shownTime = -1f;
+
+    internal Sequence() : base(0f)
+    {
+        ease = Ease.Linear;
+    }
+
+    /// <summary>Adds <paramref name="tween"/> at the current end of the timeline.</summary>
+    public Sequence Append(Tween tween) => Place(duration, tween);
+
+    /// <summary>Adds <paramref name="tween"/> at the same start as the last appended or inserted item.</summary>
+    public Sequence Join(Tween tween) => Place(lastStart, tween);
+
+    /// <summary>Adds <paramref name="tween"/> at <paramref name="atTime"/> seconds into the timeline.</summary>
+    public Sequence Insert(float atTime, Tween tween) => Place(atTime, tween);
+
+    public Sequence AppendInterval(float seconds)
+    {
+        if (seconds > 0f) duration += seconds;
+        lastStart = duration;
+        return this;
+    }
+
+    public Sequence AppendCallback(Action callback) => InsertCallback(duration, callback);
+
+    public Sequence InsertCallback(float atTime, Action callback)
+    {
+        if (atTime < 0f) atTime = 0f;
+        AddEntry(new SequenceEntry(atTime, null, callback));
+        lastStart = atTime;
+        if (atTime > duration) duration = atTime;
+        return this;
+    }
+
+    Sequence Place(float atTime, Tween tween)
+    {
+        if (tween is null) throw new ArgumentNullException(nameof(tween));
+        if (tween == this || tween.parent is not null || tween.killed || tween.started)
+            throw new InvalidOperationException("Only a fresh tween that belongs to no sequence can be added to a sequence.");
+        if (atTime < 0f) atTime = 0f;
+        tween.parent = this;
+        tween.playing = true;
+        tween.delayLeft = 0f;
+        if (tween.loops < 0) tween.loops = 1;
+        AddEntry(new SequenceEntry(atTime, tween, null));
+        lastStart = atTime;
+        float end = atTime + tween.FullDuration;
+        if (end > duration) duration = end;
+        return this;
+    }
+
+    void AddEntry(SequenceEntry entry)
+    {
+        // Keep the timeline ordered by start time; items at the same time keep the order they were added in.
+        int i = entries.Count;
+        while (i > 0 && entries[i - 1].start > entry.start) i--;
+        entries.Insert(i, entry);
+    }
+
+    internal override void ApplyAt(float forwardTime)
+    {
+        int gen = generation;
+        if (forwardTime >= shownTime)
+        {
+            for (int i = 0; i < entries.Count; i++)
+            {
+                var e = entries[i];
+                if (e.start > forwardTime) break;
+                if (e.callback is not null)
+                {
+                    if (e.start > shownTime) e.callback();
+                }
+                else e.tween!.DriveTo(forwardTime - e.start);
+                if (gen != generation || killed) return;
+            }
+        }
+        else
+        {
+            // Going back (the return leg of a back-and-forth loop): undo in reverse order so the
+            // earliest item's start value is the one left standing.
+            for (int i = entries.Count - 1; i >= 0; i--)
+            {
+                var tween = entries[i].tween;
+                if (tween is null || !tween.started) continue;
+                tween.DriveTo(forwardTime - entries[i].start);
+                if (gen != generation || killed) return;
+            }
+        }
+        shownTime = forwardTime;
+    }
+
+    internal override void BeginLoop()
+    {
+        if (loopType == LoopType.Yoyo) return;
+        Rewind();
+    }
+
+    internal override void Rewind()
+    {
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            var tween = entries[i].tween;
+            if (tween is not null && tween.started && !tween.TargetIsDead) tween.SetPosition(0f);
+        }
+        shownTime = -1f;
+    }
+}

@@ -1,0 +1,3 @@
+namespace BugCircus.Engine;
+
+public enum AnimationEventArgumentKind { None, Text, Number, Object }

@@ -1,0 +1,52 @@
+using System.Runtime.CompilerServices;
+
+namespace BugCircus.Engine;
+
+/// <summary>
+/// Registers the readers of art, clips, fonts and sounds with <see cref="Resources"/> and gives every
+/// new world its mixer, as soon as the engine is loaded.
+/// </summary>
+internal static class ContentModule
+{
+#pragma warning disable CA2255 // The engine is the application's own module: loaders must exist before any scene asks.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Init()
+    {
+        ResourceLoaders.Register<SpriteAtlas>(LoadAtlas);
+        ResourceLoaders.Register<AnimationClipSet>(path => LoadFile(path, "anim", ".anim", AnimationClipReader.Read));
+        ResourceLoaders.Register<AudioClip>(path => LoadFile(path, "sounds", ".wav", WavReader.Read));
+        ResourceLoaders.Register<BitmapFont>(path => LoadFile(path, "fonts", ".font", BitmapFontReader.Read));
+        World.WorldCreated += AudioMixer.Attach;
+    }
+
+    /// <summary>"bugs" is content/art/bugs.atlas; "LocRes/en/quitText" is the one-frame image content/art/LocRes/en/quitText.png.</summary>
+    static SpriteAtlas? LoadAtlas(string path)
+    {
+        string rel = StripFolder(path, "art");
+        string name = Path.GetFileName(rel);
+        var known = SpriteAtlas.FindLoaded(name);
+        if (known is not null) return known;
+        string file = ResourceLoaders.FileOf(Path.Combine("art", rel), ".atlas");
+        SpriteAtlas atlas;
+        if (File.Exists(file)) atlas = SpriteAtlasReader.Read(file);
+        else
+        {
+            string image = ResourceLoaders.FileOf(Path.Combine("art", rel), ".png");
+            if (!File.Exists(image)) return null;
+            atlas = SpriteAtlasReader.ReadImage(image);
+        }
+        SpriteAtlas.Register(atlas);
+        return atlas;
+    }
+
+    static T? LoadFile<T>(string path, string folder, string extension, Func<string, T> read) where T : class
+    {
+        string file = ResourceLoaders.FileOf(Path.Combine(folder, StripFolder(path, folder)), extension);
+        return File.Exists(file) ? read(file) : null;
+    }
+
+    /// <summary>Both "sounds/whoosh" and "whoosh" name content/sounds/whoosh.wav.</summary>
+    static string StripFolder(string path, string folder) =>
+        path.StartsWith(folder + "/", StringComparison.Ordinal) ? path[(folder.Length + 1)..] : path;
+}

@@ -1,0 +1,159 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace BugCircus.Engine;
+
+/// <summary>
+/// A small PNG reader for the CPU copy of our own art (pixel hit tests need alpha without a GPU):
+/// 8-bit greyscale, grey-alpha, RGB, RGBA and palette images, not interlaced.
+/// </summary>
+public static class PngDecoder
+{
+    static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
+
+    /// <summary>Reads only the image size from the header.</summary>
+    public static (int width, int height) ReadSize(string path)
+    {
+        Span<byte> head = stackalloc byte[24];
+        using var f = File.OpenRead(path);
+        if (f.ReadAtLeast(head, 24, throwOnEndOfStream: false) < 24 || !head[..8].SequenceEqual(Signature))
+            throw new ContentException($"{path}: not a PNG image");
+        return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
+    }
+
+    /// <summary>Decodes to RGBA bytes, rows from the top of the image.</summary>
+    public static byte[] DecodeRgba(string path, out int width, out int height)
+    {
+        byte[] file = File.ReadAllBytes(path);
+        try
+        {
+            return Decode(file, out width, out height);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new ContentException($"{path}: {e.Message}");
+        }
+    }
+
+    public static byte[] Decode(byte[] file, out int width, out int height)
+    {
+        if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(Signature)) throw new InvalidDataException("not a PNG image");
+        width = height = 0;
+        int bitDepth = 0, colorType = -1;
+        byte[]? palette = null, transparency = null;
+        using var idat = new MemoryStream();
+        int pos = 8;
+        while (pos + 8 <= file.Length)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(pos));
+            string type = System.Text.Encoding.ASCII.GetString(file, pos + 4, 4);
+            int data = pos + 8;
+            if (length < 0 || data + length + 4 > file.Length) throw new InvalidDataException($"chunk {type} runs past the end of the file");
+            var chunk = file.AsSpan(data, length);
+            switch (type)
+            {
+                case "IHDR":
+                    width = BinaryPrimitives.ReadInt32BigEndian(chunk);
+                    height = BinaryPrimitives.ReadInt32BigEndian(chunk[4..]);
+                    bitDepth = chunk[8];
+                    colorType = chunk[9];
+                    if (chunk[12] != 0) throw new InvalidDataException("interlaced images are not supported");
+                    break;
+                case "PLTE": palette = chunk.ToArray(); break;
+                case "tRNS": transparency = chunk.ToArray(); break;
+                case "IDAT": idat.Write(chunk); break;
+            }
+            pos = data + length + 4;
+            if (type == "IEND") break;
+        }
+        if (width <= 0 || height <= 0) throw new InvalidDataException("missing or empty image header");
+        if (bitDepth != 8) throw new InvalidDataException($"bit depth {bitDepth} is not supported (8 only)");
+        int channels = colorType switch
+        {
+            0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4,
+            _ => throw new InvalidDataException($"colour type {colorType} is not supported"),
+        };
+        if (colorType == 3 && palette is null) throw new InvalidDataException("palette image without a palette");
+
+        int stride = width * channels;
+        byte[] raw = new byte[(stride + 1) * height];
+        idat.Position = 0;
+        using (var z = new ZLibStream(idat, CompressionMode.Decompress))
+        {
+            int got = z.ReadAtLeast(raw, raw.Length, throwOnEndOfStream: false);
+            if (got < raw.Length) throw new InvalidDataException("image data is shorter than the image");
+        }
+        Unfilter(raw, stride, height, channels);
+        return ToRgba(raw, width, height, channels, colorType, palette, transparency);
+    }
+
+    static void Unfilter(byte[] raw, int stride, int height, int bpp)
+    {
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * (stride + 1);
+            byte filter = raw[row];
+            int cur = row + 1, prev = cur - (stride + 1);
+            for (int i = 0; i < stride; i++)
+            {
+                int a = i >= bpp ? raw[cur + i - bpp] : 0;
+                int b = y > 0 ? raw[prev + i] : 0;
+                int c = y > 0 && i >= bpp ? raw[prev + i - bpp] : 0;
+                int add = filter switch
+                {
+                    0 => 0,
+                    1 => a,
+                    2 => b,
+                    3 => (a + b) >> 1,
+                    4 => Paeth(a, b, c),
+                    _ => throw new InvalidDataException($"unknown row filter {filter} in row {y}"),
+                };
+                raw[cur + i] = (byte)(raw[cur + i] + add);
+            }
+        }
+    }
+
+    static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c;
+        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        if (pa <= pb && pa <= pc) return a;
+        return pb <= pc ? b : c;
+    }
+
+    static byte[] ToRgba(byte[] raw, int width, int height, int channels, int colorType, byte[]? palette, byte[]? trns)
+    {
+        var rgba = new byte[width * height * 4];
+        int stride = width * channels;
+        for (int y = 0; y < height; y++)
+        {
+            int src = y * (stride + 1) + 1;
+            int dst = y * width * 4;
+            for (int x = 0; x < width; x++, src += channels, dst += 4)
+            {
+                switch (colorType)
+                {
+                    case 6:
+                        rgba[dst] = raw[src]; rgba[dst + 1] = raw[src + 1]; rgba[dst + 2] = raw[src + 2]; rgba[dst + 3] = raw[src + 3];
+                        break;
+                    case 2:
+                        rgba[dst] = raw[src]; rgba[dst + 1] = raw[src + 1]; rgba[dst + 2] = raw[src + 2]; rgba[dst + 3] = 255;
+                        break;
+                    case 3:
+                        int k = raw[src];
+                        if (3 * k + 2 >= palette!.Length) throw new InvalidDataException($"palette index {k} out of range");
+                        rgba[dst] = palette[3 * k]; rgba[dst + 1] = palette[3 * k + 1]; rgba[dst + 2] = palette[3 * k + 2];
+                        rgba[dst + 3] = trns is not null && k < trns.Length ? trns[k] : (byte)255;
+                        break;
+                    case 0:
+                        rgba[dst] = rgba[dst + 1] = rgba[dst + 2] = raw[src]; rgba[dst + 3] = 255;
+                        break;
+                    case 4:
+                        rgba[dst] = rgba[dst + 1] = rgba[dst + 2] = raw[src]; rgba[dst + 3] = raw[src + 1];
+                        break;
+                }
+            }
+        }
+        return rgba;
+    }
+}

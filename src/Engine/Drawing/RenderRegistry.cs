@@ -1,0 +1,61 @@
+namespace BugCircus.Engine;
+
+/// <summary>
+/// The live renderers of the running world, and their drawing order for the host: farthest
+/// (largest z) first, equal z in creation order.
+/// </summary>
+public sealed class RenderRegistry
+{
+    static RenderRegistry? current;
+    static readonly DrawOrder drawOrder = new();
+
+    readonly World world;
+    readonly List<Renderer> renderers = new();
+
+    RenderRegistry(World world) => this.world = world;
+
+    /// <summary>The registry of <see cref="World.Current"/>; a fresh world starts an empty one.</summary>
+    public static RenderRegistry Current
+    {
+        get
+        {
+            var w = World.Current;
+            if (current is null || current.world != w) current = new RenderRegistry(w);
+            return current;
+        }
+    }
+
+    public IReadOnlyList<Renderer> All => renderers;
+
+    internal void Add(Renderer r)
+    {
+        if (!renderers.Contains(r)) renderers.Add(r);
+    }
+
+    internal void Remove(Renderer r) => renderers.Remove(r);
+
+    /// <summary>Fills <paramref name="into"/> with what to draw this frame, in drawing order (back to front).</summary>
+    public void CollectDrawList(List<Renderer> into)
+    {
+        into.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].isDrawable) into.Add(renderers[i]);
+        SortKeys(into);
+    }
+
+    // Depth is read once per renderer per sort, not once per comparison.
+    static void SortKeys(List<Renderer> list)
+    {
+        for (int i = 0; i < list.Count; i++) list[i].drawDepth = list[i].sortingZ;
+        list.Sort(drawOrder);
+    }
+
+    sealed class DrawOrder : IComparer<Renderer>
+    {
+        public int Compare(Renderer? a, Renderer? b)
+        {
+            int byDepth = b!.drawDepth.CompareTo(a!.drawDepth);
+            return byDepth != 0 ? byDepth : a.creationOrder.CompareTo(b.creationOrder);
+        }
+    }
+}

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace BugCircus.Engine;
 
-/// <summary>A contact as the physics phase delivers it to OnCollisionEnter.</summary>
+/// <summary>
+/// A contact as the physics phase delivers it to OnCollisionEnter. The engine reuses these objects
+/// from one physics phase to the next: read it during the frame, copy what must outlive it.
+/// </summary>
 public sealed class Collision
 {
     /// <summary>The object the receiver touched.</summary>
@@ -14,4 +17,11 @@ public sealed class Collision
     /// <summary>World contact points with their normals.</summary>
     public ContactPoint[] contacts = Array.Empty<ContactPoint>();
     public Transform transform => gameObject.transform;
+
+    internal readonly ContactPoint[] onePoint = new ContactPoint[1];
+    internal readonly ContactPoint[] twoPoints = new ContactPoint[2];
+
+    public int contactCount => contacts.Length;
+
+    public ContactPoint GetContact(int index) => contacts[index];
 }

@@ -1,0 +1,420 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using FixedArray2Vec = nkast.Aether.Physics2D.Common.FixedArray2<nkast.Aether.Physics2D.Common.Vector2>;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AAABB = nkast.Aether.Physics2D.Collision.AABB;
+
+namespace BugCircus.Engine;
+
+/// <summary>
+/// The physics phase of a frame: takes in transforms moved by the game, runs as many fixed steps as
+/// the elapsed time asks, writes dynamic bodies back, then delivers contacts, trigger entries and
+/// pointer presses on colliders. Contacts are recorded while the simulator steps (its world is locked
+/// then) and handed to the game afterwards.
+/// </summary>
+public sealed class PhysicsSystem : IFrameSystem
+{
+    // Above this the motion of a kinematic transform is a teleport, not a sweep worth pushing with.
+    const float TeleportSpeed = 20000f;
+
+    readonly AWorld sim = new(AVec.Zero);
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Collider> colliders = new();
+    readonly List<Shape> shapeScratch = new();
+    PendingContact[] pending = new PendingContact[16];
+    int pendingCount;
+    readonly List<Collision> collisionPool = new();
+    int collisionsUsed;
+    readonly QueryReportFixtureDelegate pointQuery;
+    AVec queryPoint;
+    Collider? queryBest;
+    float queryBestZ;
+    double accumulator;
+
+    public PhysicsSystem()
+    {
+        sim.ContactManager.BeginContact = OnBeginContact;
+        pointQuery = OnPointQuery;
+    }
+
+    /// <summary>Steps run in the last frame (for tests and diagnostics).</summary>
+    public int LastStepCount { get; private set; }
+
+    public int BodyCount => sim.BodyList.Count;
+
+    public void Step(World world)
+    {
+        int steps = StepsThisFrame();
+        LastStepCount = steps;
+        RebuildScaledColliders();
+        if (steps > 0)
+        {
+            float dt = Time.fixedDeltaTime;
+            sim.Gravity = PhysicsUnits.ToMeters(Physics.gravity);
+            float span = dt * steps;
+            for (int i = 0; i < bodies.Count; i++) bodies[i].PrepareStep(span);
+            for (int i = 0; i < colliders.Count; i++) PrepareOwnBody(colliders[i], span);
+            for (int s = 0; s < steps; s++)
+            {
+                sim.Step(dt);
+                for (int i = 0; i < bodies.Count; i++) bodies[i].AfterSubstep();
+            }
+            for (int i = 0; i < bodies.Count; i++) bodies[i].FinishStep();
+            for (int i = 0; i < colliders.Count; i++) FinishOwnBody(colliders[i]);
+        }
+        DeliverContacts();
+        DeliverPointerPress();
+    }
+
+    int StepsThisFrame()
+    {
+        float dt = Time.fixedDeltaTime;
+        if (dt <= 0f) return 0;
+        accumulator += Time.deltaTime;
+        // A hair of slack so that frames of exactly one step never round down to none.
+        int steps = (int)Math.Floor(accumulator / dt + 1e-4);
+        if (steps <= 0) return 0;
+        int max = Math.Max(1, Physics.maxStepsPerFrame);
+        if (steps > max)
+        {
+            steps = max;
+            accumulator = 0;
+        }
+        else accumulator = Math.Max(0, accumulator - steps * (double)dt);
+        return steps;
+    }
+
+    // ---- bodies and colliders joining and leaving ----
+
+    internal void AddBody(Rigidbody rb)
+    {
+        if (rb.body is not null) return;
+        var t = rb.transform;
+        var body = sim.CreateBody(PhysicsUnits.ToMeters(t.position), PhysicsUnits.ZAngle(t.rotation), rb.WantedBodyType);
+        rb.BodyCreated(body);
+        bodies.Add(rb);
+        // Colliders already standing on this object or below it now move with this body.
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (ReferenceEquals(c.host, rb)) continue;
+            if (ReferenceEquals(c.FindLiveRigidbody(), rb)) Rebuild(c);
+        }
+        rb.ApplyMass();
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        if (rb.body is null) return;
+        var body = rb.body;
+        rb.body = null;
+        bodies.Remove(rb);
+        var moving = rb.colliders.ToArray();
+        rb.colliders.Clear();
+        bool objectGoing = rb.gameObject.destroyRequested || rb.gameObject.isDestroyed;
+        for (int i = 0; i < moving.Length; i++)
+        {
+            var c = moving[i];
+            c.fixtures.Clear();
+            c.host = null;
+            // The colliders stay behind as static bodies (or join a body further up), unless the whole object goes.
+            if (!objectGoing) Rebuild(c);
+        }
+        sim.Remove(body);
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (!colliders.Contains(c)) colliders.Add(c);
+        Rebuild(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        colliders.Remove(c);
+        Detach(c);
+    }
+
+    /// <summary>Builds the collider's fixtures anew on the body it belongs to now.</summary>
+    internal void Rebuild(Collider c)
+    {
+        Detach(c);
+        var rb = c.FindLiveRigidbody();
+        Body hostBody;
+        Vector2 hostPos;
+        float hostAngle;
+        var t = c.transform;
+        if (rb is not null)
+        {
+            hostBody = rb.body!;
+            c.host = rb;
+            rb.colliders.Add(c);
+        }
+        else
+        {
+            hostBody = sim.CreateBody(PhysicsUnits.ToMeters(t.position), PhysicsUnits.ZAngle(t.rotation), BodyType.Static);
+            hostBody.Tag = c;
+            c.ownBody = hostBody;
+        }
+        hostPos = PhysicsUnits.ToPixels2(hostBody.Position);
+        hostAngle = hostBody.Rotation;
+
+        shapeScratch.Clear();
+        c.BuildShapes(new ShapeFrame(t, hostPos, hostAngle), shapeScratch);
+        for (int i = 0; i < shapeScratch.Count; i++)
+        {
+            var f = hostBody.CreateFixture(shapeScratch[i]);
+            c.ApplyMaterial(f);
+            c.fixtures.Add(f);
+        }
+        shapeScratch.Clear();
+        c.builtScale = t.lossyScale;
+        rb?.ApplyMass();
+    }
+
+    void Detach(Collider c)
+    {
+        var fromBody = c.host;
+        if (c.ownBody is not null)
+        {
+            sim.Remove(c.ownBody);
+            c.ownBody = null;
+        }
+        else if (fromBody is not null && fromBody.body is not null)
+        {
+            for (int i = 0; i < c.fixtures.Count; i++) fromBody.body.Remove(c.fixtures[i]);
+        }
+        c.fixtures.Clear();
+        c.hasOwnTarget = false;
+        if (fromBody is not null)
+        {
+            fromBody.colliders.Remove(c);
+            c.host = null;
+            fromBody.ApplyMass();
+        }
+    }
+
+    void RebuildScaledColliders()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.transform.lossyScale != c.builtScale) Rebuild(c);
+        }
+    }
+
+    // ---- transforms in and out ----
+
+    void PrepareOwnBody(Collider c, float span)
+    {
+        var b = c.ownBody;
+        if (b is null) return;
+        var t = c.transform;
+        var p = t.position;
+        var q = t.rotation;
+        if (b.BodyType == BodyType.Static)
+        {
+            var m = PhysicsUnits.ToMeters(p);
+            float a = PhysicsUnits.ZAngle(q);
+            if (m == b.Position && MathF.Abs(PhysicsUnits.WrapPi(a - b.Rotation)) < 1e-6f) return;
+            // Scenery that moves (slides, swings) pushes like a kinematic body from now on.
+            b.BodyType = BodyType.Kinematic;
+        }
+        DriveKinematic(b, p, q, span, out c.ownTarget, out c.ownTargetAngle);
+        c.hasOwnTarget = true;
+    }
+
+    static void FinishOwnBody(Collider c)
+    {
+        if (c.ownBody is null || !c.hasOwnTarget) return;
+        c.ownBody.SetTransform(c.ownTarget, c.ownTargetAngle);
+        c.hasOwnTarget = false;
+    }
+
+    /// <summary>Gives a kinematic body the velocity that brings it to its transform's place over <paramref name="span"/> seconds.</summary>
+    internal static void DriveKinematic(Body b, Vector3 positionPx, Quaternion rotation, float span, out AVec target, out float targetAngle)
+    {
+        target = PhysicsUnits.ToMeters(positionPx);
+        targetAngle = b.Rotation + PhysicsUnits.WrapPi(PhysicsUnits.ZAngle(rotation) - b.Rotation);
+        var v = (target - b.Position) * (1f / span);
+        float w = (targetAngle - b.Rotation) / span;
+        if (v.LengthSquared() * Physics.PixelsPerMeter * Physics.PixelsPerMeter > TeleportSpeed * TeleportSpeed)
+        {
+            b.SetTransform(target, targetAngle);
+            v = AVec.Zero;
+            w = 0f;
+        }
+        b.LinearVelocity = v;
+        b.AngularVelocity = w;
+    }
+
+    // ---- contacts ----
+
+    bool OnBeginContact(Contact contact)
+    {
+        var fa = contact.FixtureA;
+        var fb = contact.FixtureB;
+        if (fa.Tag is not Collider a || fb.Tag is not Collider b) return true;
+        bool trigger = fa.IsSensor || fb.IsSensor;
+        if (!trigger)
+        {
+            // Average the two surfaces, as designers expect, rather than the simulator's max and geometric mean.
+            contact.Friction = (a.friction + b.friction) * 0.5f;
+            contact.Restitution = (a.bounciness + b.bounciness) * 0.5f;
+        }
+        if (pendingCount == pending.Length) Array.Resize(ref pending, pending.Length * 2);
+        ref var p = ref pending[pendingCount++];
+        p.a = a;
+        p.b = b;
+        p.trigger = trigger;
+        p.relativeVelocity = fa.Body.LinearVelocity - fb.Body.LinearVelocity;
+        p.pointCount = 0;
+        p.normal = AVec.Zero;
+        if (!trigger)
+        {
+            contact.GetWorldManifold(out AVec normal, out FixedArray2Vec points);
+            p.normal = normal;
+            p.pointCount = Math.Min(contact.Manifold.PointCount, 2);
+            p.point0 = points[0];
+            p.point1 = points[1];
+        }
+        return true;
+    }
+
+    void DeliverContacts()
+    {
+        collisionsUsed = 0;
+        // Hooks may start new contacts only through the next step, so the count is stable here.
+        int count = pendingCount;
+        for (int i = 0; i < count; i++)
+        {
+            ref var p = ref pending[i];
+            var a = p.a;
+            var b = p.b;
+            if (p.trigger)
+            {
+                SendTrigger(a, b);
+                SendTrigger(b, a);
+            }
+            else
+            {
+                SendCollision(a, b, in p, 1f);
+                SendCollision(b, a, in p, -1f);
+            }
+            p.a = null!;
+            p.b = null!;
+        }
+        pendingCount = 0;
+    }
+
+    void SendTrigger(Collider receiver, Collider other)
+    {
+        if (!Live(receiver)) return;
+        var go = receiver.gameObject;
+        SendTriggerTo(go, other);
+        var rb = receiver.host;
+        if (rb is not null && !ReferenceEquals(rb.gameObject, go)) SendTriggerTo(rb.gameObject, other);
+    }
+
+    static void SendTriggerTo(GameObject go, Collider other)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if ((c.Hooks & HookMask.Trigger) != 0 && c.isActiveAndEnabled) c.OnTriggerEnter(other);
+        }
+    }
+
+    /// <param name="sign">1 when the receiver is the contact's first fixture, -1 when the second.</param>
+    void SendCollision(Collider receiver, Collider other, in PendingContact p, float sign)
+    {
+        if (!Live(receiver)) return;
+        var col = NextCollision();
+        col.gameObject = other.gameObject;
+        col.collider = other;
+        col.rigidbody = other.host;
+        col.relativeVelocity = PhysicsUnits.ToPixels(p.relativeVelocity * sign);
+        var pts = p.pointCount == 2 ? col.twoPoints : p.pointCount == 1 ? col.onePoint : Array.Empty<ContactPoint>();
+        // The simulator's normal runs from the first fixture to the second; receivers get it pointing at themselves.
+        var n = new Vector3(-p.normal.X * sign, -p.normal.Y * sign, 0f);
+        for (int i = 0; i < pts.Length; i++)
+        {
+            pts[i].point = PhysicsUnits.ToPixels(i == 0 ? p.point0 : p.point1);
+            pts[i].normal = n;
+            pts[i].thisCollider = receiver;
+            pts[i].otherCollider = other;
+        }
+        col.contacts = pts;
+        var go = receiver.gameObject;
+        SendCollisionTo(go, col);
+        var rb = receiver.host;
+        if (rb is not null && !ReferenceEquals(rb.gameObject, go)) SendCollisionTo(rb.gameObject, col);
+    }
+
+    static void SendCollisionTo(GameObject go, Collision col)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if ((c.Hooks & HookMask.Collision) != 0 && c.isActiveAndEnabled) c.OnCollisionEnter(col);
+        }
+    }
+
+    Collision NextCollision()
+    {
+        if (collisionsUsed == collisionPool.Count) collisionPool.Add(new Collision());
+        return collisionPool[collisionsUsed++];
+    }
+
+    static bool Live(Collider c) => !c.isDestroyed && c.gameObject.activeInHierarchy;
+
+    // ---- pointer presses ----
+
+    void DeliverPointerPress()
+    {
+        if (!Input.GetMouseButtonDown(0)) return;
+        var cam = Camera.main;
+        if (cam is null) return;
+        var w = cam.ScreenToWorldPoint(Input.mousePosition);
+        var hit = ColliderAt(new Vector2(w.X, w.Y));
+        if (hit is null) return;
+        var comps = hit.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if ((c.Hooks & HookMask.MouseDown) != 0 && c.isActiveAndEnabled) c.OnMouseDown();
+        }
+    }
+
+    /// <summary>The topmost (smallest z) collider under a world point, triggers included unless <see cref="Physics.queriesHitTriggers"/> is off.</summary>
+    public Collider? ColliderAt(Vector2 worldPoint)
+    {
+        queryPoint = PhysicsUnits.ToMeters(worldPoint);
+        queryBest = null;
+        queryBestZ = float.MaxValue;
+        var box = new AAABB(queryPoint - new AVec(0.001f, 0.001f), queryPoint + new AVec(0.001f, 0.001f));
+        sim.QueryAABB(pointQuery, ref box);
+        var best = queryBest;
+        queryBest = null;
+        return best;
+    }
+
+    bool OnPointQuery(Fixture f)
+    {
+        if (f.Tag is not Collider c) return true;
+        if (f.IsSensor && !Physics.queriesHitTriggers) return true;
+        if (!f.TestPoint(ref queryPoint)) return true;
+        float z = c.transform.position.Z;
+        if (queryBest is null || z < queryBestZ)
+        {
+            queryBest = c;
+            queryBestZ = z;
+        }
+        return true;
+    }
+}

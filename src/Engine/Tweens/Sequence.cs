@@ -72,34 +72,63 @@ public sealed class Sequence : Tween
 
     internal override void ApplyAt(float forwardTime)
     {
-        int gen = generation;
         if (forwardTime >= shownTime)
         {
-            for (int i = 0; i < entries.Count; i++)
+            // A long frame may cross several starts and ends: stop at each in turn so callbacks and
+            // completions happen in timeline order.
+            while (true)
             {
-                var e = entries[i];
-                if (e.start > forwardTime) break;
-                if (e.callback is not null)
-                {
-                    if (e.start > shownTime) e.callback();
-                }
-                else e.tween!.DriveTo(forwardTime - e.start);
-                if (gen != generation || killed) return;
+                float next = NextBoundary(shownTime, forwardTime);
+                if (next >= forwardTime) break;
+                if (!ForwardTo(next)) return;
             }
+            ForwardTo(forwardTime);
+            return;
         }
-        else
+        int gen = generation;
+        // Going back (the return leg of a back-and-forth loop): undo in reverse order so the
+        // earliest item's start value is the one left standing.
+        for (int i = entries.Count - 1; i >= 0; i--)
         {
-            // Going back (the return leg of a back-and-forth loop): undo in reverse order so the
-            // earliest item's start value is the one left standing.
-            for (int i = entries.Count - 1; i >= 0; i--)
-            {
-                var tween = entries[i].tween;
-                if (tween is null || !tween.started) continue;
-                tween.DriveTo(forwardTime - entries[i].start);
-                if (gen != generation || killed) return;
-            }
+            var tween = entries[i].tween;
+            if (tween is null || !tween.started) continue;
+            tween.DriveTo(forwardTime - entries[i].start);
+            if (gen != generation || killed) return;
         }
         shownTime = forwardTime;
+    }
+
+    /// <summary>Shows the timeline at <paramref name="time"/>; false when a callback restarted or killed the sequence.</summary>
+    bool ForwardTo(float time)
+    {
+        int gen = generation;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.start > time) break;
+            if (e.callback is not null)
+            {
+                if (e.start > shownTime) e.callback();
+            }
+            else e.tween!.DriveTo(time - e.start);
+            if (gen != generation || killed) return false;
+        }
+        shownTime = time;
+        return true;
+    }
+
+    float NextBoundary(float after, float limit)
+    {
+        float best = limit;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.start > after && e.start < best) best = e.start;
+            if (e.tween is null) continue;
+            float end = e.start + e.tween.FullDuration;
+            if (end > after && end < best) best = end;
+        }
+        return best;
     }
 
     internal override void BeginLoop()

@@ -1,0 +1,29 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// Base of a component wanted once per scene, reached through <see cref="instance"/>. T is the derived
+/// class itself, so every derived class keeps its own remembered instance. A destroyed instance counts as
+/// none, so the next access looks it up again.
+/// </summary>
+public abstract class Singleton<T> : Component where T : Component
+{
+    protected static T? _instance;
+
+    public static T? instance
+    {
+        get
+        {
+            if (_instance) return _instance;
+            _instance = FindObjectOfType<T>();
+            return _instance;
+        }
+    }
+
+    /// <summary>Called by the derived class when it is created, to catch scenes authored with two copies.</summary>
+    protected void CheckMultipleInstances()
+    {
+        var found = FindObjectsOfType<T>();
+        if (found.Count > 1)
+            Debug.LogError("Multiple instances of Singleton " + typeof(T).FullName + "founded!");
+    }
+}

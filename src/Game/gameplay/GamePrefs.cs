@@ -1,0 +1,67 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The tuning of a level's feel and the few effects and sounds several gameplay classes share.
+/// One record per run, loaded on first use from the resource "GamePrefs" and read-only afterwards.
+/// </summary>
+public sealed class GamePrefs
+{
+    public const string ResourceName = "GamePrefs";
+    public const string NotFoundMessage = "GamePrefs not found! Use Create/Game/GamePrefs";
+
+    static GamePrefs? kept;
+
+    public bool DEBUG;
+    public float MAX_ANGLE_TO_DIRECT_FORCE = 45f;
+    public BugDynamics bugDynamics = new();
+    public Vector2 tarakanSoundFXPitchRange = new(0.5f, 1.5f);
+    public int stuntScore = 10;
+    public bool useNewJuryScores;
+    public float minForceToAddPook = 1000f;
+    public float maxSpeedToPookImpulse = 100f;
+    public float pookForce;
+    public AudioClip? pookSound;
+    public AudioClip? gotInfSound;
+    public Color infPookColor = new(0, 0, 0, 0);
+    public GameObject? pookPS;
+    public GameObject? bigHitPS;
+    public AudioClip? addPookSound;
+    public AudioClip? crushSound;
+    public Ease crushEase = Ease.Linear;
+    public float crushTime = 2f;
+    public int crushScore;
+    public int countLevels = 57;
+
+    /// <summary>The shared record; the first access loads it, later ones return the kept record.</summary>
+    public static GamePrefs instance
+    {
+        get
+        {
+            if (kept is not null) return kept;
+            GamePrefsLoader.EnsureRegistered();
+            var loaded = Resources.Load<GamePrefs>(ResourceName);
+            kept = loaded ?? throw new InvalidOperationException(NotFoundMessage);
+            return kept;
+        }
+    }
+
+    /// <summary>Drops the kept record so the next access loads the tuning again (tests, content reload).</summary>
+    public static void Forget() => kept = null;
+
+    /// <summary>Flight, stunt and sticking thresholds of the bugs.</summary>
+    public sealed class BugDynamics
+    {
+        public float minCollisionDistToZalip;
+        public float forceToPushZalipX = 100f;
+        public float forceToPushZalipY = 30f;
+        public float tuneBumpOrJumpRange;
+        public float tuneSaltoMaxVertAngle = 45f;
+        public float tuneSaltoMinDistToStart = 10f;
+        public float tuneSaltoMaxSpeedToStart = 10f;
+        public float tuneSpirallMinVertAngle = 50f;
+        public float tuneSpirallMinDistToStart = 10f;
+        public float tuneFlightMinSpeed = 10f;
+        public float forceToBlockClick = 1f;
+        public float blockClick = 3f;
+    }
+}

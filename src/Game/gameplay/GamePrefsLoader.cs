@@ -1,0 +1,24 @@
+namespace BugCircus.Game;
+
+/// <summary>Serves the resource "GamePrefs" from the tuning text under content/tuning.</summary>
+public static class GamePrefsLoader
+{
+    public const string Folder = "tuning";
+
+    /// <summary>Registers the loader unless one is already there (a test may have put its own).</summary>
+    public static void EnsureRegistered()
+    {
+        if (!ResourceLoaders.IsRegistered<GamePrefs>()) ResourceLoaders.Register<GamePrefs>(Load);
+    }
+
+    /// <summary>
+    /// Null when the file is missing; a malformed file raises the not-found error with the file and
+    /// line, which the resource layer lets through so the player of a broken build sees why.
+    /// </summary>
+    public static GamePrefs? Load(string path)
+    {
+        string file = ResourceLoaders.FileOf(Folder + "/" + path, ".txt");
+        if (!File.Exists(file)) return null;
+        return GamePrefsReader.Read(File.ReadAllText(file), file);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+using System.Reflection;
+
+namespace BugCircus.Game;
+
+/// <summary>
+/// Reads the tuning text: "key = value" lines, '#' comments, and a "[BugDynamics]" section for the
+/// bug thresholds. Keys are the field names of the record. A line that cannot be read stops the
+/// load with the not-found message followed by the file, the line and what is wrong, so a typo in
+/// the tuning is found at once instead of silently playing with a default.
+/// </summary>
+public static class GamePrefsReader
+{
+    const BindingFlags Fields = BindingFlags.Public | BindingFlags.Instance;
+    const string DynamicsSection = "BugDynamics";
+
+    public static GamePrefs Read(string text, string fileName, Func<string, AudioClip?>? loadClip = null, Func<string, GameObject?>? loadTemplate = null)
+    {
+        var prefs = new GamePrefs();
+        object target = prefs;
+        var seen = new HashSet<string>();
+        string section = "";
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int lineNo = i + 1;
+            string line = StripComment(lines[i]).Trim();
+            if (line.Length == 0) continue;
+
+            if (line.StartsWith('['))
+            {
+                if (!line.EndsWith(']')) throw Fail(fileName, lineNo, $"section header '{line}' has no closing ']'");
+                section = line[1..^1].Trim();
+                if (section != DynamicsSection) throw Fail(fileName, lineNo, $"unknown section '{section}' (only [{DynamicsSection}] exists)");
+                target = prefs.bugDynamics;
+                continue;
+            }
+
+            int eq = line.IndexOf('=');
+            if (eq <= 0) throw Fail(fileName, lineNo, $"expected 'key = value', got '{line}'");
+            string key = line[..eq].Trim();
+            string value = line[(eq + 1)..].Trim();
+
+            var field = target.GetType().GetField(key, Fields);
+            if (field is null || field.FieldType == typeof(GamePrefs.BugDynamics))
+                throw Fail(fileName, lineNo, section.Length == 0 ? $"unknown key '{key}'" : $"unknown key '{key}' in [{section}]");
+            if (!seen.Add(section + "/" + key)) throw Fail(fileName, lineNo, $"key '{key}' is set twice");
+
+            object? parsed = Parse(field.FieldType, value, loadClip, loadTemplate, out string? problem);
+            if (problem is not null) throw Fail(fileName, lineNo, $"{key}: {problem}");
+            field.SetValue(target, parsed);
+        }
+        return prefs;
+    }
+
+    static string StripComment(string line)
+    {
+        int hash = line.IndexOf('#');
+        return hash < 0 ? line : line[..hash];
+    }
+
+    static InvalidOperationException Fail(string file, int line, string problem) =>
+        new($"{GamePrefs.NotFoundMessage} ({file}, line {line}: {problem})");
+
+    static object? Parse(Type type, string value, Func<string, AudioClip?>? loadClip, Func<string, GameObject?>? loadTemplate, out string? problem)
+    {
+        problem = null;
+        var inv = CultureInfo.InvariantCulture;
+        if (type == typeof(bool))
+        {
+            if (value == "true") return true;
+            if (value == "false") return false;
+            problem = $"'{value}' is not true or false";
+            return null;
+        }
+        if (type == typeof(int))
+        {
+            if (int.TryParse(value, NumberStyles.Integer, inv, out int i)) return i;
+            problem = $"'{value}' is not a whole number";
+            return null;
+        }
+        if (type == typeof(float))
+        {
+            if (TryFloat(value, out float f)) return f;
+            problem = $"'{value}' is not a number";
+            return null;
+        }
+        if (type == typeof(Vector2))
+        {
+            var parts = value.Split(',');
+            if (parts.Length == 2 && TryFloat(parts[0], out float x) && TryFloat(parts[1], out float y)) return new Vector2(x, y);
+            problem = $"'{value}' is not a pair 'min, max'";
+            return null;
+        }
+        if (type == typeof(Color))
+        {
+            var parts = value.Split(',');
+            if (parts.Length == 4 && TryFloat(parts[0], out float r) && TryFloat(parts[1], out float g)
+                && TryFloat(parts[2], out float b) && TryFloat(parts[3], out float a)) return new Color(r, g, b, a);
+            problem = $"'{value}' is not a colour 'r, g, b, a'";
+            return null;
+        }
+        if (type == typeof(Ease))
+        {
+            if (Enum.TryParse(value, false, out Ease e) && Enum.IsDefined(e) && !int.TryParse(value, out _)) return e;
+            problem = $"'{value}' is not an easing curve name";
+            return null;
+        }
+        if (type == typeof(AudioClip))
+        {
+            if (value == "none") return null;
+            var clip = (loadClip ?? DefaultClip)(value);
+            if (clip is null) Debug.LogWarning($"GamePrefs: sound '{value}' not found; playing without it");
+            return clip;
+        }
+        if (type == typeof(GameObject))
+        {
+            if (value == "none") return null;
+            var template = (loadTemplate ?? DefaultTemplate)(value);
+            if (template is null) Debug.LogWarning($"GamePrefs: effect template '{value}' not found; playing without it");
+            return template;
+        }
+        problem = $"fields of type {type.Name} cannot be set from text";
+        return null;
+    }
+
+    static bool TryFloat(string s, out float f) =>
+        float.TryParse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out f) && float.IsFinite(f);
+
+    static AudioClip? DefaultClip(string name) => Resources.Load<AudioClip>(name);
+
+    static GameObject? DefaultTemplate(string name) => Resources.Load<GameObject>(name);
+}

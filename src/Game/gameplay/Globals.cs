@@ -1,0 +1,8 @@
+namespace BugCircus.Game;
+
+/// <summary>Process-wide switches.</summary>
+public static class Globals
+{
+    /// <summary>While set, button managers ignore the pointer.</summary>
+    public static bool inputPaused;
+}

@@ -1,0 +1,369 @@
+using System.Collections;
+
+namespace BugCircus.Game;
+
+/// <summary>
+/// The hub of one level attempt: finds the display, backdrop, arrow and camera, keeps the roster of
+/// bugs (leftmost first) and runs the level script through its turns to the result.
+/// </summary>
+public sealed class Level : Component
+{
+    public static Level? instance;
+    public static int infPookIndex;
+
+    public Stats stats = new();
+    public Stats? lastTarakanStats;
+    public int place1Score, place2Score, place3Score;
+    public float startShowPause = 1f;
+    public bool tryRestoreTarakan;
+    public bool isShowPookTutorial;
+    public float showFlapPause = 1f;
+    public GameObject? loaderTemplate;
+    public LevelGUI gui = null!;
+    public LevelScene scene = null!;
+    public Tarakan? selectedTarakan;
+    public Tarakan? firedTarakan;
+    public FireArrow arrow = null!;
+    public CameraSlider gameCamera = null!;
+    public List<Tarakan> tarakans = new();
+    public Tarakan[] allTarakans = Array.Empty<Tarakan>();
+    public bool allowSelect;
+    public int prizesCount;
+    public ButtonManager? buttonManager;
+    public int curPookCounter;
+    public ParticleEmitter? bigHitPS, pookPS;
+    public Tarakan? savedTarakan;
+    public float pookFromScale;
+    public float pookScaleTime = 1f;
+    public float pookScale = 2f;
+    public Ease pookScaleType = Ease.OutBounce;
+    public float pookMoveTime = 1f;
+    public Ease pookMoveType = Ease.OutSine;
+
+    bool _disable = true;
+    readonly LevelPooks pooks;
+
+    public Level() => pooks = new LevelPooks(this);
+
+    /// <summary>The level's input lock; setting it also locks the display's buttons and pauses the obstacles.</summary>
+    public bool disable
+    {
+        get => _disable;
+        set
+        {
+            _disable = value;
+            if (gui is null) return;
+            var buttons = gui.buttons;
+            for (int i = 0; i < buttons.Count; i++) buttons[i].setDisabled(value);
+            var blocks = gui.blocks;
+            if (blocks is null) return;
+            for (int i = 0; i < blocks.Length; i++) blocks[i].SetDisabled(value);
+        }
+    }
+
+    public override void Awake()
+    {
+        gui = FindObjectOfType<LevelGUI>()!;
+        scene = FindObjectOfType<LevelScene>()!;
+        arrow = FindObjectOfType<FireArrow>()!;
+        gameCamera = FindObjectOfType<CameraSlider>()!;
+        disable = true;
+        if (arrow) arrow.SetTarget(null);
+        if (instance) Debug.LogError("Duble Level!");
+        else instance = this;
+        stats = new Stats();
+    }
+
+    public override void Start()
+    {
+        float h = Camera.main ? Camera.main!.orthographicSize : GameConsts.SCREEN_HEIGHT / 2f;
+        gui.transform.position += new Vector3(0f, h - GameConsts.SCREEN_HEIGHT / 2f, 0f);
+        scene.Init(gameCamera);
+        gui.Init(scene);
+        buttonManager = new ButtonManager(gui.buttons);
+
+        BuildRoster();
+        tryRestoreTarakan = false;
+        prizesCount = FindObjectsOfType<Prize>().Count;
+        UpdatePookCounter();
+        StartCoroutine(PlayLevelScript());
+        disable = false;
+        pooks.ChooseInfinityBug();
+    }
+
+    void BuildRoster()
+    {
+        tarakans = FindObjectsOfType<Tarakan>();
+        if (tarakans.Count == 0) Debug.LogError("No Tarakans found");
+        tarakans.Sort(static (a, b) => a.transform.position.X.CompareTo(b.transform.position.X));
+        allTarakans = tarakans.ToArray();
+        if (tarakans.Count > 0) MakeSpareBug();
+        for (int i = 0; i < tarakans.Count; i++) tarakans[i].Init();
+    }
+
+    /// <summary>A hidden copy of a random roster bug, kept for a second chance after the result.</summary>
+    void MakeSpareBug()
+    {
+        var original = tarakans.RandomElement();
+        var copy = Instantiate(original.gameObject, original.transform.parent, true);
+        copy.transform.position = original.transform.position;
+        savedTarakan = copy.GetComponent<Tarakan>();
+        savedTarakan!.isInfinityPook = false;
+        copy.SetActive(false);
+    }
+
+    public bool RestoreSavedTarakan()
+    {
+        if (!tryRestoreTarakan || !savedTarakan) return false;
+        var spare = savedTarakan!;
+        tarakans.Add(spare);
+        var all = new Tarakan[allTarakans.Length + 1];
+        allTarakans.CopyTo(all, 0);
+        all[^1] = spare;
+        allTarakans = all;
+        spare.gameObject.SetActive(true);
+        spare.Init();
+        savedTarakan = null;
+        return true;
+    }
+
+    IEnumerator PlayLevelScript()
+    {
+        gameCamera.ToDown();
+        yield return new WaitForSeconds(startShowPause);
+        while (true)
+        {
+            SelectNextTarakan();
+            arrow.SetTarget(null);
+            yield return ShowNextTarakan();
+            arrow.SetTarget(selectedTarakan);
+            if (isShowPookTutorial)
+            {
+                isShowPookTutorial = false;
+                gui.InitDialog(gui.pookIntroDialog);
+            }
+
+            Tarakan? turnBug = null;
+            while (tarakans.Count > 0)
+            {
+                lastTarakanStats = new Stats();
+                allowSelect = true;
+                yield return null;
+                while (!firedTarakan) yield return null;
+
+                allowSelect = false;
+                turnBug = firedTarakan;
+                while (firedTarakan)
+                {
+                    ProceedPook();
+                    yield return null;
+                }
+
+                UpdatePookCounter();
+                yield return new WaitForSeconds(showFlapPause);
+                CalcJuryScores(out float score1, out float score2, out float score3);
+                gui.StartCoroutine(gui.ShowJury(score1, score2, score3));
+
+                float showTime = 0f;
+                while (true)
+                {
+                    showTime += Time.deltaTime;
+                    if (showTime > gui.showJuryTime || IsUserForce()) break;
+                    yield return null;
+                }
+                gui.forceCloseJury = true;
+
+                if (stats.getLastPrize) break;
+                SelectNextTarakan();
+                arrow.SetTarget(null);
+                yield return ShowNextTarakan();
+                arrow.SetTarget(selectedTarakan);
+                turnBug!.ProcessAchievments();
+            }
+
+            while (gui.juryShowed) yield return null;
+            if (!tryRestoreTarakan) ProcessAchievment();
+            ShowResult();
+
+            while (gui.IsBusy()) yield return null;
+            bool restored = RestoreSavedTarakan();
+            turnBug = null;
+            if (!restored) yield break;
+        }
+    }
+
+    /// <summary>Glides the camera to the selected bug; a press hurries it along but the glide still ends on arrival.</summary>
+    IEnumerator ShowNextTarakan()
+    {
+        gameCamera.smoothMove = true;
+        while (true)
+        {
+            if (gameCamera.IsEndMove())
+            {
+                gameCamera.smoothMove = false;
+                yield break;
+            }
+            if (IsUserForce()) gameCamera.smoothMove = false;
+            yield return null;
+        }
+    }
+
+    /// <summary>A key or the first button went down this frame; the press is used up so no later reader acts on it too.</summary>
+    static bool IsUserForce()
+    {
+        if (!Input.anyKeyDown && !Input.GetMouseButtonDown(0)) return false;
+        Input.ResetInputAxes();
+        return true;
+    }
+
+    public override void Update()
+    {
+        if (_disable && selectedTarakan) SelectTarakan(null);
+        if (!_disable && Input.GetKeyDown(KeyCode.Escape)) gui.ShowQuitLevelDialog();
+        var cam = Camera.main;
+        if (buttonManager is not null && cam)
+        {
+            var world = cam!.ScreenToWorldPoint(Input.mousePosition);
+            buttonManager.buttonsRectProcess(new Vector2(world.X, world.Y));
+        }
+    }
+
+    void SelectTarakan(Tarakan? t)
+    {
+        if (selectedTarakan) selectedTarakan!.OnSelectChange(false);
+        selectedTarakan = t;
+        if (t)
+        {
+            t!.OnSelectChange(true);
+            arrow.SetTarget(t);
+            gameCamera.SetTarget(t.transform);
+        }
+        else arrow.SetTarget(null);
+        UpdatePookCounter();
+    }
+
+    public void SelectNextTarakan()
+    {
+        if (tarakans.Count > 0) SelectTarakan(tarakans[0]);
+    }
+
+    public void TrySelectTarakan(Tarakan t)
+    {
+        if (!_disable && allowSelect && t.CanSelected()) SelectTarakan(t);
+    }
+
+    public void OnFired(Tarakan t)
+    {
+        selectedTarakan = null;
+        firedTarakan = t;
+    }
+
+    public void OnDieTarakan(Tarakan t)
+    {
+        tarakans.Remove(t);
+        firedTarakan = null;
+    }
+
+    /// <summary>True when the point, relative to a bug, falls on any roster bug's tap rectangle.</summary>
+    public bool ContainsTarakan(Vector2 pos)
+    {
+        for (int i = 0; i < tarakans.Count; i++)
+            if (tarakans[i].ContainPos(pos)) return true;
+        return false;
+    }
+
+    public void OnPressRestart()
+    {
+        if (arrow.updating) return;
+        ReplayLevel();
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        else Debug.LogError("Level instance error!");
+    }
+
+    // Pooks.
+
+    public void ProceedPook() => pooks.ProceedPook();
+    public bool IsInfinityModePooke() => pooks.IsInfinityModePooke();
+    public int GetPooks() => IsInfinityModePooke() ? -1 : curPookCounter;
+    public void UpdatePookCounter() => gui.SetPookCounter(IsInfinityModePooke() ? -1 : curPookCounter);
+    public void AddPook(int countPook) => pooks.AddPook(countPook);
+    public void OnTakePooks(Vector3 pos, int count) => pooks.OnTakePooks(pos, count);
+    public void ShowHitEffect(Vector3 pos) => pooks.ShowHitEffect(pos);
+    public void ShowTarakanPook(Vector3 pos, Vector3 dir) => pooks.ShowTarakanPook(pos, dir);
+    internal IEnumerator InfinityGreeting(Tarakan t) => pooks.InfinityGreeting(t);
+
+    // Points, counters, places and the result.
+
+    public void AddScore(int score)
+    {
+        stats.scores += score;
+        if (lastTarakanStats is not null) lastTarakanStats.scores += score;
+        gui.Refresh();
+    }
+
+    public void AddScore(int score, Vector3 position)
+    {
+        AddScore(score);
+        gui.ShowAddAscore(position, score);
+    }
+
+    public void OnCollect(Prize prize)
+    {
+        stats.prizes++;
+        if (lastTarakanStats is not null) lastTarakanStats.prizes++;
+        if (stats.prizes == prizesCount && !stats.getLastPrize)
+        {
+            stats.getLastPrize = true;
+            if (lastTarakanStats is not null) lastTarakanStats.getLastPrize = true;
+        }
+        AddScore(prize.score, prize.transform.position);
+    }
+
+    public void OnCollideBlock(Tarakan t)
+    {
+        stats.collides++;
+        if (lastTarakanStats is not null) lastTarakanStats.collides++;
+    }
+
+    public void OnSalto(Tarakan parent)
+    {
+        stats.saltoCount++;
+        if (lastTarakanStats is not null) lastTarakanStats.saltoCount++;
+    }
+
+    public int GetPlace(int score) => LevelScoring.GetPlace(score, place1Score, place2Score, place3Score);
+
+    public int getPlace() => GetPlace(stats.scores);
+
+    public void CalcJuryScores(out float score1, out float score2, out float score3) =>
+        LevelScoring.CalcJuryScores(lastTarakanStats ?? new Stats(), place1Score, GamePrefs.instance.useNewJuryScores, out score1, out score2, out score3);
+
+    public void ShowResult() => LevelResult.ShowResult(this);
+
+    public void ProcessAchievment() => LevelResult.ProcessAchievment(this);
+
+    // Scene flow.
+
+    public static int GetLevelNumFromLoadedLevelIndex()
+    {
+        int i = SceneManager.GetActiveScene().buildIndex;
+        return i == 0 ? 0 : i - 3;
+    }
+
+    public void ReplayLevel() => SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+
+    /// <summary>Counters of a whole attempt or of one turn.</summary>
+    public sealed class Stats
+    {
+        public int scores;
+        public int prizes;
+        /// <summary>The prize that completed the level's prize count was taken (in a turn record: by that turn's bug).</summary>
+        public bool getLastPrize;
+        public int collides;
+        public int saltoCount;
+    }
+}

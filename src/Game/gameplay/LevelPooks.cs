@@ -1,0 +1,141 @@
+using System.Collections;
+
+namespace BugCircus.Game;
+
+/// <summary>
+/// The level's pooks: the stock shared by the attempt, the mid-air push on a press, pooks earned by
+/// hard hits and pook prizes flying to the counter, and the bug with infinite pooks.
+/// </summary>
+public sealed class LevelPooks
+{
+    readonly Level level;
+
+    public LevelPooks(Level level) => this.level = level;
+
+    public bool IsInfinityModePooke()
+    {
+        if (level.selectedTarakan) return level.selectedTarakan!.isInfinityPook;
+        if (level.firedTarakan) return level.firedTarakan!.isInfinityPook;
+        return false;
+    }
+
+    /// <summary>With the super bug on, one roster bug gets infinite pooks.</summary>
+    public void ChooseInfinityBug()
+    {
+        if (Level.infPookIndex == -1 && level.tarakans.Count > 0) level.tarakans.RandomElement().isInfinityPook = true;
+    }
+
+    /// <summary>A press anywhere but on the pook button spends a pook on the flying bug.</summary>
+    public void ProceedPook()
+    {
+        if (!Input.GetMouseButtonDown(0) || level.disable) return;
+        bool infinite = IsInfinityModePooke();
+        if (!infinite && level.curPookCounter <= 0) return;
+        var gui = level.gui;
+        var cam = Camera.main;
+        if (gui.pookBtn && gui.pookBtn!.sprite && cam)
+        {
+            var w = cam!.ScreenToWorldPoint(Input.mousePosition);
+            if (gui.pookBtn.sprite!.IsBoundHit(new Vector2(w.X, w.Y))) return;
+        }
+        if (!infinite) level.curPookCounter--;
+        level.UpdatePookCounter();
+        if (level.firedTarakan) level.firedTarakan!.ActivatePook();
+    }
+
+    public void AddPook(int countPook)
+    {
+        level.curPookCounter += countPook;
+        level.UpdatePookCounter();
+        if (level.firedTarakan) level.firedTarakan!.OnChangePook();
+    }
+
+    public void OnTakePooks(Vector3 pos, int count)
+    {
+        if (IsInfinityModePooke()) return;
+        level.StartCoroutine(FlyPookToCounter(pos, count));
+    }
+
+    /// <summary>The earned pook's icon grows where it was earned, flies to the counter and is added when it lands.</summary>
+    IEnumerator FlyPookToCounter(Vector3 pos, int count)
+    {
+        pos.Z -= 10f;
+        var prefs = GamePrefs.instance;
+        var icon = level.gui.pookIcon;
+        GameObject? copy = null;
+        if (icon)
+        {
+            copy = EngineObject.Instantiate(icon!.gameObject, pos, Quaternion.Identity);
+            copy.transform.localScale = new Vector3(level.pookFromScale);
+            var sprite = copy.GetComponent<SpriteRenderer>();
+            if (sprite) sprite!.visible = true;
+        }
+        PlayOneShot(prefs.addPookSound, 1f);
+        ShowHitEffect(pos);
+
+        if (copy)
+        {
+            yield return copy!.transform.DOScale(level.pookScale, level.pookScaleTime).SetEase(level.pookScaleType).WaitForCompletion();
+            if (copy && icon)
+            {
+                copy!.transform.SetParent(icon!.transform.parent, true);
+                var to = icon.transform.localPosition + new Vector3(0f, 0f, -10f);
+                yield return copy.transform.DOLocalMove(to, level.pookMoveTime).SetEase(level.pookMoveType).WaitForCompletion();
+            }
+            EngineObject.Destroy(copy);
+        }
+        AddPook(count);
+    }
+
+    public void ShowHitEffect(Vector3 pos)
+    {
+        level.bigHitPS = Place(level.bigHitPS, GamePrefs.instance.bigHitPS, pos, 0f);
+    }
+
+    /// <summary>The pook's puff blows opposite to the motion, with the pook sound at a random pitch.</summary>
+    public void ShowTarakanPook(Vector3 pos, Vector3 dir)
+    {
+        float angle = MathF.Atan2(dir.Y, dir.X) * Mathf.Rad2Deg + 180f;
+        level.pookPS = Place(level.pookPS, GamePrefs.instance.pookPS, pos, angle);
+        var prefs = GamePrefs.instance;
+        PlayOneShot(prefs.pookSound, prefs.tarakanSoundFXPitchRange.RangeRandom());
+    }
+
+    /// <summary>Makes the effect on first use under the level's object, then moves, turns and plays it.</summary>
+    ParticleEmitter? Place(ParticleEmitter? effect, GameObject? template, Vector3 pos, float angle)
+    {
+        if (!effect)
+        {
+            if (!template) return null;
+            var go = EngineObject.Instantiate(template!, level.transform);
+            effect = go.GetComponentInChildren<ParticleEmitter>();
+            if (!effect) return null;
+        }
+        var t = effect!.transform;
+        t.position = pos;
+        t.rotation = Euler.FromZ(angle);
+        effect.Play();
+        return effect;
+    }
+
+    /// <summary>The greeting of the bug with infinite pooks: its sound, its tint, a puff and a little hop.</summary>
+    public IEnumerator InfinityGreeting(Tarakan t)
+    {
+        var prefs = GamePrefs.instance;
+        t.canPlaySound = true;
+        t.PlaySound(prefs.gotInfSound, false);
+        var sprites = t.GetComponentsInChildren<SpriteRenderer>();
+        if (sprites.Count > 0) sprites[0].color = prefs.infPookColor;
+        ShowTarakanPook(t.transform.position, Vector3.UnitY);
+        t.transform.position += new Vector3(0f, 5f, 0f);
+        yield return new WaitForSeconds(0.1f);
+        t.transform.position -= new Vector3(0f, 5f, 0f);
+        level.UpdatePookCounter();
+    }
+
+    static void PlayOneShot(AudioClip? clip, float pitch)
+    {
+        var sound = SoundManager.GetInstance();
+        if (clip is not null && sound) sound!.PlayOneShot(clip, pitch);
+    }
+}

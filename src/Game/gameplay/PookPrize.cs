@@ -1,0 +1,12 @@
+namespace BugCircus.Game;
+
+/// <summary>A prize that also hands the player pooks.</summary>
+public class PookPrize : Prize
+{
+    public int countPook;
+
+    public override void OnCatch()
+    {
+        if (Level.instance) Level.instance!.OnTakePooks(transform.position, countPook);
+    }
+}

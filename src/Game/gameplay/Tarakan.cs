@@ -1,0 +1,426 @@
+using System.Collections;
+
+namespace BugCircus.Game;
+
+/// <summary>
+/// One bug of the squad. It waits on its pedestal, is fired by the arrow, flies straight for the
+/// arrow's length, then falls under gravity through obstacles and prizes until it dies on the
+/// bottom border or is crushed by a tap.
+/// </summary>
+public sealed class Tarakan : Component
+{
+    public const float MIN_CLICK_SPEED = 300f;
+    const float StuckMoveSq = 0.001f;
+    const int StuckFrames = 10;
+    const float TapBlocksFireFor = 0.7f;
+
+    public AudioClip? hitSound;
+    public AudioClip? prizeSound;
+    public AudioClip? deadSound;
+    public GameObject? deadPS;
+    public Vector3 deadPSOffset;
+    public float soundTime = 1f;
+    public ParticleEmitter? tracePS;
+    public ParticleEmitter? tracePookPS;
+    public bool isInfinityPook;
+    public GameObject? dbgRelativeVector, dbgVelocityVector;
+    public int kulbit;
+    public float soundTimer;
+    public bool canPlaySound = true;
+    public bool tarakanDead;
+    public StuntController? stuntController;
+    public Vector3 fireStartPos;
+    public float distToOnGravitation;
+    public Rect boundRect;
+    public Vector3 saveVelocity, saveAngularVelocity;
+    public Block? oldBlock;
+    public int blockClickCounter;
+    public int clickCounter;
+    public int pookCounter;
+    public float flyTime;
+    public float maxSpeed;
+    public bool checkMaxSpeed;
+    public bool isFired;
+    public bool isInfinitGotted;
+    public Vector3 oldPos;
+    public int lastMoveZeroCount;
+
+    Rigidbody Body => GetComponent<Rigidbody>()!;
+    Collider? Shape => GetComponent<Collider>();
+    static Level? level => Level.instance;
+
+    public void Init()
+    {
+        isFired = false;
+        var body = GetComponent<Rigidbody>();
+        if (body) body!.isKinematic = true;
+        var shape = Shape;
+        if (shape) shape!.isTrigger = true;
+
+        stuntController = GetComponentInChildren<StuntController>();
+        if (stuntController) stuntController!.Init(this);
+
+        var p = transform.position;
+        transform.position = new Vector3(p.X, p.Y, p.Z + 0.01f);
+
+        // The tap target is the body sprite's box; the sprite sits at the bug's origin.
+        var spriteObject = transform.Find("Sprite");
+        var sprite = spriteObject ? spriteObject!.GetComponent<SpriteRenderer>() : null;
+        boundRect = sprite ? sprite!.localBounds : new Rect(0, 0, 0, 0);
+    }
+
+    public bool CanSelected()
+    {
+        if (tarakanDead || !stuntController) return false;
+        var s = stuntController!.GetState();
+        return s == StuntController.STATE.STAY || s == StuntController.STATE.LOOK;
+    }
+
+    public void OnSelectChange(bool selected)
+    {
+        if (!CanSelected()) return;
+        stuntController!.SetState(selected ? StuntController.STATE.LOOK : StuntController.STATE.STAY);
+    }
+
+    public void OnFired(float distanceToOnGravity)
+    {
+        distToOnGravitation = distanceToOnGravity;
+        Body.useGravity = false;
+        var shape = Shape;
+        if (shape) shape!.isTrigger = false;
+        var p = transform.position;
+        transform.position = new Vector3(p.X, p.Y, 0f);
+        fireStartPos = transform.position;
+        oldPos = fireStartPos;
+        if (stuntController)
+        {
+            stuntController!.lastCollVertAngle = StuntController.NoContactAngle;
+            stuntController.SetState(StuntController.STATE.STUNT1_FLIGHT);
+        }
+        SwitchTracer(true);
+        flyTime = Time.time;
+        isFired = true;
+    }
+
+    public bool ContainPos(Vector2 pos) => boundRect.Contains(pos);
+
+    void SetGravityOn()
+    {
+        Body.useGravity = true;
+        Body.WakeUp();
+        distToOnGravitation = 0f;
+    }
+
+    public override void Update()
+    {
+        var lv = level;
+        if (lv && lv!.disable) return;
+
+        if (isFired)
+        {
+            if (soundTimer > 0f)
+            {
+                soundTimer -= Time.deltaTime;
+                if (soundTimer <= 0f && !tarakanDead) canPlaySound = true;
+            }
+            if (distToOnGravitation != 0f && Vector3.Distance(fireStartPos, transform.position) > distToOnGravitation) SetGravityOn();
+            StuckTest();
+        }
+        else if (isInfinityPook && !isInfinitGotted && lv && lv!.allowSelect)
+        {
+            isInfinitGotted = true;
+            StartCoroutine(lv.InfinityGreeting(this));
+        }
+
+        TapTest();
+
+        if (checkMaxSpeed)
+        {
+            checkMaxSpeed = false;
+            SampleSpeed();
+        }
+    }
+
+    /// <summary>A fired bug that has not moved for more than ten frames pushes itself on, every frame until it moves.</summary>
+    void StuckTest()
+    {
+        var p = transform.position;
+        float movedSq = Vector3.DistanceSquared(p, oldPos);
+        oldPos = p;
+        if (movedSq < StuckMoveSq)
+        {
+            lastMoveZeroCount++;
+            if (lastMoveZeroCount > StuckFrames) ActivatePook();
+        }
+        else lastMoveZeroCount = 0;
+    }
+
+    void TapTest()
+    {
+        if (Input.touchCount != 1) return;
+        var touch = Input.GetTouch(0);
+        if (touch.phase != TouchPhase.Began) return;
+        var cam = Camera.main;
+        if (!cam) return;
+        var world = cam!.ScreenToWorldPoint(new Vector3(touch.position, 0f));
+        var p = transform.position;
+        if (!boundRect.Contains(new Vector2(world.X - p.X, world.Y - p.Y))) return;
+        OnTapped(fromTouch: true);
+    }
+
+    public override void OnMouseDown() => OnTapped(fromTouch: false);
+
+    void OnTapped(bool fromTouch)
+    {
+        if (isFired)
+        {
+            Crush();
+            return;
+        }
+        var lv = level;
+        if (!lv) return;
+        if (fromTouch && lv!.arrow)
+        {
+            lv.arrow.stopFire = true;
+            lv.arrow.stopClickTimer = TapBlocksFireFor;
+        }
+        if (!fromTouch || lv!.selectedTarakan != this) lv!.TrySelectTarakan(this);
+    }
+
+    public void Crush()
+    {
+        var lv = level;
+        if ((lv && lv!.disable) || tarakanDead) return;
+        StartCoroutine(CrushRoutine());
+    }
+
+    IEnumerator CrushRoutine()
+    {
+        var prefs = GamePrefs.instance;
+        canPlaySound = true;
+        PlaySound(prefs.crushSound, false);
+        tarakanDead = true;
+        Body.isKinematic = true;
+        var shape = Shape;
+        if (shape) shape!.enabled = false;
+        if (stuntController) stuntController!.OnCrush();
+        SwitchTracer(false);
+        Splash();
+
+        var p = transform.position;
+        transform.position = new Vector3(p.X, p.Y, 9f);
+        yield return transform.DOMove(new Vector3(p.X, MathF.Max(p.Y - 10f, 0f), 9f), 1f).SetEase(Ease.InSine).WaitForCompletion();
+
+        var lv = level;
+        if (lv) lv!.AddScore(prefs.crushScore, transform.position);
+        p = transform.position;
+        yield return transform.DOMove(new Vector3(p.X, 0f, 9f), prefs.crushTime).SetEase(prefs.crushEase).WaitForCompletion();
+
+        OnDead();
+    }
+
+    /// <summary>The body shows its smash frame and the second sprite is left behind as a stain.</summary>
+    void Splash()
+    {
+        var sprites = GetComponentsInChildren<SpriteRenderer>();
+        if (sprites.Count >= 2)
+        {
+            var body = sprites[0];
+            var stain = sprites[1];
+            int under = name.IndexOf('_');
+            string frameName = (under < 0 ? name : name[(under + 1)..]).ToLowerInvariant() + "_smash";
+            var atlas = stain.atlas;
+            int smash = atlas is null ? -1 : atlas.GetFrameIndex(frameName);
+            if (smash >= 0)
+            {
+                body.atlas = atlas;
+                body.frameIndex = smash;
+            }
+            else Debug.LogWarning($"Tarakan '{name}': no frame '{frameName}'");
+
+            if (!stain.SetFrame("bug_pyatno")) Debug.LogWarning($"Tarakan '{name}': no frame 'bug_pyatno'");
+            var t = stain.transform;
+            t.localPosition = new Vector3(0f, 0f, 15f);
+            t.localRotation = Euler.FromZ(Random.Range(0, 360));
+            float k = Random.Range(1f, 1.3f);
+            t.localScale = new Vector3(t.localScale.X * k, t.localScale.Y * k, t.localScale.Z);
+            t.SetParent(null, true);
+        }
+        if (deadPS) Instantiate(deadPS!, transform.position + deadPSOffset, Euler.FromZ(Random.Range(0f, 360f)));
+    }
+
+    void OnDead()
+    {
+        canPlaySound = true;
+        PlaySound(deadSound, true);
+        tarakanDead = true;
+        Body.isKinematic = true;
+        var shape = Shape;
+        if (shape) shape!.isTrigger = true;
+        if (stuntController) stuntController!.SetState(StuntController.STATE.DEAD);
+        if (deadPS) Instantiate(deadPS!, transform.position + deadPSOffset, Quaternion.Identity);
+        var sprites = GetComponentsInChildren<SpriteRenderer>();
+        if (sprites.Count > 1) sprites[1].visible = false;
+        var lv = level;
+        if (lv) lv!.OnDieTarakan(this);
+        SwitchTracer(false);
+        enabled = false;
+    }
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        if (tarakanDead) return;
+        var prefs = GamePrefs.instance;
+        if (prefs.DEBUG) SpawnDebugMarkers();
+        if (distToOnGravitation > 0f) SetGravityOn();
+        if (stuntController) stuntController!.OnCollided(collision);
+
+        var other = collision.gameObject;
+        if (other.CompareTag("Pedestal")) return;
+
+        AudioClip? clip = hitSound;
+        var lv = level;
+        if (other.CompareTag("Block"))
+        {
+            if (lv) lv!.OnCollideBlock(this);
+            PookTest(collision, prefs);
+            var block = other.GetComponent<Block>();
+            if (block == oldBlock)
+            {
+                blockClickCounter++;
+                if (prefs.bugDynamics.blockClick <= blockClickCounter)
+                {
+                    blockClickCounter = 0;
+                    PushOffBlock(prefs.bugDynamics.forceToBlockClick);
+                }
+            }
+            else
+            {
+                blockClickCounter = 0;
+                oldBlock = block;
+            }
+            if (Body.velocity.Length() > MIN_CLICK_SPEED) clickCounter++;
+            if (block && block!.sound is not null) clip = block.sound;
+        }
+        else if (other.CompareTag("Prize"))
+        {
+            var prize = other.GetComponent<Prize>();
+            if (prize && prize!.sound is not null) clip = prize.sound;
+        }
+        else if (other.CompareTag("BottomBorder"))
+        {
+            OnDead();
+            clip = null;
+        }
+
+        SampleSpeed();
+        if (clip is not null) PlaySound(clip, true);
+    }
+
+    /// <summary>A bug that keeps hitting the same obstacle is nudged on, up and the way it already goes.</summary>
+    void PushOffBlock(float force)
+    {
+        var rigid = stuntController && stuntController!.rigid ? stuntController.rigid! : Body;
+        var v = rigid.velocity;
+        float dir = v.X < 0f ? -1f : 1f;
+        rigid.velocity = new Vector3(v.X + dir * force, v.Y + force, v.Z);
+    }
+
+    /// <summary>A hard hit on an obstacle earns a pook.</summary>
+    void PookTest(Collision collision, GamePrefs prefs)
+    {
+        if (collision.relativeVelocity.Length() <= prefs.minForceToAddPook) return;
+        var lv = level;
+        if (!lv) return;
+        var point = collision.contacts.Length > 0 ? collision.contacts[0].point : transform.position;
+        lv!.ShowHitEffect(point);
+        lv.OnTakePooks(point, 1);
+    }
+
+    void SpawnDebugMarkers()
+    {
+        if (dbgRelativeVector) Instantiate(dbgRelativeVector!, transform.position, Quaternion.Identity);
+        if (dbgVelocityVector) Instantiate(dbgVelocityVector!, transform.position, Quaternion.Identity);
+    }
+
+    void SampleSpeed()
+    {
+        var body = GetComponent<Rigidbody>();
+        if (body) maxSpeed = MathF.Max(maxSpeed, body!.velocity.Length());
+    }
+
+    /// <summary>At most one sound per <see cref="soundTime"/> seconds; the timer only runs while the bug flies.</summary>
+    public void PlaySound(AudioClip? clip, bool allowPitch)
+    {
+        if (!canPlaySound) return;
+        float pitch = allowPitch ? GamePrefs.instance.tarakanSoundFXPitchRange.RangeRandom() : 1f;
+        var sound = SoundManager.GetInstance();
+        if (clip is not null && sound) sound!.PlayOneShot(clip, pitch);
+        canPlaySound = false;
+        soundTimer = soundTime;
+    }
+
+    /// <summary>The plain trail while no pook is in stock, the pook trail while there are pooks or infinitely many.</summary>
+    public void SwitchTracer(bool flag)
+    {
+        var lv = level;
+        int p = lv ? lv!.GetPooks() : 0;
+        if (tracePS) tracePS!.emitting = flag && p == 0;
+        if (tracePookPS) tracePookPS!.emitting = flag && p != 0;
+    }
+
+    public void OnChangePook() => SwitchTracer(!tarakanDead);
+
+    /// <summary>The mid-air push: straight up while heading up, else thrown up and sideways at a fixed angle.</summary>
+    public void ActivatePook()
+    {
+        if (tarakanDead) return;
+        var prefs = GamePrefs.instance;
+        var body = Body;
+        var v = body.velocity;
+        float n = v.Length();
+        if (n == 0f) n = 1f;
+        var u = v / n;
+        var lv = level;
+        if (lv) lv!.ShowTarakanPook(transform.position, u);
+
+        float a = MathF.Atan2(u.X, u.Y) * 57.29578f;
+        float m = prefs.MAX_ANGLE_TO_DIRECT_FORCE;
+        if (MathF.Abs(a) > m)
+        {
+            float s = MathF.Max(0.8f * n, prefs.maxSpeedToPookImpulse);
+            float rad = m * Mathf.Deg2Rad;
+            float x = MathF.Cos(rad) * s;
+            body.velocity = new Vector3(a < 0f ? -x : x, MathF.Sin(rad) * s, 0f);
+        }
+        else
+        {
+            float f = n < prefs.maxSpeedToPookImpulse ? 1f : 0.02f;
+            body.AddForce(new Vector3(0f, prefs.pookForce * f, 0f), ForceMode.VelocityChange);
+        }
+        pookCounter++;
+        checkMaxSpeed = true;
+        if (!tarakanDead) SwitchTracer(true);
+    }
+
+    public void StopPhisic()
+    {
+        var body = Body;
+        saveVelocity = body.velocity;
+        saveAngularVelocity = body.angularVelocity;
+        body.isKinematic = true;
+    }
+
+    public void StartPhisic()
+    {
+        var body = Body;
+        body.isKinematic = false;
+        body.velocity = saveVelocity;
+        body.angularVelocity = saveAngularVelocity;
+    }
+
+    /// <summary>The turn's achievement conditions; the achievement service is not part of the game yet, so nothing is sent.</summary>
+    public void ProcessAchievments()
+    {
+    }
+}

@@ -3,7 +3,8 @@ namespace BugCircus.Engine;
 /// <summary>
 /// A timeline of tweens, intervals and callbacks that plays as one tween (its own loops, delay,
 /// callbacks, pause and kill). The tweens placed in it are driven by it and no longer by the manager;
-/// set their own options before adding them. A sequence runs its timeline linearly (no easing of its own).
+/// set their own options before adding them (a speed-based tween's length is not known in advance, so in
+/// a sequence its value is taken as seconds). A sequence runs its timeline linearly (no easing of its own).
 /// </summary>
 public sealed class Sequence : Tween
 {

@@ -56,6 +56,7 @@ public sealed class Sequence : Tween
         tween.playing = true;
         tween.delayLeft = 0f;
         if (tween.loops < 0) tween.loops = 1;
+        tween.speedBased = false;
         AddEntry(new SequenceEntry(atTime, tween, null));
         lastStart = atTime;
         float end = atTime + tween.FullDuration;

@@ -1,0 +1,139 @@
+namespace TallowinSDK.API;
+
+using TallowinSDK.Components;
+using TallowinSDK.Extern;
+using TallowinSDK.Tools;
+
+/// <summary>Starts, steps and stops the native SDK session.</summary>
+public static class Core
+{
+    public delegate void CoreInitDelegate(bool initResult);
+
+    public const int DELTA = 1000;
+
+    /// <summary>While clear, the per-frame step does not reach the library.</summary>
+    public static bool SDKUpdate = true;
+
+    /// <summary>Cleared by the main menu when play starts; nothing in the client reads it.</summary>
+    public static bool SDKDraw = true;
+
+    static CoreInitDelegate? InitCB;
+    static bool initialized;
+    static GameObject? coreObject;
+
+    public static bool Initialized() => initialized;
+
+    public static void RegisterInitCallback(CoreInitDelegate callback) => InitCB = callback;
+
+    public static void DisableNative(bool flag) => Native.Disable = flag;
+
+    public static void Initialize(string locales, bool separate_files, int achievements_count, int rms_protocol,
+        int x_key, bool CreateDefProfile, bool noGUI)
+    {
+        Log.Info("[Tallowin.SDK.Core.Initialize] Start.");
+        if (initialized)
+        {
+            Log.Info("Core.Initialize: core already initialized");
+            return;
+        }
+        if (!Native.Available() || SdkSettings.IsEditor)
+        {
+            Properties.Init(x_key, Properties.KDSCH_FILENAME);
+            Log.Warning("OrvSDK was not inited, isEditor = " + SdkSettings.IsEditor + " initialized = " + initialized);
+            InitCB?.Invoke(false);
+            InitCB?.Invoke(initialized);
+            return;
+        }
+
+        Log.Info("[TallowinSDK.API.Core.Initialize] Register callbacks.");
+        registerCallbacks();
+        SetStorage();
+        Log.Info("[TallowinSDK.API.Core.Initialize] Allocate locales string");
+        IntPtr localesText = Convert.StringToPtr(locales); // the library keeps it
+        Log.Info("[TallowinSDK.API.Core.Initialize] Native core init start");
+        int result = NativeCore.Core_Init(SdkSettings.ScreenWidth, SdkSettings.ScreenHeight, localesText,
+            separate_files, achievements_count, rms_protocol, x_key);
+        if (result != 0)
+        {
+            Log.Error("[Tallowin.SDK.Core.Initialize] failed with " + result);
+            return;
+        }
+        InitializeCoreCmp();
+        initialized = true;
+        Log.Info("[Tallowin.SDK.Core.Initialize] Initialize fin, initialized == " + initialized);
+        if (CreateDefProfile) Profile.Create();
+        InitCB?.Invoke(initialized);
+    }
+
+    /// <summary>The desktop library keeps its files in the game's data folder.</summary>
+    static void SetStorage()
+    {
+        IntPtr data = Convert.StringToPtr(Path.Combine(Application.persistentDataPath, SdkSettings.DataFolderName));
+        IntPtr cloud = Convert.StringToPtr(Path.Combine(Application.persistentDataPath, SdkSettings.CloudFolderName));
+        try
+        {
+            NativeCore.Core_SetStorage(data, cloud);
+        }
+        finally
+        {
+            Convert.Free(data);
+            Convert.Free(cloud);
+        }
+    }
+
+    static void registerCallbacks()
+    {
+        Log.Info("Set internal callbacks");
+        if (!Native.Available()) return;
+        Profile.RegisterInternalCallbacks();
+        SocialNetwork.RegisterInternalCallbacks();
+        Promo.RegisterInternalCallbacks();
+    }
+
+    static void InitializeCoreCmp()
+    {
+        if (coreObject || GameObject.Find("CoreCmp"))
+        {
+            Log.Info("CoreCmp is aldready exists");
+            return;
+        }
+        coreObject = new GameObject("CoreCmp");
+        coreObject.AddComponent<CoreCmp>();
+    }
+
+    public static void Terminate()
+    {
+        if (!Native.Available()) return;
+        if (CoreCmp.instance) EngineObject.Destroy(CoreCmp.instance!.gameObject);
+        else Log.Info("Cant destroy OrvSDK, CoreCmp is null");
+    }
+
+    public static string GetApplicationVersion()
+    {
+        if (!Native.Available()) return "";
+        return Convert.PtrToString(NativeCore.Core_GetAppVersion(), true);
+    }
+
+    /// <summary>One step of the native core, from CoreCmp every frame.</summary>
+    internal static void Update()
+    {
+        if (SdkSettings.IsEditor || !initialized || !SDKUpdate || !Native.Available()) return;
+        int result = NativeCore.Core_Update(StepMilliseconds(Time.unscaledDeltaTime));
+        if (result == 0) return;
+        if (result == (int)DataTypes.ResultOrv.ORV_RESULT_EXIT) Log.Info("[Tallowin.SDK.Core.Update] SDK has been closed.");
+        else Log.Info("[Tallowin.SDK.Core.Update] Update failed with " + result);
+    }
+
+    /// <summary>Back to the state of a fresh run; for tests only.</summary>
+    internal static void ResetForTests()
+    {
+        initialized = false;
+        InitCB = null;
+        SDKUpdate = true;
+        SDKDraw = true;
+        coreObject = null;
+    }
+
+    /// <summary>Whole milliseconds, truncated: a frame of 16.7 ms steps 16.</summary>
+    internal static int StepMilliseconds(float seconds) => (int)(seconds * DELTA);
+}

@@ -1,0 +1,38 @@
+namespace TallowinSDK.API;
+
+using TallowinSDK.Extern;
+using TallowinSDK.Tools;
+
+/// <summary>Promo codes and bonuses. These call the library untested: use them only where it is available.</summary>
+public static class Promo
+{
+    public delegate void BonusesDelegate(Dictionary<string, string> bonuses);
+
+    static BonusesDelegate? bonusesCB;
+    static readonly DataTypes.BonusesCB bonusesHandler = InternaBonusesCB;
+
+    public static bool IsBonusesSupported() => NativePromo.Promo_BonusesSupported();
+    public static bool IsPromocodeSupported() => NativePromo.Promo_CodesSupported();
+    public static void ShowPromocodeForm() => NativePromo.Promo_ShowForm();
+    public static void CheckBonuses(int num) => NativePromo.Promo_CheckBonuses(num);
+    public static void SetBonusesCB(BonusesDelegate? del) => bonusesCB = del;
+
+    internal static void RegisterInternalCallbacks() => NativePromo.Promo_SetBonusesCB(bonusesHandler);
+
+    internal static void InternaBonusesCB(IntPtr key, IntPtr value, int count)
+    {
+        Log.Info("InternaBonusesCB");
+        string[]? keys = Convert.PtrToStringArray(key, count, true);
+        string[]? values = Convert.PtrToStringArray(value, count, true);
+        var cb = bonusesCB;
+        if (cb == null)
+        {
+            Log.Warning("InternaBonusesCB : external CB is null!");
+            return;
+        }
+        var bonuses = new Dictionary<string, string>();
+        if (keys != null && values != null)
+            for (int i = 0; i < keys.Length && i < values.Length; i++) bonuses[keys[i]] = values[i];
+        SdkCallbacks.Run(() => cb(bonuses));
+    }
+}

@@ -1,0 +1,185 @@
+using System.Globalization;
+using System.Text;
+
+namespace TallowinSDK.API;
+
+using TallowinSDK.Extern;
+using TallowinSDK.Tools;
+
+/// <summary>
+/// Text properties by key. With the native library every read and write goes there; without it
+/// the client keeps its own table, filled at core start from the scrambled file "kdsch" among
+/// the streaming assets.
+/// </summary>
+public static class Properties
+{
+    public const string KDSCH_FILENAME = "kdsch";
+    public const char KDSCH_SEPARATOR = KdschCodec.SEPARATOR;
+
+    static bool inited;
+    static Dictionary<string, string> ExtraProperties = new();
+    static Dictionary<string, string> UserProperties = new();
+
+    public static string? Get(string key, string? defValue)
+    {
+        if (!Native.Available()) return key != null && UserProperties.TryGetValue(key, out var value) ? value : defValue;
+        IntPtr k = Convert.StringToPtr(key), d = Convert.StringToPtr(defValue);
+        try { return Convert.PtrToString(NativeProperties.Properties_GetString(k, d), true); }
+        finally
+        {
+            Convert.Free(k);
+            Convert.Free(d);
+        }
+    }
+
+    /// <summary>Without the library a stored text that is not a decimal integer gives the default.</summary>
+    public static int GetInt(string key, int defValue)
+    {
+        if (!Native.Available())
+        {
+            return key != null && UserProperties.TryGetValue(key, out var value)
+                   && int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : defValue;
+        }
+        IntPtr k = Convert.StringToPtr(key);
+        try { return NativeProperties.Properties_GetInt(k, defValue); }
+        finally { Convert.Free(k); }
+    }
+
+    /// <summary>Without the library a stored text other than "True"/"False" (any case) gives the default.</summary>
+    public static bool GetBool(string key, bool defValue)
+    {
+        if (!Native.Available())
+            return key != null && UserProperties.TryGetValue(key, out var value) && bool.TryParse(value, out bool b) ? b : defValue;
+        IntPtr k = Convert.StringToPtr(key);
+        try { return NativeProperties.Properties_GetBool(k, defValue); }
+        finally { Convert.Free(k); }
+    }
+
+    public static string? GetPermanent(string key)
+    {
+        if (!Native.Available()) return Get(key, "");
+        IntPtr k = Convert.StringToPtr(key);
+        try { return Convert.PtrToString(NativeProperties.Properties_GetPermanent(k), true); }
+        finally { Convert.Free(k); }
+    }
+
+    public static void SetPermanent(string key, string value, bool server)
+    {
+        if (!Native.Available())
+        {
+            UserProperties[key] = value;
+            return;
+        }
+        IntPtr k = Convert.StringToTextPtr(key), v = Convert.StringToTextPtr(value);
+        try { NativeProperties.Properties_SetPermanent(k, v, server); }
+        finally
+        {
+            Convert.Free(k);
+            Convert.Free(v);
+        }
+    }
+
+    public static void Set(string key, string value)
+    {
+        if (!Native.Available())
+        {
+            UserProperties[key] = value;
+            return;
+        }
+        IntPtr k = Convert.StringToPtr(key), v = Convert.StringToPtr(value);
+        try { NativeProperties.Properties_Set(k, v); }
+        finally
+        {
+            Convert.Free(k);
+            Convert.Free(v);
+        }
+    }
+
+    public static void SetExtra(Dictionary<string, string> properties)
+    {
+        if (Core.Initialized())
+        {
+            Log.Info("Permanent properties sets before core initialize!");
+            return;
+        }
+        if (!Native.Available())
+        {
+            foreach (var pair in properties) ExtraProperties[pair.Key] = pair.Value;
+            return;
+        }
+        string[] keys = new string[properties.Count], values = new string[properties.Count];
+        int i = 0;
+        foreach (var pair in properties)
+        {
+            keys[i] = pair.Key;
+            values[i] = pair.Value;
+            i++;
+        }
+        IntPtr keyArray = Convert.StringArrayToPtr(keys, out int count);
+        IntPtr valueArray = Convert.StringArrayToPtr(values, out _);
+        Log.Info("nativeAddExtraProperties");
+        try { NativeProperties.Properties_AddExtra(keyArray, valueArray, count); }
+        finally
+        {
+            Convert.FreeStringArray(keyArray, count);
+            Convert.FreeStringArray(valueArray, count);
+        }
+    }
+
+    public static bool IsLoadedFromServer() => Native.Available() && NativeProperties.Properties_ServerPropLoaded();
+
+    public static bool CheatOn() => Native.Available();
+
+    /// <summary>Reads the local properties file once per run; a missing file leaves the extras only.</summary>
+    internal static void Init(int xorKey, string kdschFileName)
+    {
+        if (inited)
+        {
+            Log.Info("Properties reader alredy inited");
+            return;
+        }
+        UserProperties = new Dictionary<string, string>();
+        int errors = 0;
+        byte[] file = ReadStreamingFile(kdschFileName);
+        using (var stream = new MemoryStream(file, false))
+        {
+            while (stream.Position < stream.Length)
+            {
+                string text = Encoding.UTF8.GetString(KdschCodec.Unxor(KdschCodec.ReadString(stream), xorKey, false));
+                int colon = text.IndexOf(KDSCH_SEPARATOR);
+                if (colon < 0)
+                {
+                    Log.Warning("kdsch splittedResult has problem with value = " + text);
+                    errors++;
+                    continue;
+                }
+                UserProperties[text[..colon]] = text[(colon + 1)..];
+            }
+        }
+        foreach (var pair in ExtraProperties) UserProperties[pair.Key] = pair.Value;
+        if (errors != 0) Log.Error("Number of errors, while reading kdsch: " + errors);
+        inited = true;
+    }
+
+    static byte[] ReadStreamingFile(string fileName)
+    {
+        string path = Path.Combine(Application.streamingAssetsPath, fileName);
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Local properties file cannot be read: " + path + " (" + e.Message + ")");
+            return Array.Empty<byte>();
+        }
+    }
+
+    /// <summary>Back to the state of a fresh run; for tests only.</summary>
+    internal static void ResetForTests()
+    {
+        inited = false;
+        ExtraProperties = new Dictionary<string, string>();
+        UserProperties = new Dictionary<string, string>();
+    }
+}

@@ -1,0 +1,25 @@
+namespace TallowinSDK.Tools;
+
+/// <summary>
+/// Build settings of the SDK client. The properties key must be the one the shipped "kdsch"
+/// file was written with.
+/// </summary>
+public static class SdkSettings
+{
+    /// <summary>The SDK properties key; only its low eight bits scramble the properties file.</summary>
+    public const int PropertiesKey = 0x5A;
+
+    /// <summary>Any reliably reachable page; fetched by the core component's internet check.</summary>
+    public const string InternetTestAddress = "https://www.example.com/";
+
+    /// <summary>Folders under the game's data folder: the library's local data and its stand-in cloud.</summary>
+    public const string DataFolderName = "orvsdk";
+    public const string CloudFolderName = "orvsdk-cloud";
+
+    /// <summary>The screen handed to the native core; the host sets the real window size.</summary>
+    public static int ScreenWidth = 768;
+    public static int ScreenHeight = 1024;
+
+    /// <summary>There is no editor on the desktop; kept for the log lines that report it.</summary>
+    public static bool IsEditor => false;
+}

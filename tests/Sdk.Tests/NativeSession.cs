@@ -1,0 +1,52 @@
+using TallowinSDK.API;
+using TallowinSDK.Components;
+using TallowinSDK.Tools;
+
+namespace BugCircus.Sdk.Tests;
+
+/// <summary>
+/// A live session of our orvsdknative in a temporary data folder, started the way the start-up
+/// scene does it and closed through Core.Terminate.
+/// </summary>
+sealed class NativeSession : IDisposable
+{
+    public readonly string Folder = Path.Combine(Path.GetTempPath(), "orvsdk-test-" + Guid.NewGuid());
+    public readonly List<bool> InitResults = new();
+
+    public string DataFolder => Path.Combine(Folder, SdkSettings.DataFolderName);
+    public string CloudFolder => Path.Combine(Folder, SdkSettings.CloudFolderName);
+
+    public NativeSession(Action? beforeInit = null)
+    {
+        SdkState.Fresh(disableNative: false);
+        Log.logLevel = TallowinSDK.Tools.LogLevel.Warning;
+        Directory.CreateDirectory(Folder);
+        Application.persistentDataPath = Folder;
+        beforeInit?.Invoke();
+        Core.RegisterInitCallback(InitResults.Add);
+        Core.Initialize("", false, 22, 10, SdkSettings.PropertiesKey, true, false);
+        Frame();
+    }
+
+    public static void Frame() => World.Current.Frame(1f / 60f);
+
+    /// <summary>The library's own log, where the client writes while the library is available.</summary>
+    public string[] NativeLog()
+    {
+        string path = Path.Combine(DataFolder, "orvsdk.log");
+        return File.Exists(path) ? File.ReadAllLines(path) : Array.Empty<string>();
+    }
+
+    public bool Logged(string text) => Array.Exists(NativeLog(), line => line.EndsWith(" " + text, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        if (CoreCmp.instance)
+        {
+            Core.Terminate();
+            Frame();
+        }
+        SdkState.Fresh(disableNative: false);
+        Directory.Delete(Folder, true);
+    }
+}

@@ -66,11 +66,13 @@ public abstract class Collider : Component
             for (int i = 0; i < fixtures.Count; i++)
             {
                 var f = fixtures[i];
+                // Polygons and edges carry a thin skin the solver keeps around them; the bounds show the shape itself.
+                float skin = f.Shape is CircleShape ? 0f : f.Shape.Radius;
                 for (int c = 0; c < f.Shape.ChildCount; c++)
                 {
                     f.GetAABB(out AAABB box, c);
-                    x0 = MathF.Min(x0, box.LowerBound.X); y0 = MathF.Min(y0, box.LowerBound.Y);
-                    x1 = MathF.Max(x1, box.UpperBound.X); y1 = MathF.Max(y1, box.UpperBound.Y);
+                    x0 = MathF.Min(x0, box.LowerBound.X + skin); y0 = MathF.Min(y0, box.LowerBound.Y + skin);
+                    x1 = MathF.Max(x1, box.UpperBound.X - skin); y1 = MathF.Max(y1, box.UpperBound.Y - skin);
                 }
             }
             const float px = Physics.PixelsPerMeter;

@@ -2,6 +2,7 @@ using BugCircus.ArtTool.Bugs;
 using BugCircus.ArtTool.Core;
 using BugCircus.ArtTool.Text;
 using BugCircus.ArtTool.Ui;
+using BugCircus.ArtTool.World;
 
 namespace BugCircus.ArtTool;
 
@@ -20,5 +21,18 @@ public static class ArtGroups
                 AnimWriter.Write($"bug_{color.Name}", $"clips of the {color.Name} bug", BugSet.Clips(color), RepoPaths.Anim);
         }),
         new("ui", () => AtlasPacker.Write("ui", UiSet.Frames(), RepoPaths.Art)),
+        new("dialogs", () => AtlasPacker.Write("dialogs", DialogSet.Frames(), RepoPaths.Art)),
+        new("menu", () => AtlasPacker.Write("menu", MenuSet.Frames(), RepoPaths.Art)),
+        new("world", () => AtlasPacker.Write("world", WorldSet.Frames(), RepoPaths.Art)),
+        new("fx", () => AtlasPacker.Write("fx", FxSet.Frames(), RepoPaths.Art)),
+        new("backdrop", () =>
+        {
+            AtlasPacker.Write("backdrop", BackdropSet.AtlasFrames(), RepoPaths.Art);
+            BackdropSet.WriteBackgrounds(Path.Combine(RepoPaths.Art, "backgrounds"));
+        }),
+        new("comics", () => AtlasPacker.Write("comics", ComicSet.Frames(), RepoPaths.Art)),
+        new("achievements", () => AtlasPacker.Write("achievements", AchievementSet.Frames(), RepoPaths.Art)),
+        new("locres", () => LocResWriter.WriteAll(RepoPaths.Art)),
+        new("palette", () => Palette.Write(RepoPaths.Art)),
     ];
 }

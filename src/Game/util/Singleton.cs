@@ -9,6 +9,9 @@ public abstract class Singleton<T> : Component where T : Component
 {
     protected static T? _instance;
 
+    // Objects of a previous world (a test, a restarted runner) are not part of the new one.
+    static Singleton() => World.WorldCreated += _ => _instance = null;
+
     public static T? instance
     {
         get

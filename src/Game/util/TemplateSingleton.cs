@@ -8,6 +8,9 @@ public abstract class TemplateSingleton<T> : Component where T : TemplateSinglet
 {
     protected static T? _instance;
 
+    // Objects of a previous world (a test, a restarted runner) are not part of the new one.
+    static TemplateSingleton() => World.WorldCreated += _ => _instance = null;
+
     /// <summary>
     /// Marks a singleton that may only be created while the game runs. Only an editor checks it; the game
     /// always runs, so it is kept as template data and never acted upon.
@@ -35,6 +38,7 @@ public abstract class TemplateSingleton<T> : Component where T : TemplateSinglet
                     return null;
                 }
                 go.RemoveCloneFromName();
+                go.name = go.name.TrimEnd();   // the engine's suffix is " (Clone)", space included
                 _instance = go.GetComponent<T>();
                 if (_instance is null)
                 {

@@ -135,7 +135,8 @@ typedef void (*GetTimeCB)(int64_t time, int32_t result, void *tag);
 
 /* Core */
 /* Desktop only: where local data and the "cloud" copy live. Call before
- * Core_Init; the library copies both texts. NULL keeps the default. */
+ * Core_Init (ignored while a session is up); the library copies both texts.
+ * NULL keeps the current folder. Until it is called, log lines go to stderr. */
 ORV_API void Core_SetStorage(const char *dataDir, const char *cloudDir);
 ORV_API int32_t Core_Init(int32_t width, int32_t height, char *locales, orv_bool separateFiles,
                           int32_t achievementsCount, int32_t rmsVER, int32_t key);

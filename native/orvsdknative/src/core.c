@@ -14,7 +14,8 @@ int orv_core_initialized(void) { return initialized; }
 void Core_SetStorage(const char *dataDir, const char *cloudDir)
 {
     ORV_LOCK();
-    orv_set_storage(dataDir, cloudDir);
+    /* A running session keeps its folders; the files it has open stay consistent. */
+    if (!initialized) orv_set_storage(dataDir, cloudDir);
     ORV_UNLOCK();
 }
 

@@ -15,6 +15,7 @@ extern pthread_mutex_t orv_lock;
 /* store.c: paths and files. Every path is built from our own folder names
  * plus components that went through orv_hex, so input never leaves the
  * data or cloud folder. */
+int orv_storage_set(void);
 const char *orv_data_dir(void);
 const char *orv_cloud_dir(void);
 void orv_set_storage(const char *data_dir, const char *cloud_dir);

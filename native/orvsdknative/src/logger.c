@@ -1,4 +1,5 @@
-/* Log lines go to orvsdk.log in the data folder; errors also to stderr. */
+/* Log lines go to orvsdk.log in the data folder, once the client has named
+ * it; errors, and every line before that, go to stderr. */
 #include "internal.h"
 
 #include <stdio.h>
@@ -19,11 +20,12 @@ void orv_log(const char *level, const char *message)
     if (!line) return;
     snprintf(line, len, "%s %s %s\n", stamp, level, message);
     ORV_LOCK();
-    char *path = orv_join(orv_data_dir(), "orvsdk.log");
+    int to_file = orv_storage_set();
+    char *path = to_file ? orv_join(orv_data_dir(), "orvsdk.log") : NULL;
     if (path) orv_append_file(path, line);
     ORV_UNLOCK();
     free(path);
-    if (strcmp(level, "E") == 0) fputs(line, stderr);
+    if (!to_file || strcmp(level, "E") == 0) fputs(line, stderr);
     free(line);
 }
 

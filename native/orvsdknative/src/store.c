@@ -12,6 +12,7 @@ pthread_mutex_t orv_lock = PTHREAD_MUTEX_INITIALIZER;
 static char *data_dir;
 static char *cloud_dir;
 
+int orv_storage_set(void) { return data_dir != NULL; }
 const char *orv_data_dir(void) { return data_dir ? data_dir : "orvsdk-data"; }
 const char *orv_cloud_dir(void) { return cloud_dir ? cloud_dir : "orvsdk-cloud"; }
 

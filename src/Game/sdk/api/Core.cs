@@ -30,6 +30,8 @@ public static class Core
     public static void Initialize(string locales, bool separate_files, int achievements_count, int rms_protocol,
         int x_key, bool CreateDefProfile, bool noGUI)
     {
+        // Before the first line: the library's log lives in the data folder.
+        if (Native.Available()) SetStorage();
         Log.Info("[Tallowin.SDK.Core.Initialize] Start.");
         if (initialized)
         {
@@ -47,7 +49,6 @@ public static class Core
 
         Log.Info("[TallowinSDK.API.Core.Initialize] Register callbacks.");
         registerCallbacks();
-        SetStorage();
         Log.Info("[TallowinSDK.API.Core.Initialize] Allocate locales string");
         IntPtr localesText = Convert.StringToPtr(locales); // the library keeps it
         Log.Info("[TallowinSDK.API.Core.Initialize] Native core init start");

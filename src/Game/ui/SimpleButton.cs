@@ -41,6 +41,20 @@ public class SimpleButton : Component
 
     public bool isDisabled => disabled;
 
+    /// <summary>The art's naming of a button's state frames: "btn_ok", "btn_ok_over", "btn_ok_press", "btn_ok_disable".</summary>
+    public const string OverSuffix = "_over", PressSuffix = "_press", DisableSuffix = "_disable";
+
+    /// <summary>
+    /// Names the state frames after the rest frame by the art's convention; call before <see cref="init"/>.
+    /// A state whose frame the atlas lacks tints instead.
+    /// </summary>
+    public void nameStateFrames(string normalFrame)
+    {
+        over = normalFrame + OverSuffix;
+        press = normalFrame + PressSuffix;
+        disable = normalFrame + DisableSuffix;
+    }
+
     /// <summary>Called once by the owner before use.</summary>
     public virtual void init()
     {

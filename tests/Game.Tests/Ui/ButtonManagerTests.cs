@@ -242,4 +242,19 @@ public class ButtonManagerTests : IDisposable
 
         Assert.Equal(Vector3.Zero, a.transform.position);
     }
+
+    [Theory]
+    [InlineData("btn", 1, 2, 3)]
+    [InlineData("btn_alt", -1, -1, -1)]   // the atlas has no state frames for it: every state tints
+    public void State_frames_named_after_the_rest_frame_are_found_in_the_atlas(string rest, int over, int press, int disable)
+    {
+        var a = scene.MakeButton(0, 0, frames: false);
+        a.sprite!.SetFrame(rest);
+
+        a.nameStateFrames(rest);
+        a.init();
+
+        Assert.Equal((over, press, disable), (a.overIndex, a.pressIndex, a.disableIndex));
+        Assert.Equal(scene.atlas.GetFrameIndex(rest), a.normalFrameIndex);
+    }
 }

@@ -62,9 +62,10 @@ public class SimpleButton : Component
         if (sprite) initColor = sprite!.color;
         if (!clickShift) pressPos = Vector3.Zero;
         normalFrameIndex = sprite ? sprite!.frameIndex : 0;
-        overIndex = FrameIndexOf(over);
-        pressIndex = FrameIndexOf(press);
-        disableIndex = FrameIndexOf(disable);
+        // Only named states are looked up; the others keep their index (−1 unless the owner set one).
+        if (!string.IsNullOrEmpty(over)) overIndex = FrameIndexOf(over);
+        if (!string.IsNullOrEmpty(press)) pressIndex = FrameIndexOf(press);
+        if (!string.IsNullOrEmpty(disable)) disableIndex = FrameIndexOf(disable);
         index = normalFrameIndex;
         enabled = !disabled;
     }

@@ -19,6 +19,8 @@ public sealed class PhysicsSystem : IFrameSystem
 {
     // Above this the motion of a kinematic transform is a teleport, not a sweep worth pushing with.
     const float TeleportSpeed = 20000f;
+    // Moving less than this per step (3 px), a body cannot pass through a wall a few pixels thick.
+    const float SlowStepMeters = 3f / Physics.PixelsPerMeter;
 
     readonly AWorld sim = new(AVec.Zero);
     readonly List<Rigidbody> bodies = new();
@@ -59,6 +61,7 @@ public sealed class PhysicsSystem : IFrameSystem
             for (int i = 0; i < colliders.Count; i++) PrepareOwnBody(colliders[i], span);
             for (int s = 0; s < steps; s++)
             {
+                GateSweeps(dt);
                 sim.Step(dt);
                 for (int i = 0; i < bodies.Count; i++) bodies[i].AfterSubstep();
             }
@@ -67,6 +70,26 @@ public sealed class PhysicsSystem : IFrameSystem
         }
         DeliverContacts();
         DeliverPointerPress();
+    }
+
+    /// <summary>
+    /// Sweeps (time of impact) run only for bodies that move far enough in a step to pass through
+    /// something; a slow body is caught by the ordinary overlap test. Besides saving time this keeps
+    /// resting and slow contacts free of the simulator's per-sweep allocations.
+    /// </summary>
+    void GateSweeps(float dt)
+    {
+        float slowSq = SlowStepMeters * SlowStepMeters / (dt * dt);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i].body!;
+            b.IgnoreCCD = b.LinearVelocity.LengthSquared() < slowSq;
+        }
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var b = colliders[i].ownBody;
+            if (b is not null && b.BodyType == BodyType.Kinematic) b.IgnoreCCD = b.LinearVelocity.LengthSquared() < slowSq;
+        }
     }
 
     int StepsThisFrame()
@@ -157,6 +180,8 @@ public sealed class PhysicsSystem : IFrameSystem
         {
             hostBody = sim.CreateBody(PhysicsUnits.ToMeters(t.position), PhysicsUnits.ZAngle(t.rotation), BodyType.Static);
             hostBody.Tag = c;
+            // Still scenery never starts a sweep; fast bodies sweep against it themselves.
+            hostBody.IgnoreCCD = true;
             c.ownBody = hostBody;
         }
         hostPos = PhysicsUnits.ToPixels2(hostBody.Position);

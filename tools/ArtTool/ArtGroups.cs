@@ -11,6 +11,13 @@ public static class ArtGroups
 {
     public sealed record Group(string Name, Action Build);
 
+    private static IEnumerable<AnimClip> EffectClips()
+    {
+        yield return new AnimClip("Fx_PookPuff", 12, "once").Add("fx_puff_0", "fx_puff_1", "fx_puff_2", "fx_puff_2");
+        yield return new AnimClip("Fx_HitFlash", 20, "once").Add("fx_hit", "fx_spark", "fx_star_small");
+        yield return new AnimClip("Loading_Bug", 14, "loop").Add("red_fly_0", "red_fly_1", "red_fly_2", "red_fly_3");
+    }
+
     public static readonly IReadOnlyList<Group> All =
     [
         new("fonts", () => FontBaker.BakeAll(RepoPaths.Fonts)),
@@ -33,6 +40,7 @@ public static class ArtGroups
         new("comics", () => AtlasPacker.Write("comics", ComicSet.Frames(), RepoPaths.Art)),
         new("achievements", () => AtlasPacker.Write("achievements", AchievementSet.Frames(), RepoPaths.Art)),
         new("locres", () => LocResWriter.WriteAll(RepoPaths.Art)),
+        new("effects-anim", () => AnimWriter.Write("effects", "small effect and loading clips", EffectClips(), RepoPaths.Anim)),
         new("palette", () => Palette.Write(RepoPaths.Art)),
     ];
 }

@@ -45,6 +45,7 @@ public sealed class FireArrow : Component
             return;
         }
         gameObject.SetActive(true);
+        Measure();
         transform.position = target!.transform.position;
         if (arrowSprite) arrowSprite!.transform.rotation = Euler.FromZ(-90f);
     }

@@ -1,0 +1,54 @@
+namespace BugCircus.Game.Tests.Gameplay;
+
+public class GamePrefsTests
+{
+    [Fact]
+    public void The_shipped_tuning_loads_once_and_is_kept()
+    {
+        using var sandbox = new LevelSandbox();
+        var first = GamePrefs.instance;
+        Assert.Same(first, GamePrefs.instance);
+        Assert.Equal(57, first.countLevels);
+        Assert.Equal(3f, first.bugDynamics.blockClick);
+        Assert.Equal(Ease.InQuad, first.crushEase);
+        Assert.Equal(new Vector2(0.8f, 1.2f), first.tarakanSoundFXPitchRange);
+    }
+
+    [Fact]
+    public void A_missing_tuning_fails_with_the_not_found_message_and_keeps_nothing()
+    {
+        using var sandbox = new LevelSandbox();
+        Application.contentPath = Path.Combine(Path.GetTempPath(), "no-content-" + Guid.NewGuid().ToString("N"));
+        var e = Assert.Throws<InvalidOperationException>(() => GamePrefs.instance);
+        Assert.Equal(GamePrefs.NotFoundMessage, e.Message);
+        Application.contentPath = LevelSandbox.ContentFolder();
+        Assert.Equal(57, GamePrefs.instance.countLevels);
+    }
+
+    [Theory]
+    [InlineData("stuntScore = ten", 1, "stuntScore")]
+    [InlineData("# tuning\nnoSuchKey = 1", 2, "unknown key 'noSuchKey'")]
+    [InlineData("[BugDynamics]\nstuntScore = 3", 2, "unknown key 'stuntScore' in [BugDynamics]")]
+    [InlineData("crushEase = Wobbly", 1, "easing")]
+    [InlineData("[Sounds]", 1, "unknown section")]
+    [InlineData("countLevels 57", 1, "key = value")]
+    [InlineData("countLevels = 5\ncountLevels = 6", 2, "twice")]
+    public void A_malformed_tuning_says_what_is_wrong_and_where(string text, int line, string problem)
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => GamePrefsReader.Read(text, "GamePrefs.txt"));
+        Assert.StartsWith(GamePrefs.NotFoundMessage, e.Message);
+        Assert.Contains($"GamePrefs.txt, line {line}", e.Message);
+        Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void Unset_keys_keep_their_defaults()
+    {
+        var prefs = GamePrefsReader.Read("[BugDynamics]\nblockClick = 5\n", "t.txt");
+        Assert.Equal(5f, prefs.bugDynamics.blockClick);
+        Assert.Equal(100f, prefs.bugDynamics.forceToPushZalipX);
+        Assert.Equal(1000f, prefs.minForceToAddPook);
+        Assert.Equal(Ease.Linear, prefs.crushEase);
+        Assert.Equal(57, prefs.countLevels);
+    }
+}

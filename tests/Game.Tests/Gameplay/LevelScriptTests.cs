@@ -1,0 +1,96 @@
+namespace BugCircus.Game.Tests.Gameplay;
+
+public class LevelScriptTests
+{
+    static void KillOnBottom(LevelHarness h, Tarakan bug) =>
+        bug.OnCollisionEnter(LevelHarness.ContactWith(GameObject.Find("BottomBorder")!));
+
+    [Fact]
+    public void Taking_the_last_prize_ends_the_attempt_after_that_turns_jury_with_bugs_left()
+    {
+        using var h = new LevelHarness();
+        var bug = h.Launch(new Vector3(0f, -100f, 0f));
+        h.Runner.Step(1);
+        var prize = GameObject.Find("Prize")!.GetComponent<Prize>()!;
+        prize.OnTriggerEnter(bug.GetComponent<Collider>()!);
+        Assert.True(h.Level.stats.getLastPrize);
+        Assert.True(h.Level.lastTarakanStats!.getLastPrize);
+        Assert.Equal(100, h.Level.stats.scores);
+
+        KillOnBottom(h, bug);
+        Assert.True(h.Runner.StepUntil(() => h.Level.gui.juryShowed, 120));
+        Assert.True(h.Runner.StepUntil(() => h.Level.gui.shownResult != "", 60 * 5));
+        Assert.Equal("win", h.Level.gui.shownResult);
+        Assert.Equal(2, h.Level.tarakans.Count);
+        Assert.False(h.Level.gui.juryShowed);
+        // 100 points reach the third of the test level's thresholds (300, 200, 100); it counts as level 1.
+        var profile = Profile.LoadProfile();
+        Assert.Equal(3, profile.getPlace(1));
+        Assert.Equal(2, profile.lastOpenLevel);
+        Assert.Equal(2, profile.openLevel);
+    }
+
+    [Fact]
+    public void A_press_during_the_jury_ends_it_long_before_its_time()
+    {
+        using var h = new LevelHarness();
+        var bug = h.Launch(new Vector3(0f, -100f, 0f));
+        h.Runner.Step(1);
+        KillOnBottom(h, bug);
+        Assert.True(h.Runner.StepUntil(() => h.Level.gui.juryShowed, 120));
+        int started = h.Runner.frame;
+        h.Runner.PressKey(KeyCode.Space);
+        Assert.True(h.Runner.StepUntil(() => !h.Level.gui.juryShowed, 60 * 3));
+        Assert.True(h.Runner.frame - started < 10, $"the jury hid after {h.Runner.frame - started} frames");
+        Assert.Same(h.Level.tarakans[0], h.Level.selectedTarakan);
+    }
+
+    [Fact]
+    public void Without_a_press_the_jury_is_seen_for_its_time()
+    {
+        using var h = new LevelHarness();
+        var bug = h.Launch(new Vector3(0f, -100f, 0f));
+        h.Runner.Step(1);
+        KillOnBottom(h, bug);
+        Assert.True(h.Runner.StepUntil(() => h.Level.gui.juryShowed, 120));
+        int started = h.Runner.frame;
+        Assert.True(h.Runner.StepUntil(() => !h.Level.gui.juryShowed, 60 * 5));
+        Assert.InRange(h.Runner.frame - started, 119, 125);
+    }
+
+    [Fact]
+    public void Restart_is_ignored_while_the_player_aims_and_works_after_the_shot()
+    {
+        using var h = new LevelHarness();
+        var bug = h.WaitForAim();
+        var level = h.Level;
+        var from = bug.transform.position;
+        h.Runner.Press(from).Step(1);
+        h.Runner.Move(from - new Vector3(0f, 120f, 0f)).Step(2);
+        Assert.True(level.arrow.updating);
+
+        level.OnPressRestart();
+        h.Runner.Step(2);
+        Assert.Same(level, Level.instance);
+
+        h.Runner.Release(from - new Vector3(0f, 120f, 0f)).Step(2);
+        Assert.True(bug.isFired);
+        level.OnPressRestart();
+        h.Runner.Step(2);
+        Assert.NotSame(level, Level.instance);
+    }
+
+    [Fact]
+    public void The_roster_is_ordered_left_to_right_and_a_hidden_spare_is_kept()
+    {
+        using var h = new LevelHarness();
+        h.Runner.Step(1);
+        var level = h.Level;
+        for (int i = 1; i < level.tarakans.Count; i++)
+            Assert.True(level.tarakans[i - 1].transform.position.X <= level.tarakans[i].transform.position.X);
+        Assert.NotNull(level.savedTarakan);
+        Assert.False(level.savedTarakan!.gameObject.activeSelf);
+        Assert.False(level.savedTarakan.isInfinityPook);
+        Assert.Equal(1, level.prizesCount);
+    }
+}

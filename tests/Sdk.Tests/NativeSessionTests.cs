@@ -53,6 +53,26 @@ public class NativeSessionTests
     }
 
     [Fact]
+    public void Update_reports_a_closed_sdk_only_while_SDKUpdate_is_set_and_a_failed_close_is_raised()
+    {
+        if (Skip()) return;
+        using var session = new NativeSession();
+        Assert.Equal(0, NativeCore.Core_Deinit()); // closed behind the client's back
+        const string closed = "[OSTRA] [Tallowin.SDK.Core.Update] SDK has been closed.";
+        Core.SDKUpdate = false;
+        NativeSession.Frame();
+        Assert.False(session.Logged(closed));
+        Core.SDKUpdate = true;
+        NativeSession.Frame();
+        Assert.True(session.Logged(closed));
+
+        using var log = new LogCapture();
+        Core.Terminate();
+        NativeSession.Frame();
+        Assert.Contains(log.Texts, t => t.Contains("System.InvalidOperationException: OrvSDK deinit failed with 1"));
+    }
+
+    [Fact]
     public void A_second_core_component_removes_itself_and_the_session_stays_up()
     {
         if (Skip()) return;

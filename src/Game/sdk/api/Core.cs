@@ -19,7 +19,6 @@ public static class Core
 
     static CoreInitDelegate? InitCB;
     static bool initialized;
-    static GameObject? coreObject;
 
     public static bool Initialized() => initialized;
 
@@ -93,13 +92,12 @@ public static class Core
 
     static void InitializeCoreCmp()
     {
-        if (coreObject || GameObject.Find("CoreCmp"))
+        if (GameObject.Find("CoreCmp"))
         {
             Log.Info("CoreCmp is aldready exists");
             return;
         }
-        coreObject = new GameObject("CoreCmp");
-        coreObject.AddComponent<CoreCmp>();
+        new GameObject("CoreCmp").AddComponent<CoreCmp>();
     }
 
     public static void Terminate()
@@ -132,7 +130,6 @@ public static class Core
         InitCB = null;
         SDKUpdate = true;
         SDKDraw = true;
-        coreObject = null;
     }
 
     /// <summary>Whole milliseconds, truncated: a frame of 16.7 ms steps 16.</summary>

@@ -9,6 +9,15 @@
  * Tag records handed in with a request come back, the same block, in that
  * request's callback. Texts are NUL-terminated UTF-8.
  * Asynchronous requests are answered from the library's worker thread.
+ *
+ * Files (names built from input are hex-encoded, so they stay inside):
+ *   data folder:  orvsdk.log, profiles/{list,active,<name>.dat}, permanent.properties,
+ *                 analytics.log, device.id, opened_urls.log,
+ *                 social/<network>/{login,achievements,scores/<table>,users/<id>/<key>,
+ *                 invites.log,posts.log}
+ *   cloud folder: server.properties (key=value lines, the "server" properties),
+ *                 promo.properties (bonuses on offer), profiles/<name>.dat,
+ *                 permanent.properties, analytics.log (dispatched events)
  */
 #ifndef ORVSDKNATIVE_H
 #define ORVSDKNATIVE_H

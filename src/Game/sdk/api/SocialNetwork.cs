@@ -163,9 +163,10 @@ public static partial class SocialNetwork
         NativeSocialNetwork.SocialNetwork_GetData((int)network, keyArray, count, userId, tagRecord);
     }
 
-    public static void SyncAchievements(SocialNetworks network, Dictionary<int, int> achievements, byte[]? tag)
+    public static void SyncAchievements(SocialNetworks network, Dictionary<int, int>? achievements, byte[]? tag)
     {
         if (!Native.Available()) return;
+        achievements ??= new Dictionary<int, int>();
         int[] ids = new int[achievements.Count], values = new int[achievements.Count];
         int i = 0;
         foreach (var pair in achievements)

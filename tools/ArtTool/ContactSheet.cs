@@ -44,6 +44,8 @@ public static class ContactSheet
         foreach (var animFile in Directory.GetFiles(Path.Combine(contentDir, "anim"), "*.anim").OrderBy(f => f, StringComparer.Ordinal))
             pages.Add(($"anim {Path.GetFileNameWithoutExtension(animFile)}", ClipPage(animFile, frames, atlases)));
 
+        pages.Add(("fonts", FontPage(Path.Combine(contentDir, "fonts"))));
+
         var dir = Path.GetDirectoryName(Path.GetFullPath(outPath))!;
         Directory.CreateDirectory(dir);
         int total = pages.Sum(p => p.page.Height);
@@ -164,6 +166,41 @@ public static class ContactSheet
                 else c.DrawText("MISSING " + fl[i], cell.Left, cell.MidY, SKTextAlign.Left, font, new SKPaint { Color = SKColors.Red });
             }
             y += ((fl.Count + perRow - 1) / perRow) * (small + 8) + 10;
+        }
+        c.Flush();
+        return page;
+    }
+
+    /// <summary>Sample lines set with the baked fonts exactly as the game reads them (offsets from the line top).</summary>
+    private static SKBitmap FontPage(string fontsDir)
+    {
+        const string sample = "Bug Circus 0123456789 ×∞ Жуки в цирке! Käfer-Zirkus ÄÖÜß";
+        var files = Directory.GetFiles(fontsDir, "main_*.font").OrderBy(f => int.Parse(Path.GetFileNameWithoutExtension(f)[5..], CultureInfo.InvariantCulture)).ToList();
+        var page = new SKBitmap(Width, 60 + files.Count * 130);
+        using var c = new SKCanvas(page);
+        Background(c, page.Width, page.Height);
+        Title(c, "fonts");
+        float top = 60;
+        foreach (var file in files)
+        {
+            var lines = File.ReadAllLines(file);
+            var head = lines[0].Split(' ');
+            int lineHeight = int.Parse(head[5], CultureInfo.InvariantCulture), baseLine = int.Parse(head[7], CultureInfo.InvariantCulture);
+            var glyphs = lines.Skip(1).Select(l => l.Split(' ').Skip(1).Select(x => int.Parse(x, CultureInfo.InvariantCulture)).ToArray()).ToDictionary(v => v[0]);
+            using var atlas = SKBitmap.Decode(Path.ChangeExtension(file, ".png"));
+            using var img = SKImage.FromBitmap(atlas);
+            using var tint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(0x6A, 0x1A, 0x3A), SKBlendMode.SrcIn) };
+            using var guide = new SKPaint { Color = new SKColor(0, 120, 255, 90) };
+            c.DrawLine(10, top + baseLine, Width - 10, top + baseLine, guide);
+            float pen = 10;
+            foreach (var ch in sample)
+            {
+                if (!glyphs.TryGetValue(ch, out var g)) continue;
+                if (g[3] > 0)
+                    c.DrawImage(img, SKRect.Create(g[1], g[2], g[3], g[4]), SKRect.Create(pen + g[5], top + g[6], g[3], g[4]), SKSamplingOptions.Default, tint);
+                pen += g[7];
+            }
+            top += Math.Max(lineHeight, 40) + 20;
         }
         c.Flush();
         return page;

@@ -49,7 +49,7 @@ public static class TextArt
         float y = cy - lines.Count * lineH / 2 + size * 0.85f;
         foreach (var line in lines)
         {
-            Line(c, line, cx, y, size, top, bottom, Math.Max(3.5f, size * 0.13f));
+            Line(c, line, cx, y, size, top, bottom, Math.Max(3f, size * 0.1f));
             y += lineH;
         }
     }

@@ -45,10 +45,31 @@ public static class LevelResult
     }
 
     /// <summary>
-    /// The attempt's achievement conditions. The achievement service is not part of the game yet,
-    /// so the conditions are worked out and nothing is sent.
+    /// The attempt reported to the achievements: the bugs left over, a single bug used, all bugs
+    /// landed in one place, no prize at all; then the achievement progress is stored.
     /// </summary>
     public static void ProcessAchievment(Level level)
     {
+        int left = level.tarakans.Count;
+        AchievementManager.Send(Achieve.EVENT.LAST_SURVIVOR, left);
+        AchievementManager.Send(Achieve.EVENT.TWO_LUCKY, left);
+        AchievementManager.Send(Achieve.EVENT.THREE_LUCKY, left);
+        var all = level.allTarakans;
+        if (left + 1 == all.Length) AchievementManager.Send(Achieve.EVENT.GOOD_APPETITE);
+        if (all.Length > 2 && AllWithin(all, OnePlaceDistance)) AchievementManager.Send(Achieve.EVENT.ONE_PLACE_LANDING);
+        if (level.stats.prizes == 0) AchievementManager.Send(Achieve.EVENT.FATAL_BAD_LUCK);
+        var manager = AchievementManager.instance;
+        if (manager) manager!.SaveToProfile();
+    }
+
+    const float OnePlaceDistance = 50f;
+
+    /// <summary>True when no two of the bugs, fired or not, are farther apart than <paramref name="distance"/>.</summary>
+    static bool AllWithin(Tarakan[] bugs, float distance)
+    {
+        for (int i = 0; i < bugs.Length; i++)
+            for (int j = i + 1; j < bugs.Length; j++)
+                if (Vector3.Distance(bugs[i].transform.position, bugs[j].transform.position) > distance) return false;
+        return true;
     }
 }

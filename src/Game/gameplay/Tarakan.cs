@@ -419,8 +419,33 @@ public sealed class Tarakan : Component
         body.angularVelocity = saveAngularVelocity;
     }
 
-    /// <summary>The turn's achievement conditions; the achievement service is not part of the game yet, so nothing is sent.</summary>
+    /// <summary>This bug's turn reported to the achievements: the jury's verdict, then its hits, pooks, time, speed and saltos.</summary>
     public void ProcessAchievments()
     {
+        var lv = level;
+        float jury = lv && lv!.gui ? lv.gui.GetJuryScores() : 0f;
+        if (jury >= 30f) AchievementManager.Send(Achieve.EVENT.PET);
+        else if (jury == 0f) AchievementManager.Send(Achieve.EVENT.SUED);
+
+        AchievementManager.Send(Achieve.EVENT.WOODEN_HELM, clickCounter);
+        AchievementManager.Send(Achieve.EVENT.STEEL_HELM, clickCounter);
+        AchievementManager.Send(Achieve.EVENT.TITANIUM_HELM, clickCounter);
+
+        AchievementManager.Send(Achieve.EVENT.METEORISM, pookCounter);
+        AchievementManager.Send(Achieve.EVENT.GRAND_METEORISM, pookCounter);
+
+        int seconds = (int)(Time.time - flyTime);
+        AchievementManager.Send(Achieve.EVENT.DELTOPLAN, seconds);
+        AchievementManager.Send(Achieve.EVENT.PLANE, seconds);
+        AchievementManager.Send(Achieve.EVENT.ROCKET, seconds);
+
+        int speed = (int)maxSpeed;
+        AchievementManager.Send(Achieve.EVENT.SUPERSONIC, speed);
+        AchievementManager.Send(Achieve.EVENT.SUPERLIGHT, speed);
+
+        AchievementManager.Send(Achieve.EVENT.KULBITS1, kulbit);
+        AchievementManager.Send(Achieve.EVENT.KULBITS2, kulbit);
+        AchievementManager.Send(Achieve.EVENT.KULBITS3, kulbit);
+        AchievementManager.Send(Achieve.EVENT.KULBITS4, kulbit);
     }
 }

@@ -141,6 +141,10 @@ public class LevelGUI : Component
 
     public void CloseJury() => forceCloseJury = true;
 
+    /// <summary>The sum of the three marks as shown, with one decimal each.</summary>
+    public float GetJuryScores() =>
+        MathF.Round(juryScores[0], 1) + MathF.Round(juryScores[1], 1) + MathF.Round(juryScores[2], 1);
+
     /// <summary>The jury's turn: the arrow may not fire until the marks have been seen and the level asks them to go.</summary>
     public IEnumerator ShowJury(float score1, float score2, float score3)
     {

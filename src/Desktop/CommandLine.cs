@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace BugCircus.Desktop;
+
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>; every mistake is a <see cref="UsageException"/> naming it.</summary>
+public static class CommandLine
+{
+    public const string HelpText =
+        """
+        Usage: BugCircus [options]
+
+          --scene NAME|INDEX   open this scene of the build list (or the host's "E2E" check scene)
+          --level N            open level N (scene N + 3)
+          --headless           no window: fixed 1/60 s steps as fast as possible
+          --frames N           quit after N frames
+          --screenshot FILE    write a PNG of the last frame (window only)
+          --input FILE         play scripted input from FILE (see README: "Scripted input")
+          --seed N             seed the game's random generator
+          --data-dir DIR       keep the player's data (store, log) in DIR
+          --mute               no sound device; sound state still runs
+          --size WxH           window size in screen coordinates (default: 3:4, 85 % of the monitor's height)
+          --help               show this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+
+            string Value()
+            {
+                if (inline is not null) return inline.Length > 0 ? inline : throw new UsageException($"{name} needs a value");
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{name} needs a value");
+                return args[++i];
+            }
+
+            bool Flag()
+            {
+                if (inline is not null) throw new UsageException($"{name} takes no value");
+                return true;
+            }
+
+            o = name switch
+            {
+                "--help" or "-h" => o with { Help = Flag() },
+                "--scene" => o with { Scene = Value() },
+                "--level" => o with { Level = Whole(name, Value(), 1) },
+                "--headless" => o with { Headless = Flag() },
+                "--frames" => o with { Frames = Whole(name, Value(), 1) },
+                "--screenshot" => o with { ScreenshotPath = Value() },
+                "--input" => o with { InputPath = Value() },
+                "--seed" => o with { Seed = Whole(name, Value(), int.MinValue) },
+                "--data-dir" => o with { DataDir = Value() },
+                "--mute" => o with { Mute = Flag() },
+                "--size" => WithSize(o, name, Value()),
+                _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option '{arg}' (see --help)" : $"unexpected argument '{arg}' (see --help)"),
+            };
+        }
+        return Check(o);
+    }
+
+    static LaunchOptions Check(LaunchOptions o)
+    {
+        if (o.Scene is not null && o.Level is not null) throw new UsageException("--scene and --level cannot be used together");
+        if (o.Headless && o.ScreenshotPath is not null)
+            throw new UsageException("--screenshot is not available with --headless: there is no window to capture");
+        if (o.Headless && o.WindowWidth is not null) throw new UsageException("--size has no meaning with --headless");
+        return o;
+    }
+
+    static int Whole(string name, string text, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
+            throw new UsageException($"{name}: '{text}' is not a whole number");
+        if (v < min) throw new UsageException($"{name}: {v} is below {min}");
+        return v;
+    }
+
+    static LaunchOptions WithSize(LaunchOptions o, string name, string text)
+    {
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0 || x == text.Length - 1) throw new UsageException($"{name}: '{text}' is not WIDTHxHEIGHT");
+        int w = Whole(name, text[..x], 64), h = Whole(name, text[(x + 1)..], 64);
+        return o with { WindowWidth = w, WindowHeight = h };
+    }
+}

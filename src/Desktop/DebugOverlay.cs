@@ -1,0 +1,64 @@
+using BugCircus.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Transform = BugCircus.Engine.Transform;
+
+namespace BugCircus.Desktop;
+
+/// <summary>
+/// The F3 panel: frames per second, frame time, objects and draw calls. Its text is rebuilt twice a
+/// second, not every frame, so the overlay itself costs next to nothing.
+/// </summary>
+sealed class DebugOverlay
+{
+    static readonly Color panel = new(0, 0, 0, 170);
+    static readonly Color ink = new(230, 255, 210, 255);
+
+    string[] lines = ["", "", "", ""];
+    double nextRefresh;
+    float worstFrame;
+
+    public bool Visible { get; set; }
+
+    public void Toggle() => Visible = !Visible;
+
+    public void Draw(float frameSeconds, int drawCalls, int renderers, int textures, int framebufferHeight)
+    {
+        worstFrame = MathF.Max(worstFrame, frameSeconds);
+        if (!Visible) return;
+        double now = Raylib.GetTime();
+        if (now >= nextRefresh)
+        {
+            nextRefresh = now + 0.5;
+            lines =
+            [
+                $"{Raylib.GetFPS()} fps",
+                $"frame {frameSeconds * 1000f:0.0} ms (worst {worstFrame * 1000f:0.0})",
+                $"objects {CountObjects()}  drawn {renderers}",
+                $"draw calls {drawCalls}  textures {textures}",
+            ];
+            worstFrame = 0;
+        }
+        int size = Math.Max(16, framebufferHeight / 48);
+        int pad = size / 2;
+        int width = 0;
+        for (int i = 0; i < lines.Length; i++) width = Math.Max(width, Raylib.MeasureText(lines[i], size));
+        Raylib.DrawRectangle(pad, pad, width + 2 * pad, lines.Length * (size + 4) + pad, panel);
+        for (int i = 0; i < lines.Length; i++) Raylib.DrawText(lines[i], 2 * pad, pad + pad / 2 + i * (size + 4), size, ink);
+    }
+
+    static int CountObjects()
+    {
+        int n = 0;
+        foreach (var scene in World.Current.LoadedScenes())
+            foreach (var root in scene.Roots) n += Count(root.transform);
+        return n;
+    }
+
+    static int Count(Transform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.childCount; i++) n += Count(t.GetChild(i));
+        return n;
+    }
+}

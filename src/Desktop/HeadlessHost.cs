@@ -1,0 +1,23 @@
+using System.Numerics;
+using BugCircus.Engine;
+
+namespace BugCircus.Desktop;
+
+/// <summary>No window: fixed 1/60 s frames as fast as they run, on a 768 × 1024 screen, until the game quits or the frame limit.</summary>
+static class HeadlessHost
+{
+    static readonly Vector2 screen = new(CameraFit.DesignWidth, CameraFit.DesignHeight);
+
+    public static int Run(LaunchOptions options, InputScript? input, Func<Scene> openScene)
+    {
+        var driver = new FrameDriver(options, input);
+        openScene();
+        while (!driver.QuitRequested)
+        {
+            driver.Step(HeadlessRunner.DefaultDeltaTime, screen);
+            driver.AfterFrame();
+        }
+        Console.Out.WriteLine($"Ran {driver.Frame} frames headless");
+        return 0;
+    }
+}

@@ -1,0 +1,20 @@
+namespace BugCircus.Desktop;
+
+/// <summary>What the command line asked for; null or false where it said nothing.</summary>
+public sealed record LaunchOptions
+{
+    public bool Help { get; init; }
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? InputPath { get; init; }
+    public int? Seed { get; init; }
+    public string? DataDir { get; init; }
+    public bool Mute { get; init; }
+
+    /// <summary>Window size in screen coordinates; null picks 3:4 at about 85 % of the monitor's height.</summary>
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = BugCircus.Engine.Color;
+
+namespace BugCircus.Desktop;
+
+/// <summary>
+/// Textured quads into raylib's render batch, in framebuffer pixels. Colours go in premultiplied,
+/// matching the premultiplied textures, so filtered and mipmapped edges stay clean. Raylib starts a
+/// new draw call whenever the texture changes or its batch fills up; both are counted.
+/// </summary>
+sealed class QuadBatch
+{
+    uint currentTexture;
+
+    public int DrawCalls { get; private set; }
+    public int Quads { get; private set; }
+
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        Quads = 0;
+        currentTexture = 0;
+    }
+
+    /// <summary>Counts a draw that went to raylib outside this batch (bars, the overlay).</summary>
+    public void CountExternalDraw() => DrawCalls++;
+
+    /// <summary>
+    /// One quad: corners top-left, bottom-left, bottom-right, top-right as the picture shows them, with
+    /// texture coordinates (u0, v0) at the top-left and (u1, v1) at the bottom-right, and a colour for
+    /// the top edge and one for the bottom edge.
+    /// </summary>
+    public void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr,
+                     float u0, float v0, float u1, float v1, EngineColor top, EngineColor bottom)
+    {
+        if (Rlgl.CheckRenderBatchLimit(4)) DrawCalls++;
+        if (texture != currentTexture)
+        {
+            Rlgl.SetTexture(texture);
+            currentTexture = texture;
+            DrawCalls++;
+        }
+        Rlgl.Begin(DrawMode.Quads);
+        Premultiplied(top);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
+        Premultiplied(bottom);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
+        Premultiplied(top);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Quads++;
+    }
+
+    /// <summary>Hands the texture back to raylib's own drawing.</summary>
+    public void EndFrame()
+    {
+        Rlgl.SetTexture(0);
+        currentTexture = 0;
+    }
+
+    static void Premultiplied(EngineColor c)
+    {
+        float a = Math.Clamp(c.a, 0f, 1f);
+        Rlgl.Color4ub(Byte(c.r * a), Byte(c.g * a), Byte(c.b * a), Byte(a));
+    }
+
+    static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+}

@@ -1,0 +1,141 @@
+using BugCircus.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace BugCircus.Desktop;
+
+/// <summary>
+/// The game in a raylib window "Bug Circus": portrait 3:4 at about 85 % of the monitor's height,
+/// resizable, drawn at the framebuffer's own pixel size, 60 frames per second with vsync and 4×
+/// multisampling. F11 or Alt+Enter toggles borderless full screen, F3 the statistics overlay;
+/// Escape is the game's back key, so it does not close the window.
+/// </summary>
+static class WindowHost
+{
+    const string Title = "Bug Circus";
+    const float MaxFrameSeconds = 0.1f;
+
+    public static int Run(LaunchOptions options, InputScript? input, Func<Scene> openScene)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(CameraFit.DesignWidth, CameraFit.DesignHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("BugCircus: no window could be opened (is a display available? try --headless)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        PlaceWindow(options);
+        Raylib.SetWindowMinSize(240, 320);
+
+        var audio = options.Mute ? null : RaylibAudioBackend.TryOpen();
+        if (audio is not null) AudioMixer.Backend = audio;
+
+        var driver = new FrameDriver(options, input);
+        var windowInput = new WindowInput();
+        var drawer = new SceneDrawer();
+        var overlay = new DebugOverlay();
+        bool focused = true;
+        bool screenshotTaken = false;
+        int exit = 0;
+        openScene();
+
+        while (!driver.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                driver.Close();
+                break;
+            }
+            HostKeys(overlay);
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                World.Current.BroadcastFocus(focused);
+            }
+
+            var layout = new ScreenLayout(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (!driver.Scripted)
+            {
+                windowInput.FeedPointer(layout, focused);
+                WindowInput.FeedKeys(focused);
+            }
+            float dt = Raylib.GetFrameTime();
+            if (!(dt > 0f)) dt = 1f / 60f;
+            driver.Step(MathF.Min(dt, MaxFrameSeconds), layout.EngineScreenSize);
+            audio?.Update();
+
+            Raylib.BeginDrawing();
+            DrawFrame(layout, drawer);
+            overlay.Draw(dt, drawer.Batch.DrawCalls, drawer.Drawn, 0, layout.FramebufferHeight);
+            if (options.ScreenshotPath is not null && (driver.ReachedFrameLimit || driver.QuitRequested))
+            {
+                screenshotTaken = true;
+                if (Screenshot.Save(options.ScreenshotPath)) Console.Out.WriteLine($"Screenshot: {Path.GetFullPath(options.ScreenshotPath)}");
+                else { Console.Error.WriteLine($"BugCircus: the screenshot could not be written to '{options.ScreenshotPath}'"); exit = 1; }
+            }
+            Raylib.EndDrawing();
+            driver.AfterFrame();
+        }
+
+        if (options.ScreenshotPath is not null && !screenshotTaken)
+            Console.Error.WriteLine("BugCircus: no screenshot: the window was closed before the last frame");
+        drawer.Dispose();
+        AudioMixer.Backend = new SilentAudioBackend();
+        audio?.Dispose();
+        Raylib.CloseWindow();
+        return exit;
+    }
+
+    /// <summary>Clears to the bars' colour, draws the scene into the game area, then paints the bars.</summary>
+    static void DrawFrame(in ScreenLayout layout, SceneDrawer drawer)
+    {
+        // Drawing is in framebuffer pixels: drop raylib's high-density scaling of the coordinates.
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(Color.Black);
+        drawer.Batch.BeginFrame();
+
+        var camera = Camera.main;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(layout.GameX, 0, layout.GameWidth, layout.GameHeight);
+        if (camera)
+        {
+            var bg = camera!.backgroundColor;
+            Raylib.DrawRectangle(layout.GameX, 0, layout.GameWidth, layout.GameHeight, ToRaylib(bg));
+            drawer.Batch.CountExternalDraw();
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            drawer.Draw(new ViewTransform(camera, layout));
+            Raylib.EndBlendMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        int bars = SideBars.Draw(layout);
+        for (int i = 0; i < bars; i++) drawer.Batch.CountExternalDraw();
+    }
+
+    static void HostKeys(DebugOverlay overlay)
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
+    }
+
+    static void PlaceWindow(LaunchOptions options)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        int h = options.WindowHeight ?? (mh > 0 ? (int)(mh * 0.85f) : CameraFit.DesignHeight);
+        int w = options.WindowWidth ?? h * CameraFit.DesignWidth / CameraFit.DesignHeight;
+        Raylib.SetWindowSize(w, h);
+        if (mw > 0 && mh > 0) Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+    }
+
+    static Color ToRaylib(BugCircus.Engine.Color c) => new(
+        (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f), (byte)255);
+}

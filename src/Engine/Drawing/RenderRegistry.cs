@@ -7,7 +7,8 @@ namespace BugCircus.Engine;
 public sealed class RenderRegistry
 {
     static RenderRegistry? current;
-    static readonly DrawOrder drawOrder = new();
+    // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every sort.
+    static readonly Comparison<Renderer> drawOrder = CompareDrawOrder;
 
     readonly World world;
     readonly List<Renderer> renderers = new();
@@ -50,12 +51,9 @@ public sealed class RenderRegistry
         list.Sort(drawOrder);
     }
 
-    sealed class DrawOrder : IComparer<Renderer>
+    static int CompareDrawOrder(Renderer a, Renderer b)
     {
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            int byDepth = b!.drawDepth.CompareTo(a!.drawDepth);
-            return byDepth != 0 ? byDepth : a.creationOrder.CompareTo(b.creationOrder);
-        }
+        int byDepth = b.drawDepth.CompareTo(a.drawDepth);
+        return byDepth != 0 ? byDepth : a.creationOrder.CompareTo(b.creationOrder);
     }
 }

@@ -1,0 +1,90 @@
+namespace BugCircus.Engine.Tests.Drawing;
+
+public class TextLabelTests : IDisposable
+{
+    readonly TempContent content = new();
+
+    public TextLabelTests()
+    {
+        World.Reset();
+        content.Write("fonts/main_20.font", """
+            font main size 20 lineHeight 24 base 18
+            glyph 32 0 0 0 0 0 0 5
+            glyph 65 0 0 12 16 1 4 13
+            glyph 66 12 0 10 16 1 4 11
+            """);
+    }
+
+    public void Dispose() => content.Dispose();
+
+    TextLabel Label(string text, int size = 20)
+    {
+        var label = new GameObject("Label").AddComponent<TextLabel>();
+        label.fontSize = size;
+        label.text = text;
+        return label;
+    }
+
+    [Theory]
+    [InlineData("AB", 20, 24f, 24f)]
+    [InlineData("A B", 20, 29f, 24f)]
+    [InlineData("AB\nA", 20, 24f, 48f)]
+    [InlineData("AB", 40, 48f, 48f)]
+    public void Measured_bounds_come_from_the_glyph_advances_and_the_line_height(string text, int size, float width, float height)
+    {
+        var label = Label(text, size);
+        label.fontSize = size;
+
+        Assert.Equal(width, label.localBounds.width);
+        Assert.Equal(height, label.localBounds.height);
+    }
+
+    [Theory]
+    [InlineData(HorizontalAlignment.Left, VerticalAlignment.Top, 0f, -24f)]
+    [InlineData(HorizontalAlignment.Center, VerticalAlignment.Middle, -12f, -12f)]
+    [InlineData(HorizontalAlignment.Right, VerticalAlignment.Bottom, -24f, 0f)]
+    public void Alignment_places_the_block_on_the_object(HorizontalAlignment h, VerticalAlignment v, float x, float y)
+    {
+        var label = Label("AB");
+        label.alignment = h;
+        label.verticalAlignment = v;
+
+        Assert.Equal(new Rect(x, y, 24, 24), label.localBounds);
+    }
+
+    [Fact]
+    public void Lines_of_a_centred_text_are_centred_one_by_one_and_glyphs_hang_from_the_pen()
+    {
+        var label = Label("AB\nA");
+        label.alignment = HorizontalAlignment.Center;
+
+        var second = label.GetLine(1);
+        Assert.Equal((3, 1, -6.5f, -24f, 13f), (second.start, second.length, second.left, second.top, second.width));
+        label.font.TryGetGlyph('A', out var a);
+        Assert.Equal(new Rect(-5.5f, -44f, 12, 16), label.GlyphRect(a, new Vector2(second.left, second.top)));
+    }
+
+    [Fact]
+    public void The_gradient_colours_are_exposed_and_alpha_sets_both_ends_keeping_their_colour()
+    {
+        var label = Label("AB");
+        label.topColor = new Color(1, 0.5f, 0, 1);
+        label.bottomColor = new Color(0, 0, 1, 1);
+
+        label.alpha = 0.25f;
+
+        Assert.Equal(new Color(1, 0.5f, 0, 0.25f), label.topColor);
+        Assert.Equal(new Color(0, 0, 1, 0.25f), label.bottomColor);
+        Assert.Equal(new Color(0.5f, 0.25f, 0.5f, 0.25f), label.GradientAt(0.5f));
+    }
+
+    [Fact]
+    public void Without_a_font_file_the_fallback_metrics_still_measure()
+    {
+        var label = Label("ABCD", size: 30);
+
+        Assert.True(label.font.isFallback);
+        Assert.Equal(4 * 18f, label.localBounds.width);
+        Assert.Equal(36f, label.localBounds.height);
+    }
+}

@@ -4,11 +4,16 @@ namespace BugCircus.Game;
 public static class GameScenes
 {
     public const string TestLevel = "TestLevel";
+    public const string ObstacleTestLevel = "ObstacleTestLevel";
 
     /// <summary>
-    /// Registers the test level. It counts as level 1 by default, so winning it stores what winning
-    /// level 1 stores; a build list of real levels registers after this and takes the index over.
+    /// Registers the test levels: the plain one and, after it, the obstacle one. They count as levels
+    /// 1 and 2 by default, so winning them stores what winning those levels stores; a build list of
+    /// real levels registers after this and takes the indexes over.
     /// </summary>
-    public static void RegisterTestScenes(int buildIndex = GameConsts.LEVELS_START_INDEX) =>
+    public static void RegisterTestScenes(int buildIndex = GameConsts.LEVELS_START_INDEX)
+    {
         SceneManager.Register(buildIndex, TestLevel, TestLevelBuilder.Build);
+        SceneManager.Register(buildIndex + 1, ObstacleTestLevel, ObstacleTestLevelBuilder.Build);
+    }
 }

@@ -74,6 +74,27 @@ public class CommonDialog : Component
         });
     }
 
+    /// <summary>Makes <paramref name="button"/> clickable in this dialog: listed, initialised, and wired to <paramref name="click"/>.</summary>
+    protected void AddButton(SimpleButton? button, Action click)
+    {
+        if (!button) return;
+        buttons.Add(button!);
+        button!.init();
+        button.onMouseClick = click;
+    }
+
+    /// <summary>
+    /// Swaps the message image on <paramref name="textImg"/> for its version in the device language.
+    /// Without that version the sprite shows no image rather than a wrong language.
+    /// </summary>
+    protected static void LocalizeImage(SpriteRenderer? textImg)
+    {
+        if (!textImg || !textImg!.atlas) return;
+        var localized = LocalizationManager.Instance.LoadResource(textImg.atlas!.name);
+        textImg.atlas = localized;
+        textImg.SetFrame(0);
+    }
+
     /// <summary>Whether a child dialog is up on top of this one.</summary>
     public bool isBlocked => dialogShowed;
 

@@ -1,26 +1,55 @@
 using System.Collections;
+using System.Globalization;
 
 namespace BugCircus.Game;
 
 /// <summary>
-/// The in-level display: owns the restart and pook buttons and the level's dialogs, opens every
-/// dialog of the level through <see cref="InitDialog"/> (which locks the level and freezes a flying
-/// bug until the dialog closes) and presents the jury's marks after each flight.
+/// The in-level display: the score in the colours of the place it earns, the next place to reach,
+/// the level number, the pook counter, floating "+points" labels and a celebration when the place
+/// changes. It owns the restart and pook buttons, the level's dialogs and the jury panel, and it is
+/// the one way a level opens a dialog: <see cref="InitDialog{T}"/> locks the level and freezes a
+/// flying bug until the dialog closes.
 /// </summary>
 public class LevelGUI : Component
 {
+    public const string WinResult = "win", FailResult = "fail";
+
     protected LevelScene? scene;
+    /// <summary>The next-place line ("2: 600").</summary>
+    public TextLabel? place;
+    public TextLabel? scores;
+    public TextLabel? levelNumber;
+    /// <summary>Gradient ends by place: element 0 for place 1 ... element 3 for no place.</summary>
+    public Color[] placeTopColors = Array.Empty<Color>();
+    public Color[] placeBottomColors = Array.Empty<Color>();
+    public GameObject? newPlaceFX;
     public SimpleButton? restartBtn, pookBtn;
-    public CommonDialog? quitLevelDialog, failDialog, winDialog, pookIntroDialog;
+    public QuitLevelDialog? quitLevelDialog;
+    public FailDialog? failDialog;
+    public WinDialog? winDialog;
+    public PookIntroDialog? pookIntroDialog;
+    public ScoreFont? addScoreTemplate;
+    /// <summary>Depth of the floating score labels.</summary>
+    public float showScoreZ;
+    /// <summary>How long the level lets the jury be seen.</summary>
     public float showJuryTime = 2f;
+    public JuryGui? juryTemplate;
+    public PookCounter? pookCounter;
+    /// <summary>The closing comic after the last level.</summary>
+    public GameObject? finalComic;
     /// <summary>The pook counter's icon, the target of an earned pook's flight.</summary>
     public SpriteRenderer? pookIcon;
     public List<SimpleButton> buttons = new();
     public Block[] blocks = Array.Empty<Block>();
+    /// <summary>The jury presentation runs.</summary>
     public bool juryShowed;
+    /// <summary>The level asks the jury to finish and leave.</summary>
     public bool forceCloseJury;
 
+    JuryGui? jury;
+    Vector3 initJuryPos;
     CommonDialog? openDialog;
+    DynamicComponentPool<ScoreFont>? scoresPool;
     int oldPlace = -1;
 
     /// <summary>What the counter shows: a pook count, or −1 for infinite pooks.</summary>
@@ -29,8 +58,14 @@ public class LevelGUI : Component
     /// <summary>The marks of the last jury, in order.</summary>
     public float[] juryScores { get; } = new float[3];
 
-    /// <summary>The result dialog opened last: "win", "fail" or empty while the attempt runs.</summary>
+    /// <summary>The result dialog opened last: <see cref="WinResult"/>, <see cref="FailResult"/> or empty while the attempt runs.</summary>
     public string shownResult { get; private set; } = "";
+
+    /// <summary>The jury panel of this level, once <see cref="Init"/> has made it.</summary>
+    public JuryGui? juryPanel => jury;
+
+    /// <summary>The dialog opened last through <see cref="InitDialog{T}"/>, or none.</summary>
+    public CommonDialog? currentDialog => openDialog ? openDialog : null;
 
     public void Init(LevelScene levelScene)
     {
@@ -47,15 +82,26 @@ public class LevelGUI : Component
             pookBtn!.init();
             pookBtn.onMouseClick = OnPook;
         }
+        if (!pookIcon && pookCounter) pookIcon = pookCounter!.icon;
+        if (addScoreTemplate) scoresPool = new DynamicComponentPool<ScoreFont>(addScoreTemplate!, 0);
+        if (juryTemplate)
+        {
+            jury = Instantiate(juryTemplate!);
+            jury.transform.SetParent(transform, true);
+            initJuryPos = jury.transform.position;
+            jury.gameObject.SetActive(false);
+        }
         var tagged = GameObject.FindGameObjectsWithTag("Block");
         var found = new List<Block>(tagged.Length);
         for (int i = 0; i < tagged.Length; i++)
         {
             var b = tagged[i].GetComponent<Block>();
             if (b) found.Add(b!);
+            else Debug.LogError("Object \"" + tagged[i].name + "\" is tagged Block but has no Block");
         }
         blocks = found.ToArray();
         Refresh();
+        if (levelNumber) levelNumber!.text = Level.GetLevelNumFromLoadedLevelIndex().ToString(CultureInfo.InvariantCulture);
     }
 
     static void OnRestart()
@@ -69,21 +115,83 @@ public class LevelGUI : Component
         if (level && level!.curPookCounter > 0) InitDialog(pookIntroDialog);
     }
 
-    /// <summary>Shows the running score and the place it earns; only a change after the first refresh is celebrated.</summary>
+    /// <summary>Shows the running score in its place's colours and the next place to reach; a change of place after the first refresh is celebrated.</summary>
     public void Refresh()
     {
         var level = Level.instance;
         if (!level) return;
-        int p = level!.GetPlace(level.stats.scores);
-        if (p != oldPlace) oldPlace = p;
+        int score = level!.stats.scores;
+        int p = level.GetPlace(score);
+        if (p != oldPlace)
+        {
+            if (oldPlace != -1) ShowNewPlaceFX(p);
+            oldPlace = p;
+        }
+        if (scores)
+        {
+            scores!.text = score.ToString(CultureInfo.InvariantCulture);
+            scores.topColor = GetPlaceTopColor(p);
+            scores.bottomColor = GetPlaceBottomColor(p);
+        }
+        PreparePlace(score);
     }
 
-    public void ShowAddAscore(Vector3 position, int score) { }
+    /// <summary>The place shown last; −1 before the first refresh.</summary>
+    public int shownPlace => oldPlace;
 
-    public void SetPookCounter(int count) => pookCount = count;
+    void ShowNewPlaceFX(int placeNum)
+    {
+        if (!newPlaceFX || !place) return;
+        Instantiate(newPlaceFX!, place!.transform, false);
+    }
 
-    /// <summary>Opens a dialog under the camera, locks the level and freezes a flying bug until it closes.</summary>
-    public CommonDialog? InitDialog(CommonDialog? template)
+    Color GetPlaceTopColor(int p) => placeTopColors[p - 1];
+
+    Color GetPlaceBottomColor(int p) => placeBottomColors[p - 1];
+
+    /// <summary>The line of the next better place and its threshold; at first place it stays on place 1.</summary>
+    void PreparePlace(int score)
+    {
+        var level = Level.instance!;
+        int p = level.GetPlace(score);
+        int target = p == 1 ? 1 : p - 1;
+        if (!place) return;
+        place!.text = target switch
+        {
+            3 => "3: " + level.place3Score.ToString(CultureInfo.InvariantCulture),
+            2 => "2: " + level.place2Score.ToString(CultureInfo.InvariantCulture),
+            _ => "1: " + level.place1Score.ToString(CultureInfo.InvariantCulture),
+        };
+        place.topColor = GetPlaceTopColor(target);
+        place.bottomColor = GetPlaceBottomColor(target);
+    }
+
+    /// <summary>A "+points" label rising from where the points were earned.</summary>
+    public void ShowAddAscore(Vector3 position, int score)
+    {
+        if (scoresPool is null) return;
+        var label = scoresPool.Request();
+        label.gameObject.SetActive(true);
+        label.transform.position = new Vector3(position.X, position.Y, showScoreZ);
+        if (label.font) label.font!.text = "+" + score.ToString(CultureInfo.InvariantCulture);
+        label.StartEffect();
+    }
+
+    /// <summary>A label at the end of its rise goes back to the pool.</summary>
+    public void OnEndShowScore(ScoreFont label)
+    {
+        label.gameObject.SetActive(false);
+        scoresPool?.Return(label);
+    }
+
+    public void SetPookCounter(int count)
+    {
+        pookCount = count;
+        if (pookCounter) pookCounter!.Set(count);
+    }
+
+    /// <summary>Opens a dialog under the camera, locks the level and freezes a flying bug until the dialog closes.</summary>
+    public T? InitDialog<T>(T? template) where T : CommonDialog
     {
         if (!template) return null;
         var dialog = Instantiate(template!);
@@ -111,24 +219,30 @@ public class LevelGUI : Component
         else if (!level.selectedTarakan) level.SelectNextTarakan();
     }
 
+    // The fail dialog is left only through its buttons, which leave the level: the level stays locked.
+    static void CloseFailDialog() { }
+
     public void ShowQuitLevelDialog() => InitDialog(quitLevelDialog);
 
     public void ShowWinDialog()
     {
         DropOpenDialog();
-        shownResult = "win";
-        InitDialog(winDialog);
+        shownResult = WinResult;
+        var dialog = InitDialog(winDialog);
+        if (dialog) dialog!.UpdateScores();
     }
 
     public void ShowFailDialog()
     {
         DropOpenDialog();
-        shownResult = "fail";
+        shownResult = FailResult;
         var dialog = InitDialog(failDialog);
-        // Closing the fail dialog leaves the level locked: the player leaves through its buttons.
-        if (dialog) dialog!.OnCloseEvent = static () => { };
+        if (!dialog) return;
+        dialog!.OnCloseEvent = CloseFailDialog;
+        dialog.UpdateScores();
     }
 
+    /// <summary>A result replaces whatever dialog is up, without that dialog's close callback.</summary>
     void DropOpenDialog()
     {
         if (openDialog) Destroy(openDialog!.gameObject);
@@ -141,11 +255,14 @@ public class LevelGUI : Component
 
     public void CloseJury() => forceCloseJury = true;
 
-    /// <summary>The sum of the three marks as shown, with one decimal each.</summary>
-    public float GetJuryScores() =>
-        MathF.Round(juryScores[0], 1) + MathF.Round(juryScores[1], 1) + MathF.Round(juryScores[2], 1);
+    /// <summary>The sum of the marks as the jury panel shows them.</summary>
+    public float GetJuryScores() => jury ? jury!.GetAllScores() : 0f;
 
-    /// <summary>The jury's turn: the arrow may not fire until the marks have been seen and the level asks them to go.</summary>
+    /// <summary>
+    /// The jury's turn: the panel slides down to the floor line, reveals the marks one by one, holds
+    /// until the level asks it to go, and slides back. The arrow cannot fire meanwhile. A close request
+    /// is read only between the steps: the rest of the marks then come at once.
+    /// </summary>
     public IEnumerator ShowJury(float score1, float score2, float score3)
     {
         juryShowed = true;
@@ -155,7 +272,42 @@ public class LevelGUI : Component
         juryScores[0] = score1;
         juryScores[1] = score2;
         juryScores[2] = score3;
-        while (!forceCloseJury) yield return null;
+
+        if (jury)
+        {
+            var panel = jury!;
+            panel.ClearScrores();
+            float floorY = scene && scene!.floorSprite ? scene.floorSprite!.GetWorldRect().yMin : initJuryPos.Y;
+            panel.gameObject.SetActive(true);
+            panel.transform.position = initJuryPos;
+            var to = new Vector3(initJuryPos.X, floorY, initJuryPos.Z);
+            float oldY = initJuryPos.Y;
+            yield return panel.transform.DOMove(to, panel.showTime).SetEase(panel.showEase).WaitForCompletion();
+
+            JuryGui.SetText(panel.score1, JuryGui.FormatMark(score1));
+            if (!forceCloseJury)
+            {
+                yield return new WaitForSeconds(panel.showNextScorePause);
+                JuryGui.SetText(panel.score2, JuryGui.FormatMark(score2));
+                if (!forceCloseJury) yield return new WaitForSeconds(panel.showNextScorePause);
+            }
+            else JuryGui.SetText(panel.score2, JuryGui.FormatMark(score2));
+            JuryGui.SetText(panel.score3, JuryGui.FormatMark(score3));
+
+            while (!forceCloseJury) yield return null;
+
+            to.Y = oldY;
+            if (panel)
+            {
+                yield return panel.transform.DOMove(to, panel.hideTime).SetEase(panel.hideEase).WaitForCompletion();
+                if (panel) panel.gameObject.SetActive(false);
+            }
+        }
+        else
+        {
+            while (!forceCloseJury) yield return null;
+        }
+
         if (level && level!.arrow) level.arrow.stopFire = false;
         juryShowed = false;
     }

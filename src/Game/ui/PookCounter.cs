@@ -1,0 +1,93 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The pook stock of the level display: an icon with "x" and the count, or an infinity sign for
+/// infinite pooks. Every change pulses the elements: squeezed for fewer pooks, swollen for more.
+/// </summary>
+public class PookCounter : Component
+{
+    const float SettleTime = 0.25f;
+    const float GrowTime = 0.35f;
+
+    public SpriteRenderer? icon;
+    /// <summary>"x" followed by the count.</summary>
+    public TextLabel? number;
+    public SpriteRenderer? infinitySign;
+    public bool hideOnZero = true;
+    public float decreaseScaleFactor = 0.5f;
+    /// <summary>Pulse factor for more pooks, and the scale every pulse ends at.</summary>
+    public float increaseScaleFactor = 1.5f;
+    /// <summary>Kept with the art's settings; the pulse runs on the fixed timings above.</summary>
+    public float scaleTime = 1f;
+    public Ease easeType = Ease.OutBounce;
+
+    Vector2 initScale, initScaleSprite, initInfSignScale;
+    bool scalesTaken;
+    bool setBeforeStart;
+    int oldCounter;
+
+    public override void Start()
+    {
+        TakeScales();
+        // The level may already have shown its stock during its own start; the first frame must not hide it.
+        if (!setBeforeStart) Set(0);
+    }
+
+    /// <summary>Shows <paramref name="counter"/> pooks; −1 means infinite pooks.</summary>
+    public void Set(int counter)
+    {
+        TakeScales();
+        setBeforeStart = true;
+        if (number) number!.text = "x" + counter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (counter == 0 && hideOnZero)
+        {
+            oldCounter = 0;
+            Show(icon, false);
+            Show(number, false);
+            Show(infinitySign, false);
+            return;
+        }
+        if (counter != -1 && counter == oldCounter) return;
+        bool up = counter > oldCounter || (counter == -1 && oldCounter != -1);
+        oldCounter = counter;
+
+        Show(icon, true);
+        Show(number, counter > 0);
+        Show(infinitySign, counter == -1);
+
+        float f = up ? increaseScaleFactor : decreaseScaleFactor;
+        Pulse(number, initScale, f);
+        Pulse(icon, initScaleSprite, f);
+        Pulse(infinitySign, initInfSignScale, f);
+    }
+
+    /// <summary>The count shown last; −1 for infinite pooks.</summary>
+    public int shownCounter => oldCounter;
+
+    void Pulse(Renderer? element, Vector2 recorded, float f)
+    {
+        if (!element) return;
+        var t = element!.transform;
+        // A pulse still running is dropped where it stands; the new one starts from the squeezed or swollen scale.
+        t.DOKill();
+        t.localScale = new Vector3(recorded.X * f, recorded.Y * f, 0f);
+        float grow = increaseScaleFactor;
+        t.DOScale(new Vector3(recorded.X, recorded.Y, 0f), SettleTime).SetEase(Ease.InOutSine)
+            .OnComplete(() => t.DOScale(grow, GrowTime).SetEase(Ease.OutBounce));
+    }
+
+    void TakeScales()
+    {
+        if (scalesTaken) return;
+        scalesTaken = true;
+        // A text has no scale of its own beside its transform: it counts as unscaled.
+        initScale = Vector2.One;
+        initScaleSprite = icon ? icon!.scale : Vector2.One;
+        initInfSignScale = infinitySign ? infinitySign!.scale : Vector2.One;
+    }
+
+    static void Show(Renderer? element, bool visible)
+    {
+        if (element) element!.visible = visible;
+    }
+}

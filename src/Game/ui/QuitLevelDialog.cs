@@ -1,0 +1,50 @@
+namespace BugCircus.Game;
+
+/// <summary>The pause menu of a level: resume, leave for level selection, or switch the sound (stored).</summary>
+public class QuitLevelDialog : CommonDialog
+{
+    public const string SoundOn = "Sound_on", SoundOff = "Sound_off";
+    public const string SoundOnOver = "Sound_on_over", SoundOffOver = "Sound_off_over";
+
+    public SimpleButton? playBtn, selectLevelBtn, soundBtn;
+
+    public override void Init()
+    {
+        base.Init();
+        AddButton(playBtn, Close);
+        AddButton(selectLevelBtn, selectLevelClick);
+        AddButton(soundBtn, soundClick);
+        updateMuteSoundBtn(Profile.LoadSoundMute());
+    }
+
+    /// <summary>Leaves without closing: the level is not resumed on the way out.</summary>
+    void selectLevelClick()
+    {
+        Destroy(gameObject);
+        var level = Level.instance;
+        if (level) level!.GoToSelectLevel();
+    }
+
+    void soundClick()
+    {
+        var sound = SoundManager.GetInstance();
+        bool m = !(sound ? sound!.mute : Profile.LoadSoundMute());
+        if (sound) sound!.mute = m;
+        else Profile.SaveSoundMute(m);
+        updateMuteSoundBtn(m);
+    }
+
+    void updateMuteSoundBtn(bool mute)
+    {
+        if (!soundBtn || !soundBtn!.sprite) return;
+        var sprite = soundBtn.sprite!;
+        var atlas = sprite.atlas;
+        if (!atlas) return;
+        int f = atlas!.GetFrameIndex(mute ? SoundOff : SoundOn);
+        if (f < 0) return;
+        sprite.SetFrame(f);
+        soundBtn.normalFrameIndex = f;
+        soundBtn.overIndex = atlas.GetFrameIndex(mute ? SoundOffOver : SoundOnOver);
+        soundBtn.index = f;
+    }
+}

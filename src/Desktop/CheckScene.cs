@@ -50,6 +50,7 @@ public static class CheckScene
         source.loop = true;
         source.clip = Tone();
         target.gameObject.AddComponent<CheckTapTarget>();
+        camera.AddComponent<CheckQuitMarker>();
 
         var text = new GameObject("Title");
         text.transform.position = new Vector3(TextCentre, 0f);

@@ -1,0 +1,56 @@
+namespace BugCircus.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var o = CommandLine.Parse([
+            "--scene", "E2E", "--headless", "--frames=120", "--input", "in.txt", "--seed", "-7",
+            "--data-dir", "/tmp/d", "--mute",
+        ]);
+        Assert.Equal("E2E", o.Scene);
+        Assert.True(o.Headless);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("in.txt", o.InputPath);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.True(o.Mute);
+        Assert.Null(o.Level);
+    }
+
+    [Fact]
+    public void ReadsWindowOnlyOptions()
+    {
+        var o = CommandLine.Parse(["--level", "3", "--screenshot", "a.png", "--size", "1000x600"]);
+        Assert.Equal(3, o.Level);
+        Assert.Equal("a.png", o.ScreenshotPath);
+        Assert.Equal((1000, 600), (o.WindowWidth, o.WindowHeight));
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unexpected argument 'level'", "level")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames needs a value", "--frames", "--headless")]
+    [InlineData("--frames: 'ten' is not a whole number", "--frames", "ten")]
+    [InlineData("--frames: 0 is below 1", "--frames", "0")]
+    [InlineData("--level: 0 is below 1", "--level", "0")]
+    [InlineData("--mute takes no value", "--mute=yes")]
+    [InlineData("--scene and --level cannot be used together", "--scene", "E2E", "--level", "1")]
+    [InlineData("--screenshot is not available with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--size: '800' is not WIDTHxHEIGHT", "--size", "800")]
+    [InlineData("--size: 10 is below 64", "--size", "10x800")]
+    public void NamesTheProblem(string expected, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.StartsWith(expected, e.Message);
+    }
+
+    [Fact]
+    public void HelpListsEveryOption()
+    {
+        foreach (var option in new[] { "--scene", "--level", "--headless", "--frames", "--screenshot", "--input", "--seed", "--data-dir", "--mute", "--size", "--help" })
+            Assert.Contains(option, CommandLine.HelpText);
+    }
+}

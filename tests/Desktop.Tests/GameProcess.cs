@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace BugCircus.Desktop.Tests;
+
+/// <summary>Runs the built game executable and collects what it printed.</summary>
+static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Out, string Err);
+
+    public static string RepoRoot
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "BugCircus.slnx"))) dir = dir.Parent;
+            return dir?.FullName ?? throw new InvalidOperationException("The repository root (BugCircus.slnx) was not found above the test folder");
+        }
+    }
+
+    /// <summary>The game built in the same configuration as these tests.</summary>
+    public static string Executable
+    {
+        get
+        {
+            string config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}") ? "Debug" : "Release";
+            return Path.Combine(RepoRoot, "src", "Desktop", "bin", config, "net10.0", "BugCircus");
+        }
+    }
+
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutMs = 120_000)
+    {
+        var psi = new ProcessStartInfo(wrapper ?? Executable)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (wrapper is not null)
+        {
+            foreach (var a in wrapperArgs ?? []) psi.ArgumentList.Add(a);
+            psi.ArgumentList.Add(Executable);
+        }
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (env is not null) foreach (var (k, v) in env) psi.Environment[k] = v;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutMs))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not end within {timeoutMs / 1000} s");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Whether a program is on the PATH.</summary>
+    public static bool OnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, program))) return true;
+        return false;
+    }
+
+    public static string TempDir()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "bugcircus-tests-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+}

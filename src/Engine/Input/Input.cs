@@ -18,19 +18,22 @@ public static class Input
     static readonly bool[] keyUp = new bool[(int)KeyCode.Count];
     static readonly List<Touch> touches = new();
     static bool anyDown;
+    static bool axesReset;
 
     public static Vector3 mousePosition { get; private set; }
 
     /// <summary>The size of the screen in pixels, set by the host.</summary>
     public static Vector2 screenSize { get; internal set; } = new(768, 1024);
 
-    public static bool GetMouseButton(int button) => InRange(button) && mouseHeld[button];
+    public static bool GetMouseButton(int button) => InRange(button) && mouseHeld[button] && !axesReset;
     public static bool GetMouseButtonDown(int button) => InRange(button) && mouseDown[button];
     public static bool GetMouseButtonUp(int button) => InRange(button) && mouseUp[button];
 
-    public static bool GetKey(KeyCode key) => keyHeld[(int)key];
-    public static bool GetKeyDown(KeyCode key) => keyDown[(int)key];
-    public static bool GetKeyUp(KeyCode key) => keyUp[(int)key];
+    public static bool GetKey(KeyCode key) => IsKey(key) && keyHeld[(int)key] && !axesReset;
+    public static bool GetKeyDown(KeyCode key) => IsKey(key) && keyDown[(int)key];
+    public static bool GetKeyUp(KeyCode key) => IsKey(key) && keyUp[(int)key];
+
+    static bool IsKey(KeyCode key) => key > KeyCode.None && key < KeyCode.Count;
 
     /// <summary>True in the frame when any key or mouse button went down.</summary>
     public static bool anyKeyDown => anyDown;
@@ -39,6 +42,7 @@ public static class Input
     {
         get
         {
+            if (axesReset) return false;
             for (int i = 0; i < MouseButtons; i++) if (mouseHeld[i]) return true;
             for (int i = 0; i < keyHeld.Length; i++) if (keyHeld[i]) return true;
             return touches.Count > 0;
@@ -51,9 +55,13 @@ public static class Input
 
     static bool InRange(int button) => button >= 0 && button < MouseButtons;
 
-    /// <summary>Forgets this frame's presses and releases, so later readers in the frame see none.</summary>
+    /// <summary>
+    /// Forgets this frame's input, so later readers in the frame see no presses, releases, held
+    /// buttons or touches. A button still held gives no new press next frame.
+    /// </summary>
     public static void ResetInputAxes()
     {
+        axesReset = true;
         Array.Clear(mouseDown);
         Array.Clear(mouseUp);
         Array.Clear(keyDown);
@@ -65,6 +73,7 @@ public static class Input
     internal static void Reset()
     {
         ResetInputAxes();
+        axesReset = false;
         Array.Clear(mouseHeld);
         Array.Clear(keyHeld);
         InputFeed.Reset();
@@ -74,6 +83,7 @@ public static class Input
     internal static void BeginFrame()
     {
         anyDown = false;
+        axesReset = false;
         mousePosition = new Vector3(InputFeed.mouse, 0f);
         for (int i = 0; i < MouseButtons; i++)
         {

@@ -20,6 +20,7 @@ public static class InputFeed
 
     public static void SetMouseButton(int button, bool held)
     {
+        if (button < 0 || button >= mouseButtons.Length) return;
         if (held && !mouseButtons[button]) mousePressedSinceLastFrame[button] = true;
         mouseButtons[button] = held;
     }

@@ -78,6 +78,9 @@ public static class SceneManager
 
     public static Scene LoadImmediately(string name) => Switch(Entry(name));
 
+    /// <summary>Builds a scene outside the build list at once, for tests and tools.</summary>
+    public static Scene LoadImmediately(string name, Action<Scene> builder) => Switch(new SceneEntry(name, -1, builder));
+
     internal static void EndOfFrame()
     {
         if (pendingOperation is not null && pendingOperation.Tick())

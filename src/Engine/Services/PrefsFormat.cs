@@ -48,6 +48,8 @@ internal static class PrefsFormat
         for (int i = 1; i < lines.Length; i++)
         {
             int lineNo = i + 1;
+            bool lastAndEmpty = i == lines.Length - 1 && lines[i].Length == 0;
+            if (lastAndEmpty) break;
             var parts = lines[i].Split('\t');
             if (parts[0] == "end")
             {
@@ -75,7 +77,8 @@ internal static class PrefsFormat
                     throw new PrefsFormatException(lineNo, $"unknown kind '{parts[0]}'");
             }
         }
-        throw new PrefsFormatException(lines.Length, "the file ends before its end line");
+        int linesWithText = lines[^1].Length == 0 ? lines.Length - 1 : lines.Length;
+        throw new PrefsFormatException(linesWithText + 1, "the file ends before its end line");
     }
 
     static void Escape(StringBuilder sb, string s)

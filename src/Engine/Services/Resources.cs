@@ -44,7 +44,7 @@ public static class Resources
         cache.Clear();
     }
 
-    static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+    static string Normalize(string path) => path.Replace('\\', '/');
 
     /// <summary>Resource paths name files inside the content folder, never outside it.</summary>
     static bool IsSafe(string path)

@@ -1,0 +1,66 @@
+namespace BugCircus.Engine.Tests.Core;
+
+public class InputTests
+{
+    public sealed class Reader : Component
+    {
+        public readonly List<string> seen = new();
+        public bool resetFirst;
+        public override void Update()
+        {
+            if (resetFirst) Input.ResetInputAxes();
+            if (Input.GetMouseButtonDown(0)) seen.Add($"{Time.frameCount}:down");
+            if (Input.GetMouseButton(0)) seen.Add($"{Time.frameCount}:held");
+            if (Input.GetMouseButtonUp(0)) seen.Add($"{Time.frameCount}:up");
+            if (Input.GetKeyDown(KeyCode.Escape)) seen.Add($"{Time.frameCount}:esc");
+            if (Input.anyKeyDown) seen.Add($"{Time.frameCount}:any");
+            for (int i = 0; i < Input.touchCount; i++) seen.Add($"{Time.frameCount}:touch{Input.GetTouch(i).fingerId}:{Input.GetTouch(i).phase}");
+        }
+    }
+
+    static (HeadlessRunner, Reader) Start()
+    {
+        Reader reader = null!;
+        var runner = HeadlessRunner.Start(() => reader = new GameObject("R").AddComponent<Reader>());
+        return (runner, reader);
+    }
+
+    [Fact]
+    public void Presses_and_releases_are_edges_of_one_frame_and_the_pointer_follows_the_feed()
+    {
+        var (runner, reader) = Start();
+        runner.PressScreen(new Vector2(10, 20)).Step(2);
+        Assert.Equal(new Vector3(10, 20, 0), Input.mousePosition);
+        runner.ReleaseScreen(new Vector2(30, 40)).Step();
+        Assert.Equal(["1:down", "1:held", "1:any", "2:held", "3:up"], reader.seen);
+    }
+
+    [Fact]
+    public void A_click_shorter_than_a_frame_still_gives_a_press_and_a_release()
+    {
+        var (runner, reader) = Start();
+        InputFeed.SetMouseButton(0, true);
+        InputFeed.SetMouseButton(0, false);
+        runner.Step(2);
+        Assert.Equal(["1:down", "1:held", "1:any", "2:up"], reader.seen);
+    }
+
+    [Fact]
+    public void Keys_and_touches_reach_the_frame_they_were_given_for()
+    {
+        var (runner, reader) = Start();
+        runner.PressKey(KeyCode.Escape).Touch(3, TouchPhase.Began, new Vector2(5, 5)).Step(3);
+        Assert.Equal(["1:esc", "1:any", "1:touch3:Began"], reader.seen);
+    }
+
+    [Fact]
+    public void Resetting_the_input_hides_the_frame_and_a_held_button_does_not_press_again()
+    {
+        var (runner, reader) = Start();
+        reader.resetFirst = true;
+        runner.PressScreen(Vector2.Zero).PressKey(KeyCode.Escape).Step();
+        reader.resetFirst = false;
+        runner.Step();
+        Assert.Equal(["2:held"], reader.seen);
+    }
+}

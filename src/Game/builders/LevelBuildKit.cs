@@ -101,23 +101,124 @@ public static class LevelBuildKit
         return arrow;
     }
 
+    /// <summary>The level display: score, next place and level number, the two buttons, the pook counter, the "+points" labels and the jury panel.</summary>
     public static LevelGUI Gui(GameObject camera, SpriteAtlas? ui)
     {
+        var dialogs = Resources.Load<SpriteAtlas>("dialogs");
         var guiObject = new GameObject("LevelGUI");
         guiObject.transform.SetParent(camera.transform, false);
         guiObject.transform.localPosition = new Vector3(0f, 0f, 30f);
         var gui = guiObject.AddComponent<LevelGUI>();
+        gui.placeTopColors = new Color[4];
+        gui.placeBottomColors = new Color[4];
+        for (int p = 0; p < 4; p++)
+        {
+            var (top, bottom) = TextPalette.Get("place" + (p + 1));
+            gui.placeTopColors[p] = top;
+            gui.placeBottomColors[p] = bottom;
+        }
+
+        Picture(guiObject, "ScorePlate", ui, "hud_score_plate", new Vector3(0f, 455f, 2f));
+        gui.scores = Text(guiObject, "Scores", new Vector3(0f, 455f, 0f), 56, "place4");
+        gui.place = Text(guiObject, "Place", new Vector3(0f, 390f, 0f), 36, "place4");
+        Picture(guiObject, "LevelPlate", ui, "hud_level_plate", new Vector3(-200f, 455f, 2f));
+        gui.levelNumber = Text(guiObject, "LevelNumber", new Vector3(-200f, 455f, 0f), 36, "levelNumber");
+
         gui.restartBtn = Button(guiObject, "RestartButton", ui, "btn_restart", new Vector3(-320f, 440f, 0f));
         gui.pookBtn = Button(guiObject, "PookButton", ui, "btn_pook", new Vector3(320f, 440f, 0f));
-        var icon = new GameObject("PookIcon");
-        icon.transform.SetParent(guiObject.transform, false);
-        icon.transform.localPosition = new Vector3(240f, 440f, 0f);
-        var iconSprite = icon.AddComponent<SpriteRenderer>();
-        iconSprite.atlas = ui;
-        if (ui is not null) iconSprite.SetFrame("pook_icon");
-        iconSprite.visible = false;
-        gui.pookIcon = iconSprite;
+        gui.pookCounter = PookCounter(guiObject, ui, new Vector3(200f, 440f, 0f));
+        gui.addScoreTemplate = ScoreLabel();
+        gui.showScoreZ = -40f;
+        gui.juryTemplate = Jury(dialogs);
         return gui;
+    }
+
+    static PookCounter PookCounter(GameObject parent, SpriteAtlas? ui, Vector3 localPosition)
+    {
+        var go = new GameObject("PookCounter");
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = localPosition;
+        var counter = go.AddComponent<PookCounter>();
+        counter.icon = Picture(go, "Icon", ui, "pook_icon", Vector3.Zero);
+        counter.number = Text(go, "Number", new Vector3(60f, 0f, 0f), 36, "scoreAdd");
+        counter.infinitySign = Picture(go, "Infinity", ui, "infinity", new Vector3(70f, 0f, 0f));
+        return counter;
+    }
+
+    /// <summary>The template of the rising "+points" label.</summary>
+    static ScoreFont ScoreLabel()
+    {
+        var root = GameObject.CreateTemplate("ScoreLabel");
+        var label = root.AddComponent<ScoreFont>();
+        label.showScoreOffset = 90f;
+        label.showScoreTime = 1f;
+        label.showScoreEase = Ease.OutQuad;
+        var text = GameObject.CreateTemplate("Text");
+        text.transform.SetParent(root.transform, false);
+        label.font = text.AddComponent<TextLabel>();
+        Style(label.font, 36, "scoreAdd");
+        return label;
+    }
+
+    /// <summary>The jury panel's template: it rests above the screen and slides down to the floor line.</summary>
+    static JuryGui Jury(SpriteAtlas? dialogs)
+    {
+        var root = GameObject.CreateTemplate("Jury");
+        root.transform.position = new Vector3(GameConsts.SCREEN_WIDTH / 2f, GameConsts.SCREEN_HEIGHT + 400f, -30f);
+        var jury = root.AddComponent<JuryGui>();
+        jury.showNextScorePause = 0.4f;
+        jury.showTime = 0.4f;
+        jury.showEase = Ease.OutBack;
+        jury.hideTime = 0.3f;
+        jury.hideEase = Ease.InQuad;
+        var panel = GameObject.CreateTemplate("Panel");
+        panel.transform.SetParent(root.transform, false);
+        panel.transform.localPosition = new Vector3(0f, FloorHeight + 170f, 2f);
+        var sprite = panel.AddComponent<SpriteRenderer>();
+        sprite.atlas = dialogs;
+        if (dialogs is not null) sprite.SetFrame("jury_panel");
+        var marks = new TextLabel[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var mark = GameObject.CreateTemplate("Score" + (i + 1));
+            mark.transform.SetParent(root.transform, false);
+            mark.transform.localPosition = new Vector3(-200f + 200f * i, FloorHeight + 120f, 0f);
+            marks[i] = mark.AddComponent<TextLabel>();
+            Style(marks[i], 56, "jury");
+        }
+        jury.score1 = marks[0];
+        jury.score2 = marks[1];
+        jury.score3 = marks[2];
+        return jury;
+    }
+
+    static SpriteRenderer Picture(GameObject parent, string name, SpriteAtlas? atlas, string frame, Vector3 localPosition)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = localPosition;
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.atlas = atlas;
+        if (atlas is not null) sprite.SetFrame(frame);
+        return sprite;
+    }
+
+    static TextLabel Text(GameObject parent, string name, Vector3 localPosition, int size, string colours)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = localPosition;
+        var text = go.AddComponent<TextLabel>();
+        Style(text, size, colours);
+        return text;
+    }
+
+    static void Style(TextLabel text, int size, string colours)
+    {
+        text.fontSize = size;
+        text.alignment = HorizontalAlignment.Center;
+        text.verticalAlignment = VerticalAlignment.Middle;
+        (text.topColor, text.bottomColor) = TextPalette.Get(colours);
     }
 
     static SimpleButton Button(GameObject parent, string name, SpriteAtlas? ui, string frame, Vector3 localPosition)

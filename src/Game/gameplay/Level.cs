@@ -289,7 +289,11 @@ public sealed class Level : Component
     public void ProceedPook() => pooks.ProceedPook();
     public bool IsInfinityModePooke() => pooks.IsInfinityModePooke();
     public int GetPooks() => IsInfinityModePooke() ? -1 : curPookCounter;
-    public void UpdatePookCounter() => gui.SetPookCounter(IsInfinityModePooke() ? -1 : curPookCounter);
+    public void UpdatePookCounter()
+    {
+        var counter = gui.pookCounter;
+        if (counter) counter!.Set(GetPooks());
+    }
     public void AddPook(int countPook) => pooks.AddPook(countPook);
     public void OnTakePooks(Vector3 pos, int count) => pooks.OnTakePooks(pos, count);
     public void ShowHitEffect(Vector3 pos) => pooks.ShowHitEffect(pos);

@@ -60,8 +60,8 @@ public sealed class LevelPooks
     IEnumerator FlyPookToCounter(Vector3 pos, int count)
     {
         pos.Z -= 10f;
-        var prefs = GamePrefs.instance;
-        var icon = level.gui.pookIcon;
+        var counter = level.gui.pookCounter;
+        var icon = counter ? counter!.icon : null;
         GameObject? copy = null;
         if (icon)
         {
@@ -70,19 +70,19 @@ public sealed class LevelPooks
             var sprite = copy.GetComponent<SpriteRenderer>();
             if (sprite) sprite!.visible = true;
         }
-        PlayOneShot(prefs.addPookSound, 1f);
+        PlayOneShot(GamePrefs.instance.addPookSound, 1f);
         ShowHitEffect(pos);
 
         if (copy)
         {
             yield return copy!.transform.DOScale(level.pookScale, level.pookScaleTime).SetEase(level.pookScaleType).WaitForCompletion();
-            if (copy && icon)
+            if (copy && counter && icon)
             {
-                copy!.transform.SetParent(icon!.transform.parent, true);
-                var to = icon.transform.localPosition + new Vector3(0f, 0f, -10f);
+                copy!.transform.SetParent(counter!.transform, true);
+                var to = icon!.transform.localPosition + new Vector3(0f, 0f, -10f);
                 yield return copy.transform.DOLocalMove(to, level.pookMoveTime).SetEase(level.pookMoveType).WaitForCompletion();
             }
-            EngineObject.Destroy(copy);
+            if (copy) EngineObject.Destroy(copy);
         }
         AddPook(count);
     }

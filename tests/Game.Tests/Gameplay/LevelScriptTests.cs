@@ -40,8 +40,10 @@ public class LevelScriptTests
         Assert.True(h.Runner.StepUntil(() => h.Level.gui.juryShowed, 120));
         int started = h.Runner.frame;
         h.Runner.PressKey(KeyCode.Space);
+        Assert.True(h.Runner.StepUntil(() => h.Level.gui.forceCloseJury, 60 * 3));
+        Assert.True(h.Runner.frame - started < 3, $"the jury was asked to go after {h.Runner.frame - started} frames");
         Assert.True(h.Runner.StepUntil(() => !h.Level.gui.juryShowed, 60 * 3));
-        Assert.True(h.Runner.frame - started < 10, $"the jury hid after {h.Runner.frame - started} frames");
+        Assert.True(h.Runner.StepUntil(() => h.Level.selectedTarakan, 60 * 3));
         Assert.Same(h.Level.tarakans[0], h.Level.selectedTarakan);
     }
 
@@ -54,8 +56,8 @@ public class LevelScriptTests
         KillOnBottom(h, bug);
         Assert.True(h.Runner.StepUntil(() => h.Level.gui.juryShowed, 120));
         int started = h.Runner.frame;
-        Assert.True(h.Runner.StepUntil(() => !h.Level.gui.juryShowed, 60 * 5));
-        Assert.InRange(h.Runner.frame - started, 119, 125);
+        Assert.True(h.Runner.StepUntil(() => h.Level.gui.forceCloseJury, 60 * 5));
+        Assert.InRange(h.Runner.frame - started, 119, 123);
     }
 
     [Fact]

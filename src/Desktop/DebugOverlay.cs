@@ -17,6 +17,8 @@ sealed class DebugOverlay
     string[] lines = ["", "", "", ""];
     double nextRefresh;
     float worstFrame;
+    int framesSinceRefresh;
+    double timeSinceRefresh;
 
     public bool Visible { get; set; }
 
@@ -25,14 +27,19 @@ sealed class DebugOverlay
     public void Draw(float frameSeconds, int drawCalls, int renderers, int textures, int framebufferHeight)
     {
         worstFrame = MathF.Max(worstFrame, frameSeconds);
+        framesSinceRefresh++;
+        timeSinceRefresh += frameSeconds;
         if (!Visible) return;
         double now = Raylib.GetTime();
         if (now >= nextRefresh)
         {
             nextRefresh = now + 0.5;
+            double fps = timeSinceRefresh > 0 ? framesSinceRefresh / timeSinceRefresh : 0;
+            framesSinceRefresh = 0;
+            timeSinceRefresh = 0;
             lines =
             [
-                $"{Raylib.GetFPS()} fps",
+                $"{fps:0} fps",
                 $"frame {frameSeconds * 1000f:0.0} ms (worst {worstFrame * 1000f:0.0})",
                 $"objects {CountObjects()}  drawn {renderers}",
                 $"draw calls {drawCalls}  textures {textures}",

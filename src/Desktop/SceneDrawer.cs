@@ -23,6 +23,8 @@ sealed class SceneDrawer : IDisposable
 
     public QuadBatch Batch => batch;
 
+    public int TextureCount => textures.Count;
+
     /// <summary>Renderers drawn in the last frame.</summary>
     public int Drawn { get; private set; }
 

@@ -49,7 +49,6 @@ static class WindowHost
                 driver.Close();
                 break;
             }
-            HostKeys(overlay);
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
             {
@@ -67,10 +66,11 @@ static class WindowHost
             if (!(dt > 0f)) dt = 1f / 60f;
             driver.Step(MathF.Min(dt, MaxFrameSeconds), layout.EngineScreenSize);
             audio?.Update();
+            HostKeys(overlay, driver.Scripted);
 
             Raylib.BeginDrawing();
             DrawFrame(layout, drawer);
-            overlay.Draw(dt, drawer.Batch.DrawCalls, drawer.Drawn, 0, layout.FramebufferHeight);
+            overlay.Draw(dt, drawer.Batch.DrawCalls, drawer.Drawn, drawer.TextureCount, layout.FramebufferHeight);
             if (options.ScreenshotPath is not null && (driver.ReachedFrameLimit || driver.QuitRequested))
             {
                 screenshotTaken = true;
@@ -118,11 +118,17 @@ static class WindowHost
         for (int i = 0; i < bars; i++) drawer.Batch.CountExternalDraw();
     }
 
-    static void HostKeys(DebugOverlay overlay)
+    /// <summary>
+    /// The host's own keys, after the frame. From the keyboard they come through raylib; a script's
+    /// keys reach only the engine, so in a scripted run the engine's presses count too.
+    /// </summary>
+    static void HostKeys(DebugOverlay overlay, bool scripted)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
+        bool fullScreen = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))
+                          || (scripted && Input.GetKeyDown(KeyCode.F11));
+        if (fullScreen) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3) || (scripted && Input.GetKeyDown(KeyCode.F3))) overlay.Toggle();
     }
 
     static void PlaceWindow(LaunchOptions options)

@@ -1,15 +1,51 @@
 namespace BugCircus.Game;
 
-/// <summary>Scenes built from code that the desktop host and the tests can open by name.</summary>
+/// <summary>
+/// The game's scene list. Index 0 is the start-up scene, 1 the main menu, 2 and 3 the comics and level
+/// selection, and level n sits at index n + 3, for as many levels as the tuning counts. Menus and
+/// comics are reached by name, levels by index only.
+/// </summary>
 public static class GameScenes
 {
+    public const string Startup = "Startup";
+    public const string MainMenu = Loader.MainMenuScene;
+    public const string Comics = "Comics";
+    public const string SelectLevel = "SelectLevel";
     public const string TestLevel = "TestLevel";
     public const string ObstacleTestLevel = "ObstacleTestLevel";
 
+    public const int StartupIndex = 0;
+    public const int MainMenuIndex = 1;
+    public const int ComicsIndex = 2;
+    public const int SelectLevelIndex = 3;
+
+    /// <summary>The scene name of level <paramref name="levelNum"/>, the one the debug loader asks for.</summary>
+    public static string LevelName(int levelNum) => "Level_" + levelNum;
+
+    /// <summary>Replaces the build list with the whole game.</summary>
+    public static void Register()
+    {
+        SceneManager.ClearBuildList();
+        SceneManager.Register(StartupIndex, Startup, StartupBuilder.Build);
+        SceneManager.Register(MainMenuIndex, MainMenu, MainMenuBuilder.Build);
+        SceneManager.Register(ComicsIndex, Comics, ComicsPlaceholderBuilder.Build);
+        SceneManager.Register(SelectLevelIndex, SelectLevel, SelectLevelBuilder.Build);
+        RegisterLevels(GamePrefs.instance.countLevels);
+    }
+
     /// <summary>
-    /// Registers the test levels: the plain one and, after it, the obstacle one. They count as levels
-    /// 1 and 2 by default, so winning them stores what winning those levels stores; a build list of
-    /// real levels registers after this and takes the indexes over.
+    /// Until the levels are built from their files, every level is the test level, except level 2, the
+    /// obstacle test level. Level 1 keeps the test level's name, so tools and scripts that open "TestLevel" still find it.
+    /// </summary>
+    public static void RegisterLevels(int countLevels)
+    {
+        for (int n = 1; n <= countLevels; n++)
+            SceneManager.Register(n + 3, n == 1 ? TestLevel : LevelName(n), n == 2 ? ObstacleTestLevelBuilder.Build : TestLevelBuilder.Build);
+    }
+
+    /// <summary>
+    /// Registers the test level and, after it, the obstacle test level. The first counts as level 1 by default, so winning it stores what winning
+    /// level 1 stores; a build list of real levels registers after this and takes the index over.
     /// </summary>
     public static void RegisterTestScenes(int buildIndex = GameConsts.LEVELS_START_INDEX)
     {

@@ -358,7 +358,14 @@ public sealed class Level : Component
         return i == 0 ? 0 : i - 3;
     }
 
-    public void ReplayLevel() => SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+    public void ReplayLevel() => LevelNavigation.ReplayLevel(this);
+
+    public void PlayNextLevel() => LevelNavigation.PlayNextLevel(this);
+
+    public void GoToSelectLevel() => LevelNavigation.GoToSelectLevel(this);
+
+    /// <summary>Debug entry point: loads the scene "Level_" + the number, at once and without the loading screen.</summary>
+    public void LoadLevel(string levelName) => LevelNavigation.LoadLevel(levelName);
 
     /// <summary>Counters of a whole attempt or of one turn.</summary>
     public sealed class Stats

@@ -1,0 +1,73 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The main menu scene ("MainMenuPremium"): the red curtain, a turning sunburst behind the logo,
+/// sparkles, the ringmaster bug, the big play button and a row of round buttons (sound, hero,
+/// more games), with the quit dialog and the rolling credits ready as templates.
+/// </summary>
+public static class MainMenuBuilder
+{
+    public const float LogoY = 270f;
+    public const float PlayY = -60f;
+    public const float RoundButtonsY = -330f;
+    public const float RoundButtonsGap = 190f;
+
+    public static void Build(Scene scene)
+    {
+        MenuKit.MainCamera();
+        MenuKit.SoundManager();
+        var menuArt = MenuKit.Atlas(MenuKit.MenuAtlas);
+        MenuKit.Atlas("fx");
+
+        var root = new GameObject("MainMenu");
+        var menu = root.AddComponent<MainMenu>();
+        menu.music = GameSounds.Load(GameSounds.MUSIC_MENU);
+        menu.loaderTemplate = LoadingScreenBuilder.Build();
+        menu.quitDialog = NoticeDialogBuilder.BuildQuit();
+        menu.creditsPf = CreditsBuilder.Build();
+
+        MenuKit.Image(root, "Background", "backgrounds/menu", new Vector3(0f, 0f, 50f));
+        var twister = MenuKit.Sprite(root, "Twister", menuArt, "twister", new Vector3(0f, LogoY - 20f, 45f));
+        twister.scale = new Vector2(1.45f, 1.45f);
+        menu.twister = twister;
+        menu.particles = Sparkles(root, new Vector3(0f, LogoY, 20f));
+        menu.logo = MenuKit.Sprite(root, "Logo", menuArt, "logo", new Vector3(0f, LogoY, 10f)).gameObject;
+        var ringmaster = MenuKit.Sprite(root, "Logo2", menuArt, "logo_bug", new Vector3(-262f, PlayY - 90f, 10f));
+        ringmaster.scale = new Vector2(1.15f, 1.15f);
+        menu.logo2 = ringmaster.gameObject;
+
+        menu.playBtn = MenuKit.Button(root, "PlayButton", menuArt, "btn_play", new Vector3(0f, PlayY, 0f));
+        menu.muteSoundBtn = MenuKit.Button(root, "SoundButton", menuArt, MainMenu.SoundFrame, new Vector3(-RoundButtonsGap, RoundButtonsY, 0f));
+        menu.heroBtn = MenuKit.Button(root, "HeroButton", menuArt, "btn_hero", new Vector3(0f, RoundButtonsY, 0f));
+        menu.heroBtn.gameObject.tag = Credits.HeroButtonTag;
+        menu.moreGamesBtn = MenuKit.Button(root, "MoreGamesButton", menuArt, "btn_more_games", new Vector3(RoundButtonsGap, RoundButtonsY, 0f));
+    }
+
+    /// <summary>Stars drifting up around the logo until the player presses play.</summary>
+    static GameObject Sparkles(GameObject parent, Vector3 position)
+    {
+        var go = MenuKit.Child(parent, "Particles", position);
+        var template = new ParticleTemplate
+        {
+            name = "menu_sparkles",
+            frameName = "fx_star_small",
+            maxParticles = 40,
+            emissionRate = 7f,
+            lifetime = new Vector2(2.2f, 3.6f),
+            startSpeed = new Vector2(20f, 55f),
+            direction = 90f,
+            coneAngle = 70f,
+            spawnRadius = 330f,
+            startSize = new Vector2(14f, 30f),
+            rotationSpeed = new Vector2(-90f, 90f),
+            colorOverLifetime = new[]
+            {
+                new ColorKey(0f, new Color(1f, 0.95f, 0.6f, 0f)),
+                new ColorKey(0.25f, new Color(1f, 0.95f, 0.6f, 0.9f)),
+                new ColorKey(1f, new Color(1f, 0.85f, 0.4f, 0f)),
+            },
+        };
+        go.AddComponent(new ParticleEmitter { template = template });
+        return go;
+    }
+}

@@ -1,0 +1,120 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The pieces every menu scene is assembled from: the camera over the design canvas, sprites, buttons
+/// named after their art, gradient texts and the persistent sound manager. Missing art is tolerated:
+/// the piece is built without its frame and the log says which one.
+/// </summary>
+public static class MenuKit
+{
+    /// <summary>Menus look at the canvas centred on the origin, from this far back.</summary>
+    public const float CameraZ = -100f;
+
+    public const string MenuAtlas = "menu";
+    public const string UiAtlas = "ui";
+    public const string DialogsAtlas = "dialogs";
+
+    /// <summary>The dark rim around menu texts, the ink colour of the art.</summary>
+    public static readonly Color Outline = Color.FromBytes(0x4A, 0x1C, 0x24, 0xFF);
+
+    public static Camera MainCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.position = new Vector3(0f, 0f, CameraZ);
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = GameConsts.SCREEN_HEIGHT / 2f;
+        cam.backgroundColor = Color.FromBytes(0x3A, 0x14, 0x1C, 0xFF);
+        return cam;
+    }
+
+    public static SpriteAtlas? Atlas(string name)
+    {
+        var atlas = Resources.Load<SpriteAtlas>(name);
+        if (atlas is null) Debug.LogWarning("Menu art '" + name + "' not found; its sprites are built without frames");
+        return atlas;
+    }
+
+    /// <summary>An object under <paramref name="parent"/> (a template's child stays outside every scene).</summary>
+    public static GameObject Child(GameObject? parent, string name, Vector3 localPosition)
+    {
+        var go = parent is not null && parent.Scene is null ? GameObject.CreateTemplate(name) : new GameObject(name);
+        if (parent is not null) go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = localPosition;
+        return go;
+    }
+
+    public static SpriteRenderer Sprite(GameObject? parent, string name, SpriteAtlas? atlas, string frame, Vector3 localPosition)
+    {
+        var go = Child(parent, name, localPosition);
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.atlas = atlas;
+        if (atlas is not null && !sprite.SetFrame(frame)) Debug.LogWarning("Frame '" + frame + "' not found in '" + atlas.name + "'");
+        return sprite;
+    }
+
+    /// <summary>A one-picture sprite from a standalone image under content/art ("backgrounds/menu").</summary>
+    public static SpriteRenderer Image(GameObject? parent, string name, string imagePath, Vector3 localPosition)
+    {
+        var atlas = Atlas(imagePath);
+        var sprite = Sprite(parent, name, null, "", localPosition);
+        sprite.atlas = atlas;
+        if (atlas is not null && atlas.frameCount > 0) sprite.SetFrame(0);
+        return sprite;
+    }
+
+    /// <summary>A button showing <paramref name="frame"/>, with its state frames named by the art's convention and the click sound.</summary>
+    public static T Button<T>(GameObject? parent, string name, SpriteAtlas? atlas, string frame, Vector3 localPosition) where T : SimpleButton, new()
+    {
+        var sprite = Sprite(parent, name, atlas, frame, localPosition);
+        var button = sprite.gameObject.AddComponent<T>();
+        button.sprite = sprite;
+        button.nameStateFrames(frame);
+        button.sound = GameSounds.Load(GameSounds.BUTTON);
+        return button;
+    }
+
+    public static SimpleButton Button(GameObject? parent, string name, SpriteAtlas? atlas, string frame, Vector3 localPosition) =>
+        Button<SimpleButton>(parent, name, atlas, frame, localPosition);
+
+    /// <summary>A centred text with a gradient of the art's palette ("levelNumber", "credits").</summary>
+    public static TextLabel Text(GameObject? parent, string name, string text, int size, Vector3 localPosition, string gradient)
+    {
+        var (top, bottom) = TextPalette.Get(gradient);
+        var go = Child(parent, name, localPosition);
+        var label = go.AddComponent<TextLabel>();
+        label.fontSize = size;
+        label.text = text;
+        label.alignment = HorizontalAlignment.Center;
+        label.verticalAlignment = VerticalAlignment.Middle;
+        label.topColor = top;
+        label.bottomColor = bottom;
+        label.outlineColor = Outline;
+        label.outlineWidth = Math.Max(2f, size / 14f);
+        return label;
+    }
+
+    /// <summary>
+    /// The sound manager with its music source. Every menu scene carries one so that any of them can
+    /// be opened first; the copy that came first in the run stays and the others remove themselves.
+    /// </summary>
+    public static SoundManager SoundManager()
+    {
+        var go = new GameObject("SoundManager");
+        go.AddComponent(new AudioSource { playOnAwake = false, loop = true });
+        return go.AddComponent<SoundManager>();
+    }
+
+    /// <summary>A message image in the player's language ("loadingText").</summary>
+    public static SpriteRenderer Message(GameObject? parent, string name, string imageName, Vector3 localPosition)
+    {
+        var sprite = Sprite(parent, name, null, "", localPosition);
+        var image = LocalizationManager.Instance.LoadResource(imageName);
+        if (image is null) Debug.LogWarning("Message image '" + imageName + "' not found");
+        else if (image.frameCount > 0)
+        {
+            sprite.atlas = image;
+            sprite.SetFrame(0);
+        }
+        return sprite;
+    }
+}

@@ -1,0 +1,75 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The level selection scene ("SelectLevel"): the blue curtain, a slowly turning sunburst, the title,
+/// a 4 × 4 grid of level buttons and the back, menu and next buttons along the bottom.
+/// </summary>
+public static class SelectLevelBuilder
+{
+    public const int Columns = 4;
+    public const float CellWidth = 172f;
+    public const float CellHeight = 172f;
+    public const float GridTop = 250f;
+    public const float NavigationY = -420f;
+    public const string ButtonNamePrefix = "lvl";
+
+    public static readonly Color PressTint = new(0.82f, 0.82f, 0.82f, 1f);
+    public static readonly Color OverTint = new(0.94f, 0.94f, 0.94f, 1f);
+
+    public static void Build(Scene scene)
+    {
+        MenuKit.MainCamera();
+        MenuKit.SoundManager();
+        var menu = MenuKit.Atlas(MenuKit.MenuAtlas);
+        var ui = MenuKit.Atlas(MenuKit.UiAtlas);
+
+        var root = new GameObject("SelectLevel");
+        var select = root.AddComponent<SelectLevel>();
+        select.music = GameSounds.Load(GameSounds.MUSIC_SELECT);
+        select.loaderTemplate = LoadingScreenBuilder.Build();
+
+        MenuKit.Image(root, "Background", "backgrounds/select", new Vector3(0f, 0f, 50f));
+        var twister = MenuKit.Sprite(root, "Twister", menu, "twister", new Vector3(0f, 20f, 45f));
+        twister.color = new Color(1f, 1f, 1f, 0.55f);
+        twister.scale = new Vector2(1.3f, 1.3f);
+        select.twister = twister;
+        MenuKit.Message(root, "Title", "selectLevelText", new Vector3(0f, 400f, 10f));
+
+        var grid = MenuKit.Child(root, "Levels", Vector3.Zero);
+        for (int i = 0; i < GameConsts.COUNT_LEVELS_ON_PAGE; i++)
+        {
+            int col = i % Columns, row = i / Columns;
+            var pos = new Vector3((col - (Columns - 1) / 2f) * CellWidth, GridTop - row * CellHeight, 0f);
+            LevelButton(grid, i + 1, menu, pos);
+        }
+
+        select.backBtn = MenuKit.Button(root, "BackButton", ui, "btn_back", new Vector3(-250f, NavigationY, 0f));
+        select.mainMenuBtn = MenuKit.Button(root, "MenuButton", ui, "btn_menu", new Vector3(0f, NavigationY, 0f));
+        select.nextBtn = MenuKit.Button(root, "NextButton", ui, "btn_next", new Vector3(250f, NavigationY, 0f));
+    }
+
+    /// <summary>A level button named "lvl" + its position on the page, with its number, lock, badges and pedestal.</summary>
+    static LevelButton LevelButton(GameObject parent, int id, SpriteAtlas? menu, Vector3 position)
+    {
+        var b = MenuKit.Button<LevelButton>(parent, ButtonNamePrefix + id, menu, Game.LevelButton.WonFrame, position);
+        b.over = b.press = b.disable = null;
+        b.pressColor = PressTint;
+        b.overColor = OverTint;
+        var go = b.gameObject;
+        b.postament = MenuKit.Sprite(go, "Postament", menu, "level_postament", new Vector3(0f, -70f, 1f));
+        b.numTxt = MenuKit.Text(go, "Number", "", 56, new Vector3(0f, 10f, -1f), "levelNumber");
+        b.lockSprite = MenuKit.Sprite(go, "Lock", menu, "lock", new Vector3(42f, -40f, -2f));
+        b.lockSprite.scale = new Vector2(0.75f, 0.75f);
+        b.place1 = Badge(go, menu, 1);
+        b.place2 = Badge(go, menu, 2);
+        b.place3 = Badge(go, menu, 3);
+        return b;
+    }
+
+    static SpriteRenderer Badge(GameObject button, SpriteAtlas? menu, int place)
+    {
+        var badge = MenuKit.Sprite(button, "Place" + place, menu, "badge_place" + place, new Vector3(0f, -62f, -2f));
+        badge.visible = false;
+        return badge;
+    }
+}

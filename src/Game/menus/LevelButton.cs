@@ -1,0 +1,69 @@
+using System.Globalization;
+
+namespace BugCircus.Game;
+
+/// <summary>
+/// One of the sixteen buttons of a level-selection page, renumbered for every page: it shows the level
+/// number, a lock while the level is closed and the badge of the best place held in it. Its object's
+/// name after a three-character prefix ("lvl7") is its position on the page.
+/// </summary>
+public class LevelButton : SimpleButton
+{
+    public const string NormalFrame = "level";
+    public const string WonFrame = "levelWon";
+    public const int NamePrefixLength = 3;
+
+    public SpriteRenderer? postament;
+    public TextLabel? numTxt;
+    public SpriteRenderer? place1, place2, place3;
+    public SpriteRenderer? lockSprite;
+    public SelectLevel? selectLevel;
+
+    int levelNum;
+    int normalIndex = -1;
+    int wonIndex = -1;
+    int place;
+
+    /// <summary>The level the button shows now.</summary>
+    public int LevelNum => levelNum;
+
+    /// <summary>The place badge shown now (0 for none).</summary>
+    public int Place => place;
+
+    public override void init()
+    {
+        base.init();
+        onMouseClick = lvlClick;
+        var atlas = sprite ? sprite!.atlas : null;
+        normalIndex = atlas ? atlas!.GetFrameIndex(NormalFrame) : -1;
+        wonIndex = atlas ? atlas!.GetFrameIndex(WonFrame) : -1;
+        id = int.Parse(gameObject.name.AsSpan(NamePrefixLength), NumberStyles.Integer, CultureInfo.InvariantCulture);
+    }
+
+    public void updateButton(int levelNum, int openLevelNum, int place)
+    {
+        this.levelNum = levelNum;
+        this.place = place;
+        bool closed = levelNum > openLevelNum;
+        setDisabled(closed);
+        if (lockSprite) lockSprite!.visible = closed;
+        if (postament) postament!.visible = false;
+        // The closed look replaces the disable frame; a disable tint stays.
+        normalFrameIndex = closed ? normalIndex : wonIndex;
+        index = normalFrameIndex;
+        changeSprite();
+        if (numTxt) numTxt!.text = levelNum.ToString(CultureInfo.InvariantCulture);
+        if (place1) place1!.visible = place == 1;
+        if (place2) place2!.visible = place == 2;
+        if (place3) place3!.visible = place == 3;
+    }
+
+    void lvlClick()
+    {
+        setDisabled(true);
+        var sm = SoundManager.GetInstance();
+        if (sm) sm!.StopMusic();
+        Loader.LoadScene(selectLevel ? selectLevel!.loaderTemplate : null, levelNum + 3);
+        UnusedMemory.Release();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace BugCircus.Game;
+
+/// <summary>
+/// Where a level goes when it is left: the same level again, the level after the one won, the final
+/// comic after the last level, or level selection; every change through the level's loading screen.
+/// </summary>
+public static class LevelNavigation
+{
+    public const string DebugLevelName = "Level_{0}";
+
+    /// <summary>The level restarts from its scene.</summary>
+    public static void ReplayLevel(Level level) =>
+        Loader.LoadScene(level.loaderTemplate, SceneManager.GetActiveScene().buildIndex);
+
+    public static void GoToSelectLevel(Level level) => Loader.LoadScene(level.loaderTemplate, GameScenes.SelectLevel);
+
+    /// <summary>
+    /// Loads the level after the one just won (the profile's last open level); when the scene list has
+    /// no such level, the level locks and the final comic takes over its scene.
+    /// </summary>
+    public static void PlayNextLevel(Level level)
+    {
+        int n = Profile.LoadProfile().lastOpenLevel;
+        if (n + 3 >= SceneManager.sceneCountInBuildSettings)
+        {
+            level.disable = true;
+            var comic = level.gui ? level.gui.finalComic : null;
+            EngineObject.Instantiate(comic ? comic! : FinalComicPlaceholderBuilder.Build());
+            return;
+        }
+        Loader.LoadScene(level.loaderTemplate, n + 3);
+    }
+
+    /// <summary>Reads <paramref name="levelName"/> as a decimal number; text that is not one fails and loads nothing.</summary>
+    public static void LoadLevel(string levelName)
+    {
+        int n = int.Parse(levelName, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        SceneManager.LoadScene(string.Format(CultureInfo.InvariantCulture, DebugLevelName, n));
+    }
+}

@@ -1,0 +1,224 @@
+using System.Collections;
+
+namespace BugCircus.Game;
+
+/// <summary>
+/// The main menu ("MainMenuPremium"): play, the sound toggle, the hero button that rolls the credits
+/// and the link to the maker's other games; Escape asks whether to quit. Once the game has been
+/// finished the menu rolls the credits itself at every start.
+/// </summary>
+public class MainMenu : Component
+{
+    public const string SoundFrame = "Sound";
+    public const string SoundOffFrame = "Sound_Off";
+
+    public AudioClip? music;
+    public SimpleButton? playBtn, muteSoundBtn, heroBtn, moreGamesBtn;
+    /// <summary>Declared with the menu's art; not among the clickable buttons.</summary>
+    public SimpleButton? achievesBtn, recordsBtn, fbBtn;
+    public QuitDialog? quitDialog;
+    public SpriteRenderer? twister;
+    /// <summary>Radians per second.</summary>
+    public float twisterRotateSpeed = 0.5f;
+    public GameObject? loaderTemplate;
+    public GameObject? particles;
+    public GameObject? logo;
+    public GameObject? logo2;
+    public Credits? creditsPf;
+    public float fadeTime = 1f;
+    public bool vaitLogin;
+    public bool inetExist;
+
+    public static bool sdkInit;
+    public static bool showAchievements;
+    public static bool getScores;
+
+    static bool firstStart = true;
+
+    // A fresh world is a fresh run of the game (tests, a restarted runner).
+    static MainMenu() => World.WorldCreated += _ => firstStart = true;
+
+    ButtonManager? buttonManager;
+    readonly List<SimpleButton> buttons = new();
+    bool dialogShowed;
+
+    /// <summary>Whether the quit dialog is open.</summary>
+    public bool isDialogShowed => dialogShowed;
+
+    // Touching a static member runs the class's one-time set-up before the menu's first frame.
+    public override void Awake() => _ = firstStart;
+
+    public override void Start()
+    {
+        InitBtns();
+        var sm = SoundManager.GetInstance();
+        if (sm) sm!.PlayMusic(music);
+        updateMuteSoundBtn(Profile.LoadSoundMute());
+        inetExist = Application.internetReachability != NetworkReachability.NotReachable;
+
+        var profile = Profile.LoadProfile();
+        if (Profile.IsShowCredits()) ShowCredits(true);
+        if (firstStart)
+        {
+            profile.startCounter++;
+            Profile.SaveProfile(profile);
+        }
+        firstStart = false;
+        UnusedMemory.Release();
+    }
+
+    void InitBtns()
+    {
+        Add(playBtn, playClick);
+        Add(muteSoundBtn, muteSoundClick);
+        Add(heroBtn, heroClick);
+        Add(moreGamesBtn, moreGamesClick);
+        buttonManager = new ButtonManager(buttons);
+    }
+
+    void Add(SimpleButton? button, Action click)
+    {
+        if (!button) return;
+        buttons.Add(button!);
+        button!.onMouseClick = click;
+        button.init();
+    }
+
+    public override void Update()
+    {
+        if (!dialogShowed)
+        {
+            var cam = Camera.main;
+            if (buttonManager is not null && cam)
+            {
+                var w = cam!.ScreenToWorldPoint(Input.mousePosition);
+                buttonManager.buttonsRectProcess(new Vector2(w.X, w.Y));
+            }
+            if (Input.GetKeyDown(KeyCode.Escape) && quitDialog)
+            {
+                CommonDialog.ShowDialog(quitDialog!, CloseDialog);
+                dialogShowed = true;
+            }
+        }
+        if (twister) twister!.transform.Rotate(new Vector3(0f, 0f, twisterRotateSpeed * Time.deltaTime * Mathf.Rad2Deg));
+    }
+
+    void CloseDialog() => dialogShowed = false;
+
+    void playClick()
+    {
+        TallowinSDK.API.Core.SDKDraw = false;
+        if (playBtn) playBtn!.setDisabled(true);
+        if (particles) particles!.SetActive(false);
+        // A first play sees the intro comics; once a level has been won, play goes to level selection.
+        string next = Profile.LoadProfile().lastOpenLevel > 1 ? GameScenes.SelectLevel : GameScenes.Comics;
+        Loader.LoadScene(loaderTemplate, next);
+        UnusedMemory.Release();
+    }
+
+    void muteSoundClick()
+    {
+        var sm = SoundManager.GetInstance();
+        bool m;
+        if (sm)
+        {
+            m = !sm!.mute;
+            sm.mute = m;
+        }
+        else
+        {
+            // Without a sound manager (a scene opened on its own) the choice is still stored.
+            m = !Profile.LoadSoundMute();
+            Profile.SaveSoundMute(m);
+        }
+        updateMuteSoundBtn(m);
+    }
+
+    void heroClick() => ShowCredits(false);
+
+    void moreGamesClick() => Application.OpenURL(GameSettings.MoreGamesUrl);
+
+    /// <summary>Shows "Sound_Off" or "Sound" and makes it the frame the toggle rests on.</summary>
+    void updateMuteSoundBtn(bool mute)
+    {
+        if (!muteSoundBtn) return;
+        var sprite = muteSoundBtn!.sprite ? muteSoundBtn.sprite : muteSoundBtn.GetComponent<SpriteRenderer>();
+        if (!sprite || !sprite!.atlas) return;
+        int f = sprite.atlas!.GetFrameIndex(mute ? SoundOffFrame : SoundFrame);
+        if (f < 0) return;
+        sprite.SetFrame(f);
+        muteSoundBtn.normalFrameIndex = f;
+        muteSoundBtn.index = f;
+        // The toggle's hover frame follows its state.
+        muteSoundBtn.overIndex = sprite.atlas.GetFrameIndex((mute ? SoundOffFrame : SoundFrame) + SimpleButton.OverSuffix);
+    }
+
+    public void ShowCredits(bool rightNow)
+    {
+        if (heroBtn) heroBtn!.setDisabled(true);
+        if (playBtn) playBtn!.setDisabled(true);
+        if (muteSoundBtn) muteSoundBtn!.setDisabled(true);
+        if (rightNow) ShowTitles();
+        else
+        {
+            if (logo2) logo2!.SetActive(false);
+            StartCoroutine(RollTitlesAfterLogo());
+        }
+    }
+
+    // The logo makes way before the credits roll in; without this nothing would start them after the hero button.
+    IEnumerator RollTitlesAfterLogo()
+    {
+        yield return new WaitForSeconds(fadeTime);
+        ShowTitles();
+    }
+
+    // Once the logo is back the menu is live again, the hero button included, so the credits can be rolled again.
+    IEnumerator WakeButtonsAfterLogo()
+    {
+        yield return new WaitForSeconds(fadeTime);
+        HideTitles();
+        if (heroBtn) heroBtn!.setDisabled(false);
+    }
+
+    public void ShowTitles()
+    {
+        ShowBtns(false);
+        if (!creditsPf) return;
+        var credits = Instantiate(creditsPf!);
+        if (logo2) logo2!.SetActive(false);
+        credits.scene = this;
+    }
+
+    void ShowBtns(bool show)
+    {
+        if (playBtn) playBtn!.gameObject.SetActive(show);
+        if (muteSoundBtn) muteSoundBtn!.gameObject.SetActive(show);
+    }
+
+    public void HideCredits()
+    {
+        ShowBtns(true);
+        if (logo2) logo2!.SetActive(true);
+        StartCoroutine(WakeButtonsAfterLogo());
+    }
+
+    void HideTitles()
+    {
+        if (playBtn) playBtn!.setDisabled(false);
+        if (muteSoundBtn) muteSoundBtn!.setDisabled(false);
+    }
+
+    /// <summary>The SDK's initialisation result: without a first profile to activate, one named "user" is made.</summary>
+    public void InitializeCallBack(bool initResult)
+    {
+        Debug.Log("InitializeCallBack fin");
+        if (!TallowinSDK.API.Profile.Activate(0))
+        {
+            int index = TallowinSDK.API.Profile.Create("user");
+            TallowinSDK.API.Profile.Activate(index);
+        }
+    }
+
+    void InitSDK() { }
+}

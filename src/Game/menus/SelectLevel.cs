@@ -1,0 +1,135 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The level selection: pages of sixteen level buttons, paged with the next and back buttons or a
+/// horizontal swipe, opening on the page of the level after the one won last. Escape or the menu
+/// button returns to the main menu; an open level's button loads that level.
+/// </summary>
+public class SelectLevel : Component
+{
+    /// <summary>Minimum horizontal swipe, in screen pixels; a swipe must be longer to turn the page.</summary>
+    public const int X_MIN = 20;
+
+    public AudioClip? music;
+    public SimpleButton? nextBtn, backBtn, mainMenuBtn;
+    public SpriteRenderer? twister;
+    /// <summary>Radians per second.</summary>
+    public float twisterRotateSpeed = 0.1f;
+    public GameObject? loaderTemplate;
+
+    ButtonManager? buttonManager;
+    List<SimpleButton> buttons = new();
+    int page;
+    Profile profile = null!;
+    int countPages;
+    Vector3 startPos;
+    readonly ButtonComparator buttonComparator = new();
+
+    /// <summary>The page shown, from 0.</summary>
+    public int Page => page;
+
+    /// <summary>The index of the last page.</summary>
+    public int CountPages => countPages;
+
+    public override void Start()
+    {
+        buttons = Utils.fillButtons();
+        if (nextBtn) nextBtn!.onMouseClick = nextClick;
+        if (backBtn) backBtn!.onMouseClick = backClick;
+        if (mainMenuBtn) mainMenuBtn!.onMouseClick = mainMenuClick;
+        buttonManager = new ButtonManager(buttons);
+        buttons.Sort(buttonComparator);
+
+        profile = Profile.LoadProfile();
+        int countLevels = GamePrefs.instance.countLevels;
+        int last = profile.lastOpenLevel;
+        // After the last level has been won the player is sent to its page, not one past the end.
+        if (last == countLevels + 1) last--;
+        page = (last - 1) / GameConsts.COUNT_LEVELS_ON_PAGE;
+        countPages = (countLevels + GameConsts.COUNT_LEVELS_ON_PAGE - 1) / GameConsts.COUNT_LEVELS_ON_PAGE - 1;
+        updateNavigateBtns();
+
+        var sm = SoundManager.GetInstance();
+        if (sm) sm!.PlayMusic(music);
+    }
+
+    public override void Update()
+    {
+        var cam = Camera.main;
+        if (buttonManager is not null && cam)
+        {
+            var w = cam!.ScreenToWorldPoint(Input.mousePosition);
+            buttonManager.buttonsRectProcess(new Vector2(w.X, w.Y));
+        }
+        if (Input.GetKeyDown(KeyCode.Escape)) mainMenuClick();
+        if (twister) twister!.transform.Rotate(new Vector3(0f, 0f, twisterRotateSpeed * Time.deltaTime * Mathf.Rad2Deg));
+        Swipe();
+    }
+
+    void Swipe()
+    {
+        if (Input.touchCount < 1) return;
+        var touch = Input.GetTouch(0);
+        if (touch.phase == TouchPhase.Began)
+        {
+            startPos = new Vector3(touch.position.X, touch.position.Y, 0f);
+            return;
+        }
+        if (touch.phase != TouchPhase.Ended && touch.phase != TouchPhase.Canceled) return;
+        float dx = touch.position.X - startPos.X;
+        if (MathF.Abs(dx) <= X_MIN) return;
+        int was = page;
+        if (dx < 0f && page > 0) page--;
+        else if (dx > 0f && page < countPages) page++;
+        if (page != was) updateNavigateBtns();
+    }
+
+    void nextClick()
+    {
+        page++;
+        updateNavigateBtns();
+    }
+
+    void backClick()
+    {
+        page--;
+        updateNavigateBtns();
+    }
+
+    void mainMenuClick()
+    {
+        Loader.LoadScene(loaderTemplate, Loader.MainMenuScene);
+        UnusedMemory.Release();
+    }
+
+    void updateNavigateBtns()
+    {
+        if (backBtn) backBtn!.setDisabled(page == 0);
+        if (nextBtn) nextBtn!.setDisabled(page == countPages);
+        int countLevels = GamePrefs.instance.countLevels;
+        int n = page * GameConsts.COUNT_LEVELS_ON_PAGE + 1;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i] is not LevelButton b) continue;
+            if (n > countLevels)
+            {
+                b.gameObject.SetActive(false);
+                continue;
+            }
+            b.gameObject.SetActive(true);
+            b.selectLevel = this;
+            b.updateButton(n, profile.openLevel, profile.getPlace(n));
+            n++;
+        }
+    }
+
+    /// <summary>Orders buttons by ascending <see cref="SimpleButton.id"/>.</summary>
+    public sealed class ButtonComparator : IComparer<SimpleButton>
+    {
+        public int Compare(SimpleButton? x, SimpleButton? y)
+        {
+            int a = x is null ? 0 : x.id, b = y is null ? 0 : y.id;
+            return a > b ? 1 : a < b ? -1 : 0;
+        }
+    }
+}

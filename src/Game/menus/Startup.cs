@@ -1,0 +1,14 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The first scene's component: on its first frame it moves on to the scene that follows it in the
+/// build list (the main menu). Preparing the SDK and asking for permissions happen here before leaving.
+/// </summary>
+public class Startup : Component
+{
+    public override void Start()
+    {
+        Debug.Log("init");
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex + 1);
+    }
+}

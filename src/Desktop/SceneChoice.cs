@@ -10,11 +10,8 @@ namespace BugCircus.Desktop;
 /// </summary>
 public static class SceneChoice
 {
-    /// <summary>Registers the game's scenes; idempotent, so tests may call it too.</summary>
-    public static void RegisterGameScenes()
-    {
-        if (SceneManager.BuildIndexOf(GameScenes.TestLevel) < 0) GameScenes.RegisterTestScenes();
-    }
+    /// <summary>Registers the game's whole scene list (start-up, menus, comics, level selection, levels).</summary>
+    public static void RegisterGameScenes() => GameScenes.Register();
 
     /// <summary>
     /// Works out which scene the command line asks for, before any window opens: the result builds it
@@ -48,8 +45,14 @@ public static class SceneChoice
     static string KnownNames()
     {
         var names = new List<string>();
+        int levels = 0;
         for (int i = 0; i < SceneManager.sceneCountInBuildSettings; i++)
-            if (IsOpenable(i)) names.Add($"{i} {SceneManager.NameOfBuildIndex(i)}");
+        {
+            if (!IsOpenable(i)) continue;
+            if (i >= GameConsts.LEVELS_START_INDEX) levels++;
+            else names.Add($"{i} {SceneManager.NameOfBuildIndex(i)}");
+        }
+        if (levels > 0) names.Add($"levels 1 to {levels} at {GameConsts.LEVELS_START_INDEX} to {GameConsts.LEVELS_START_INDEX + levels - 1}");
         names.Add(CheckScene.Name);
         return string.Join(", ", names);
     }

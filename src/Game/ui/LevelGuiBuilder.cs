@@ -1,0 +1,117 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// Builds the level display under the camera: restart and pook buttons in the top corners, the level
+/// number and the score plates between them, the next-place line and the pook counter below, and the
+/// templates the display clones (score labels, the new-place burst, the jury panel and the dialogs).
+/// Coordinates are design-canvas units from the screen's centre; the top edge is at y = 512.
+/// </summary>
+public static class LevelGuiBuilder
+{
+    public const float GuiDepth = 30f;
+    const float TopRow = 450f;
+    /// <summary>The jury panel waits this far above the canvas top, out of sight on tall screens too.</summary>
+    const float JuryRestAbove = 460f;
+
+    public static LevelGUI Build(GameObject camera)
+    {
+        var ui = UiKit.Atlas(UiKit.UiAtlas);
+        var click = GameSounds.Load(GameSounds.BUTTON);
+        var guiObject = new GameObject("LevelGUI");
+        guiObject.transform.SetParent(camera.transform, false);
+        guiObject.transform.localPosition = new Vector3(0f, 0f, GuiDepth);
+        var gui = guiObject.AddComponent<LevelGUI>();
+
+        gui.restartBtn = UiKit.Button(guiObject, "RestartButton", ui, "btn_restart", new Vector3(-322f, TopRow - 4f, 0f), click);
+        gui.pookBtn = UiKit.Button(guiObject, "PookButton", ui, "btn_pook", new Vector3(322f, TopRow - 4f, 0f), click);
+
+        UiKit.Sprite(guiObject, "LevelPlate", ui, "hud_level_plate", new Vector3(-188f, TopRow, 1f));
+        gui.levelNumber = UiKit.Text(guiObject, "LevelNumber", new Vector3(-188f, TopRow, 0f), UiKit.Large, "levelNumber");
+        UiKit.Sprite(guiObject, "ScorePlate", ui, "hud_score_plate", new Vector3(0f, TopRow, 1f));
+        gui.scores = UiKit.Text(guiObject, "Scores", new Vector3(0f, TopRow, 0f), UiKit.Large, "place4", text: "0");
+        gui.place = UiKit.Text(guiObject, "Place", new Vector3(0f, TopRow - 70f, 0f), UiKit.Medium, "place3");
+
+        gui.placeTopColors = new Color[4];
+        gui.placeBottomColors = new Color[4];
+        for (int i = 0; i < 4; i++) (gui.placeTopColors[i], gui.placeBottomColors[i]) = TextPalette.Get("place" + (i + 1));
+
+        gui.pookCounter = BuildPookCounter(guiObject, ui);
+        gui.pookIcon = gui.pookCounter.icon;
+
+        gui.addScoreTemplate = BuildScoreLabel();
+        gui.showScoreZ = -60f;
+        gui.newPlaceFX = BuildNewPlaceEffect();
+        gui.juryTemplate = BuildJury(guiObject.transform);
+        gui.showJuryTime = 3f;
+
+        var notInet = NoticeDialogBuilder.BuildNotInet();
+        var video = NoticeDialogBuilder.BuildVideo(notInet);
+        gui.winDialog = ResultDialogBuilder.BuildWin(video);
+        gui.failDialog = ResultDialogBuilder.BuildFail(video);
+        gui.quitLevelDialog = NoticeDialogBuilder.BuildQuitLevel();
+        gui.pookIntroDialog = NoticeDialogBuilder.BuildPookIntro();
+        return gui;
+    }
+
+    static PookCounter BuildPookCounter(GameObject guiObject, SpriteAtlas? ui)
+    {
+        var go = UiKit.Child(guiObject, "PookCounter", new Vector3(270f, TopRow - 86f, -1f));
+        var counter = go.AddComponent<PookCounter>();
+        // Every pulse settles at increaseScaleFactor: the pieces are drawn small so they settle at their size.
+        counter.icon = UiKit.Sprite(go, "Icon", ui, "pook_icon", Vector3.Zero, 0.6f);
+        counter.number = UiKit.Text(go, "Number", new Vector3(30f, 0f, 0f), UiKit.Small, "levelNumber", HorizontalAlignment.Left, "x0");
+        counter.infinitySign = UiKit.Sprite(go, "Infinity", ui, "infinity", new Vector3(62f, 0f, 0f), 0.5f);
+        counter.icon.visible = false;
+        counter.number.visible = false;
+        counter.infinitySign.visible = false;
+        return counter;
+    }
+
+    static ScoreFont BuildScoreLabel()
+    {
+        var root = GameObject.CreateTemplate("ScoreLabel");
+        var label = root.AddComponent<ScoreFont>();
+        label.font = UiKit.Text(root, "Text", Vector3.Zero, UiKit.Medium, "scoreAdd");
+        label.showScoreOffset = 110f;
+        label.showScoreTime = 0.9f;
+        label.showScoreEase = Ease.OutQuad;
+        return label;
+    }
+
+    static GameObject BuildNewPlaceEffect()
+    {
+        var fx = UiKit.Atlas(UiKit.FxAtlas);
+        var root = GameObject.CreateTemplate("NewPlaceFX");
+        var effect = root.AddComponent<NewPlaceEffect>();
+        effect.flash = UiKit.Sprite(root, "Flash", fx, "fx_glow", new Vector3(0f, 0f, 1f));
+        effect.flash.color = new Color(1f, 0.92f, 0.55f, 0.9f);
+        effect.stars = new SpriteRenderer[8];
+        for (int i = 0; i < effect.stars.Length; i++)
+            effect.stars[i] = UiKit.Sprite(root, "Star" + i, fx, i % 2 == 0 ? "fx_star" : "fx_star_small", new Vector3(0f, 0f, -1f), 0.8f);
+        return root;
+    }
+
+    /// <summary>
+    /// The jury template stands where the panel rests in the world at build time: the display clones
+    /// it and hangs the copy under itself keeping that place. Its origin is the panel's bottom edge,
+    /// which the presentation brings down to the floor line.
+    /// </summary>
+    static JuryGui BuildJury(Transform gui)
+    {
+        var dialogs = UiKit.Atlas(UiKit.DialogsAtlas);
+        var root = GameObject.CreateTemplate("JuryPanel");
+        root.transform.position = gui.TransformPoint(new Vector3(0f, GameConsts.SCREEN_HEIGHT / 2f + JuryRestAbove, -8f));
+        var jury = root.AddComponent<JuryGui>();
+        UiKit.Sprite(root, "Desk", dialogs, "jury_panel", new Vector3(0f, 150f, 1f));
+        jury.score1 = UiKit.Text(root, "Mark1", new Vector3(-191f, 88f, 0f), UiKit.Large, "jury");
+        jury.score2 = UiKit.Text(root, "Mark2", new Vector3(-1f, 88f, 0f), UiKit.Large, "jury");
+        jury.score3 = UiKit.Text(root, "Mark3", new Vector3(190f, 88f, 0f), UiKit.Large, "jury");
+        jury.score1.outlineColor = jury.score2.outlineColor = jury.score3.outlineColor = Color.clear;
+        jury.showTime = 0.8f;
+        jury.showEase = Ease.OutCubic;
+        jury.hideTime = 0.6f;
+        jury.hideEase = Ease.InCubic;
+        jury.showNextScorePause = 0.5f;
+        return jury;
+    }
+}

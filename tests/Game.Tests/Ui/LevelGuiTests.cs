@@ -1,0 +1,154 @@
+namespace BugCircus.Game.Tests.Ui;
+
+public class LevelGuiTests
+{
+    static int Effects(LevelGUI gui) => gui.place!.transform.childCount;
+
+    static void AssertColours(TextLabel text, LevelGUI gui, int place)
+    {
+        Assert.Equal(gui.placeTopColors[place - 1], text.topColor);
+        Assert.Equal(gui.placeBottomColors[place - 1], text.bottomColor);
+    }
+
+    [Fact]
+    public void The_first_refresh_shows_the_place_without_the_effect_and_every_later_change_plays_it_once()
+    {
+        using var ui = new UiLevel();
+        var gui = ui.Gui;
+        Assert.Equal(4, gui.shownPlace);
+        Assert.Equal(0, Effects(gui));
+        Assert.Equal("1", gui.levelNumber!.text);
+
+        ui.Score(450);
+        Assert.Equal(1, Effects(gui));
+        ui.Score(500);                        // same place: nothing to celebrate
+        Assert.Equal(1, Effects(gui));
+        ui.Score(100);                        // down a place counts as a change too
+        Assert.Equal(2, Effects(gui));
+
+        ui.Frames(60);                        // the bursts remove themselves
+        Assert.Equal(0, Effects(gui));
+    }
+
+    [Theory]
+    [InlineData(0, 4, "3: 300", 3)]
+    [InlineData(300, 3, "2: 600", 2)]
+    [InlineData(450, 3, "2: 600", 2)]
+    [InlineData(600, 2, "1: 1000", 1)]
+    [InlineData(1000, 1, "1: 1000", 1)]
+    [InlineData(5000, 1, "1: 1000", 1)]
+    public void The_score_takes_its_place_colours_and_the_line_names_the_next_place(int score, int place, string line, int linePlace)
+    {
+        using var ui = new UiLevel();
+        ui.Score(score);
+
+        Assert.Equal(score.ToString(), ui.Gui.scores!.text);
+        AssertColours(ui.Gui.scores, ui.Gui, place);
+        Assert.Equal(line, ui.Gui.place!.text);
+        AssertColours(ui.Gui.place, ui.Gui, linePlace);
+    }
+
+    [Fact]
+    public void Finished_labels_are_reused_last_returned_first_and_rise_again_from_rest()
+    {
+        using var ui = new UiLevel();
+        var gui = ui.Gui;
+        gui.ShowAddAscore(new Vector3(100f, 900f, 0f), 10);
+        ui.Frames(10);
+        gui.ShowAddAscore(new Vector3(200f, 900f, 0f), 20);
+        var labels = EngineObject.FindObjectsOfType<ScoreFont>();
+        Assert.Equal(2, labels.Count);
+        var first = labels.Find(l => l.font!.text == "+10")!;
+        var second = labels.Find(l => l.font!.text == "+20")!;
+
+        ui.Frames(70);                        // the first finishes, then the second
+        Assert.False(first.gameObject.activeSelf);
+        Assert.False(second.gameObject.activeSelf);
+
+        gui.ShowAddAscore(new Vector3(300f, 800f, 0f), 30);
+        gui.ShowAddAscore(new Vector3(400f, 800f, 0f), 40);
+        Assert.Equal("+30", second.font!.text);
+        Assert.Equal("+40", first.font!.text);
+        Assert.Equal(new Vector3(300f, 800f, gui.showScoreZ), second.transform.position);
+        ui.Frames(1);
+        Assert.InRange(second.font.transform.localPosition.Y, 0f, 20f);
+        Assert.Equal(2, EngineObject.FindObjectsOfType<ScoreFont>().Count);
+    }
+
+    [Fact]
+    public void A_dialog_locks_the_level_and_freezes_the_flying_bug_until_it_closes()
+    {
+        using var ui = new UiLevel();
+        var bug = ui.Level.tarakans[0];
+        ui.Level.OnFired(bug);
+        var body = bug.GetComponent<Rigidbody>()!;
+        body.isKinematic = false;
+        bug.OnFired(100000f);
+        body.velocity = new Vector3(300f, 300f, 0f);
+        ui.Frames(2);
+
+        var dialog = ui.Gui.InitDialog(ui.Gui.pookIntroDialog)!;
+        Assert.True(ui.Level.disable);
+        Assert.True(ui.Gui.IsBusy());
+        Assert.True(ui.Gui.restartBtn!.isDisabled);
+        Assert.Same(Camera.main!.transform, dialog.transform.parent);
+        Assert.Equal(new Vector3(0f, 0f, 10f), dialog.transform.localPosition);
+        var frozenAt = bug.transform.position;
+        ui.Frames(10);
+        Assert.Equal(frozenAt, bug.transform.position);
+
+        ui.Escape();
+        ui.Frames(1);
+        Assert.False(ui.Level.disable);
+        Assert.False(ui.Gui.IsBusy());
+        ui.Frames(5);
+        Assert.True(bug.transform.position.X > frozenAt.X + 10f, "the bug flies on");
+    }
+
+    [Fact]
+    public void Escape_opens_the_pause_menu_and_Escape_again_resumes()
+    {
+        using var ui = new UiLevel();
+        ui.Escape();
+        var dialog = EngineObject.FindObjectOfType<QuitLevelDialog>();
+        Assert.NotNull(dialog);
+        Assert.True(ui.Level.disable);
+
+        ui.Frames(2);
+        ui.Escape();
+        ui.Frames(1);
+        Assert.Null(EngineObject.FindObjectOfType<QuitLevelDialog>());
+        Assert.False(ui.Level.disable);
+    }
+
+    [Fact]
+    public void The_pook_button_opens_the_introduction_only_with_pooks_in_stock()
+    {
+        using var ui = new UiLevel();
+        ui.Level.curPookCounter = 0;
+        ui.Gui.pookBtn!.onMouseClick!();
+        Assert.False(ui.Gui.IsBusy());
+
+        ui.Level.curPookCounter = 2;
+        ui.Gui.pookBtn.onMouseClick!();
+        Assert.IsType<PookIntroDialog>(ui.Gui.currentDialog);
+    }
+
+    [Fact]
+    public void A_result_replaces_an_open_dialog_without_its_close_callback()
+    {
+        using var ui = new UiLevel();
+        var pause = ui.Gui.InitDialog(ui.Gui.quitLevelDialog)!;
+        bool closed = false;
+        pause.OnCloseEvent = () => closed = true;
+
+        ui.Score(700);
+        ui.Gui.ShowWinDialog();
+        ui.Frames(1);
+
+        Assert.False(pause);
+        Assert.False(closed);
+        Assert.IsType<WinDialog>(ui.Gui.currentDialog);
+        Assert.Equal(LevelGUI.WinResult, ui.Gui.shownResult);
+    }
+}

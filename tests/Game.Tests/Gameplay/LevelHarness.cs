@@ -10,13 +10,18 @@ public sealed class LevelHarness : IDisposable
     public Level Level => Level.instance!;
 
     /// <param name="tune">Changes to the shipped tuning before the level starts.</param>
-    public LevelHarness(Action<GamePrefs>? tune = null)
+    /// <param name="beforeStart">Anything else to set up before the level is built.</param>
+    /// <param name="buildIndex">Where the test level sits in the scene list (level n is at n + 3).</param>
+    /// <param name="scene">The test scene to play.</param>
+    public LevelHarness(Action<GamePrefs>? tune = null, Action? beforeStart = null,
+        int buildIndex = GameConsts.LEVELS_START_INDEX, string scene = GameScenes.TestLevel)
     {
         sandbox = new LevelSandbox();
         if (tune is not null) tune(GamePrefs.instance);
+        beforeStart?.Invoke();
         SceneManager.ClearBuildList();
-        GameScenes.RegisterTestScenes();
-        Runner = HeadlessRunner.Start(GameScenes.TestLevel, Dt);
+        GameScenes.RegisterTestScenes(buildIndex);
+        Runner = HeadlessRunner.Start(scene, Dt);
         var cam = Camera.main!;
         Runner.WorldToScreen = p => { var s = cam.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };
     }

@@ -1,0 +1,161 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// One headless play of a level from its start, driven like a player would: it hurries the glides
+/// and the jury with a key, closes a dialog that opens over the aim with Escape, fires the selected
+/// bug through the aiming arrow and taps for pooks during the flight. The same seed and the same
+/// shots give the same frames, so a run can be replayed exactly to try what follows.
+/// </summary>
+public sealed class BotRun : IDisposable
+{
+    public const float Dt = 1f / 60f;
+    /// <summary>A flight still going after this long is ended by crushing the bug.</summary>
+    const int MaxFlightFrames = 60 * 30;
+    const int MaxWaitFrames = 60 * 60;
+
+    readonly HeadlessRunner runner;
+    bool keyDown;
+
+    BotRun(int levelNum, int seed)
+    {
+        Level.instance = null;
+        Profile.current = null;
+        PlayerPrefs.DeleteAll();
+        Random.InitState(seed);
+        runner = HeadlessRunner.Start(levelNum + 3, Dt);
+        Random.InitState(seed);
+        var cam = Camera.main;
+        if (cam) runner.WorldToScreen = p => { var s = cam!.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };
+    }
+
+    public static BotRun Start(int levelNum, int seed) => new(levelNum, seed);
+
+    public Level? level => Level.instance;
+
+    /// <summary>Error lines the level logged.</summary>
+    public IReadOnlyList<string> Errors => runner.Errors;
+
+    /// <summary>Whether the attempt has ended with the win or fail dialog.</summary>
+    public bool finished => level is { } l && l.gui && l.gui.shownResult.Length > 0;
+
+    /// <summary>Steps until the level waits for a shot; false when the attempt ended instead.</summary>
+    public bool WaitForAim()
+    {
+        for (int i = 0; i < MaxWaitFrames; i++)
+        {
+            var l = level;
+            if (l is null || finished) return false;
+            if (l.gui.IsBusy())
+            {
+                // A notice over the aim (the pook introduction): read and dismissed.
+                runner.PressKey(KeyCode.Escape);
+                runner.Step(2);
+                continue;
+            }
+            if (l.allowSelect && l.selectedTarakan && l.gameCamera.IsEndMove() && !l.arrow.stopFire && l.arrow.gameObject.activeSelf)
+            {
+                ReleaseKey();
+                return true;
+            }
+            Hurry();
+            runner.Step();
+        }
+        return false;
+    }
+
+    /// <summary>Fires the selected bug along <paramref name="shot"/> and follows its flight until it dies; the turn's outcome.</summary>
+    public BotTurn Play(BotShot shot)
+    {
+        var l = level!;
+        var bug = l.selectedTarakan!;
+        Aim(l.arrow, shot);
+        l.arrow.Fire();
+        int frames = 0, pookIndex = 0;
+        while (l.firedTarakan == bug && frames < MaxFlightFrames)
+        {
+            if (pookIndex < shot.pookFrames.Length && frames >= shot.pookFrames[pookIndex])
+            {
+                pookIndex++;
+                TapAwayFrom(bug);
+                frames += 2;
+                continue;
+            }
+            runner.Step();
+            frames++;
+        }
+        if (l.firedTarakan == bug) Crush(bug);
+        var turn = l.lastTarakanStats ?? new Level.Stats();
+        return new BotTurn(turn.scores, turn.prizes, l.curPookCounter, l.stats.getLastPrize, frames);
+    }
+
+    /// <summary>Steps to the end of the attempt: the result dialog; false if it never came.</summary>
+    public bool WaitForResult()
+    {
+        for (int i = 0; i < MaxWaitFrames; i++)
+        {
+            if (finished) return true;
+            Hurry();
+            runner.Step();
+        }
+        return finished;
+    }
+
+    /// <summary>Turns and stretches the arrow as a drag to the matching point would.</summary>
+    static void Aim(FireArrow arrow, BotShot shot)
+    {
+        var from = arrow.transform.position;
+        float rad = shot.angle * Mathf.Deg2Rad;
+        float offset = arrow.arrowSprite ? arrow.arrowSprite!.offset.X : 0f;
+        var range = arrow.scaleRange;
+        float s = range.X + Math.Clamp(shot.power, 0f, 1f) * (range.Y - range.X);
+        float d = offset + s * (arrow.arrowLen + arrow.addArrowLen);
+        var p = from + new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0f) * d;
+        arrow.UpdateAngle(p);
+        arrow.UpdateStrength(p);
+    }
+
+    /// <summary>A pook is a press anywhere but on the bug (which would crush it) and the buttons at the top.</summary>
+    void TapAwayFrom(Tarakan bug)
+    {
+        var cam = Camera.main!;
+        var b = bug.transform.position;
+        float x = b.X < GameConsts.SCREEN_WIDTH / 2f ? GameConsts.SCREEN_WIDTH - 140f : 140f;
+        var p = new Vector3(x, cam.transform.position.Y - cam.orthographicSize * 0.5f, 0f);
+        runner.Press(p);
+        runner.Step();
+        runner.Release(p);
+        runner.Step();
+    }
+
+    /// <summary>A bug that never comes down is crushed with a tap on it, as a player would.</summary>
+    void Crush(Tarakan bug)
+    {
+        var p = bug.transform.position;
+        runner.Press(p);
+        runner.Step();
+        runner.Release(p);
+        for (int i = 0; i < MaxWaitFrames && level!.firedTarakan == bug; i++) runner.Step();
+    }
+
+    /// <summary>A key tapped every other frame: the glides and the jury take it as the player's hurry.</summary>
+    void Hurry()
+    {
+        keyDown = !keyDown;
+        if (keyDown) runner.KeyDown(KeyCode.Space);
+        else runner.KeyUp(KeyCode.Space);
+    }
+
+    void ReleaseKey()
+    {
+        if (!keyDown) return;
+        keyDown = false;
+        runner.KeyUp(KeyCode.Space);
+        runner.Step();
+    }
+
+    public void Dispose()
+    {
+        runner.Dispose();
+        Level.instance = null;
+    }
+}

@@ -1,0 +1,146 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// Plays a level headless, one turn at a time. For each turn it tries candidate shots, each in a
+/// fresh run of the level that first replays the shots already chosen (the engine has one world
+/// and no snapshots, and a replay with the same seed is exact), keeps the best, and moves on.
+/// Candidates: a grid of angles and strengths, finer tries around the best few, then pook timings.
+/// Deterministic: the same level, seed and budget give the same shots and the same result.
+/// </summary>
+public sealed class PlaytestBot
+{
+    /// <summary>Points a pook kept in stock is worth when ranking a shot: enough to prefer a shot that earns some.</summary>
+    const int PookWorth = 5;
+    const int MaxTurns = 12;
+
+    readonly int seed;
+    readonly BotBudget budget;
+
+    public PlaytestBot(int seed, BotBudget budget)
+    {
+        this.seed = seed;
+        this.budget = budget;
+    }
+
+    /// <summary>Runs made so far (each a fresh start of the level).</summary>
+    public int runs { get; private set; }
+
+    public BotResult Play(int levelNum)
+    {
+        var chosen = new List<BotShot>();
+        for (int turn = 0; turn < MaxTurns; turn++)
+        {
+            var best = BestShot(levelNum, chosen);
+            if (best is null) break;
+            chosen.Add(best);
+        }
+        return Final(levelNum, chosen);
+    }
+
+    /// <summary>The best shot for the turn after <paramref name="chosen"/>, or null when the attempt is already over.</summary>
+    BotShot? BestShot(int levelNum, List<BotShot> chosen)
+    {
+        var ctx = Probe(levelNum, chosen);
+        if (ctx is null) return null;
+        var (angleRange, pooks, infinite) = ctx.Value;
+
+        var scored = new List<(BotShot shot, float value)>();
+        void Try(BotShot shot)
+        {
+            var value = Evaluate(levelNum, chosen, shot);
+            if (value is float v) scored.Add((shot, v));
+        }
+
+        float lo = angleRange.X, hi = angleRange.Y;
+        float angleStep = budget.angles > 1 ? (hi - lo) / (budget.angles - 1) : 0f;
+        for (int a = 0; a < budget.angles; a++)
+            for (int p = 0; p < budget.powers; p++)
+                Try(new BotShot(budget.angles > 1 ? lo + a * angleStep : (lo + hi) / 2f, budget.powers > 1 ? p / (float)(budget.powers - 1) : 1f));
+        if (scored.Count == 0) return null;
+
+        var rng = new System.Random(seed * 7919 + chosen.Count);
+        var top = Top(scored, budget.refineAround);
+        foreach (var (shot, _) in top)
+            for (int i = 0; i < budget.refineTries; i++)
+            {
+                float angle = Math.Clamp(shot.angle + (float)(rng.NextDouble() * 2 - 1) * angleStep * 0.6f, lo, hi);
+                float power = Math.Clamp(shot.power + (float)(rng.NextDouble() * 2 - 1) * 0.25f, 0f, 1f);
+                Try(new BotShot(angle, power));
+            }
+
+        if (pooks > 0 || infinite)
+        {
+            var baseShot = Top(scored, 1)[0].shot;
+            for (int i = 0; i < budget.pookTries; i++)
+            {
+                int first = 15 + rng.Next(120);
+                int count = infinite ? 1 + rng.Next(4) : Math.Min(pooks, 1 + rng.Next(2));
+                var frames = new int[count];
+                for (int k = 0; k < count; k++) frames[k] = first + k * (20 + rng.Next(30));
+                Try(baseShot.WithPooks(frames));
+            }
+        }
+        return Top(scored, 1)[0].shot;
+    }
+
+    static List<(BotShot shot, float value)> Top(List<(BotShot shot, float value)> scored, int n)
+    {
+        // Stable: among equal values the earlier candidate wins, so the choice never depends on sort internals.
+        var order = new List<int>(scored.Count);
+        for (int i = 0; i < scored.Count; i++) order.Add(i);
+        order.Sort((a, b) => scored[b].value != scored[a].value ? scored[b].value.CompareTo(scored[a].value) : a.CompareTo(b));
+        var top = new List<(BotShot, float)>();
+        for (int i = 0; i < Math.Min(n, order.Count); i++) top.Add(scored[order[i]]);
+        return top;
+    }
+
+    /// <summary>Replays <paramref name="chosen"/> and reads the state the next turn starts from; null when no turn follows.</summary>
+    (Vector2 angleRange, int pooks, bool infinite)? Probe(int levelNum, List<BotShot> chosen)
+    {
+        using var run = Replay(levelNum, chosen);
+        if (run is null) return null;
+        var l = run.level!;
+        return (l.arrow.angleRange, l.curPookCounter, l.selectedTarakan!.isInfinityPook);
+    }
+
+    float? Evaluate(int levelNum, List<BotShot> chosen, BotShot shot)
+    {
+        using var run = Replay(levelNum, chosen);
+        if (run is null) return null;
+        return run.Play(shot).Value(PookWorth);
+    }
+
+    /// <summary>A run that has played <paramref name="chosen"/> and waits for the next shot; null when the attempt ended first.</summary>
+    BotRun? Replay(int levelNum, List<BotShot> chosen)
+    {
+        var run = BotRun.Start(levelNum, seed);
+        runs++;
+        for (int i = 0; i <= chosen.Count; i++)
+        {
+            if (!run.WaitForAim())
+            {
+                run.Dispose();
+                return null;
+            }
+            if (i < chosen.Count) run.Play(chosen[i]);
+        }
+        return run;
+    }
+
+    BotResult Final(int levelNum, List<BotShot> chosen)
+    {
+        using var run = BotRun.Start(levelNum, seed);
+        runs++;
+        var played = new List<BotShot>();
+        foreach (var shot in chosen)
+        {
+            if (!run.WaitForAim()) break;
+            run.Play(shot);
+            played.Add(shot);
+        }
+        if (!run.WaitForResult()) return new BotResult(levelNum, false, 4, run.level?.stats.scores ?? 0, played, "the attempt did not end");
+        var l = run.level!;
+        int place = l.getPlace();
+        return new BotResult(levelNum, l.gui.shownResult == LevelGUI.WinResult, place, l.stats.scores, played);
+    }
+}

@@ -70,7 +70,7 @@ public class EndToEndTests
         using var sink = PulseNullSink.Start();
         var stop = PulseNullSink.Record();
         var r = GameProcess.Run(
-            ["--scene", CheckScene.Name, "--frames", "150", "--size", "300x400", "--input", TapScript(dir), "--data-dir", dir],
+            ["--scene", CheckScene.Name, "--frames", "180", "--size", "300x400", "--input", TapScript(dir), "--data-dir", dir],
             env: new Dictionary<string, string> { ["PULSE_SINK"] = PulseNullSink.SinkName },
             wrapper: "xvfb-run", wrapperArgs: xvfb);
         var samples = stop();

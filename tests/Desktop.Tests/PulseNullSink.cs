@@ -50,11 +50,14 @@ sealed class PulseNullSink : IDisposable
         var buffer = new MemoryStream();
         var copy = p.StandardOutput.BaseStream.CopyToAsync(buffer);
         _ = p.StandardError.ReadToEndAsync();
+        // Give the recorder time to connect before anything plays.
+        Thread.Sleep(500);
         return () =>
         {
             Thread.Sleep(300);
-            p.Kill();
-            p.WaitForExit(5000);
+            // An interrupt, not a kill, so that parec writes out what it still holds.
+            Run("kill", "-INT", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (!p.WaitForExit(5000)) p.Kill();
             copy.Wait(5000);
             p.Dispose();
             var bytes = buffer.ToArray();

@@ -42,7 +42,6 @@ public static class LevelGuiBuilder
         gui.showScoreZ = -60f;
         gui.newPlaceFX = BuildNewPlaceEffect();
         gui.juryTemplate = BuildJury(guiObject.transform);
-        gui.showJuryTime = 3f;
 
         var notInet = NoticeDialogBuilder.BuildNotInet();
         var video = NoticeDialogBuilder.BuildVideo(notInet);
@@ -107,11 +106,12 @@ public static class LevelGuiBuilder
         jury.score2 = UiKit.Text(root, "Mark2", new Vector3(-1f, 88f, 0f), UiKit.Large, "jury");
         jury.score3 = UiKit.Text(root, "Mark3", new Vector3(190f, 88f, 0f), UiKit.Large, "jury");
         jury.score1.outlineColor = jury.score2.outlineColor = jury.score3.outlineColor = Color.clear;
-        jury.showTime = 0.8f;
+        // All three marks are up well before the level's default viewing time of two seconds runs out.
+        jury.showTime = 0.6f;
         jury.showEase = Ease.OutCubic;
-        jury.hideTime = 0.6f;
+        jury.hideTime = 0.5f;
         jury.hideEase = Ease.InCubic;
-        jury.showNextScorePause = 0.5f;
+        jury.showNextScorePause = 0.35f;
         return jury;
     }
 }

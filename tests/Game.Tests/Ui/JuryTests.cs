@@ -4,7 +4,7 @@ namespace BugCircus.Game.Tests.Ui;
 
 public class JuryTests
 {
-    const int SlideIn = 48, Pause = 30;
+    const int SlideIn = 36, Pause = 21, SlideOut = 30;
 
     sealed class Presentation : IDisposable
     {
@@ -46,7 +46,7 @@ public class JuryTests
         Assert.Equal(floorY, p.Panel.transform.position.Y, 2);
 
         int gone = p.StepUntil(() => !p.ui.Gui.juryShowed);
-        Assert.InRange(gone, 34, 40);
+        Assert.InRange(gone, SlideOut - 2, SlideOut + 4);
         Assert.False(p.Panel.gameObject.activeSelf);
         Assert.Equal(p.rest.Y, p.Panel.transform.position.Y, 2);
         Assert.False(p.ui.Level.arrow.stopFire);
@@ -64,7 +64,7 @@ public class JuryTests
         int shown = p.StepUntil(() => p.Marks[1] != "");
         Assert.InRange(shown, Pause - 8, Pause - 3);
         Assert.Equal(Mark(7.55f), p.Marks[2]);
-        Assert.True(p.StepUntil(() => !p.ui.Gui.juryShowed) < 45, "no holding after the request");
+        Assert.True(p.StepUntil(() => !p.ui.Gui.juryShowed) < SlideOut + 5, "no holding after the request");
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class JuryTests
         Assert.True(p.ui.Gui.juryShowed);
         Assert.True(p.ui.Level.arrow.stopFire);
         p.ui.Gui.CloseJury();
-        Assert.True(p.StepUntil(() => !p.ui.Gui.juryShowed) < 45);
+        Assert.True(p.StepUntil(() => !p.ui.Gui.juryShowed) < SlideOut + 5);
     }
 
     [Fact]

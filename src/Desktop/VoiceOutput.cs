@@ -25,7 +25,6 @@ sealed unsafe class VoiceOutput : IDisposable
     AudioClip? clip;
     int cursor;
     bool streaming;
-    bool drained;
 
     public void Start(AudioVoice v, Sound sound)
     {
@@ -36,7 +35,6 @@ sealed unsafe class VoiceOutput : IDisposable
         if (streaming)
         {
             cursor = (int)Math.Min(clip!.samples, v.position * clip.frequency);
-            drained = false;
             OpenStream(clip);
             Raylib.StopAudioStream(stream);
             // Both halves are filled before it plays, so the first frame does not wait.
@@ -128,7 +126,7 @@ sealed unsafe class VoiceOutput : IDisposable
             if (cursor >= total)
             {
                 if (loop && total > 0) cursor = 0;
-                else { drained = true; break; }
+                else break;
             }
             int n = Math.Min(StreamChunkFrames - written, total - cursor);
             pcm.Slice(cursor * ch, n * ch).CopyTo(chunk.AsSpan(written * ch));
@@ -137,9 +135,6 @@ sealed unsafe class VoiceOutput : IDisposable
         }
         if (written < StreamChunkFrames) Array.Clear(chunk, written * ch, (StreamChunkFrames - written) * ch);
     }
-
-    /// <summary>Whether a streamed voice has handed over all of its samples (it ends when the engine says so).</summary>
-    public bool Drained => drained;
 
     void OpenStream(AudioClip c)
     {

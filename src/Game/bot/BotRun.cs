@@ -30,6 +30,9 @@ public sealed class BotRun : IDisposable
 
     public static BotRun Start(int levelNum, int seed) => new(levelNum, seed);
 
+    /// <summary>When set, each flight frame adds the flying bug's position (for drawing the bot's paths).</summary>
+    public List<Vector2>? trace;
+
     public Level? level => Level.instance;
 
     /// <summary>Error lines the level logged.</summary>
@@ -82,6 +85,7 @@ public sealed class BotRun : IDisposable
             }
             runner.Step();
             frames++;
+            trace?.Add(new Vector2(bug.transform.position.X, bug.transform.position.Y));
         }
         if (l.firedTarakan == bug) Crush(bug);
         var turn = l.lastTarakanStats ?? new Level.Stats();

@@ -55,12 +55,33 @@ public static class MenuKit
     /// <summary>A one-picture sprite from a standalone image under content/art ("backgrounds/menu").</summary>
     public static SpriteRenderer Image(GameObject? parent, string name, string imagePath, Vector3 localPosition)
     {
-        var atlas = Atlas(imagePath);
+        var atlas = StandaloneImage(imagePath);
         var sprite = Sprite(parent, name, null, "", localPosition);
         sprite.atlas = atlas;
         if (atlas is not null && atlas.frameCount > 0) sprite.SetFrame(0);
         return sprite;
     }
+
+    /// <summary>
+    /// A standalone image as a one-frame atlas. Loaded atlases are known by file name, so asking for
+    /// "backgrounds/menu" by resource name would hand back the "menu" atlas: the image file is read itself.
+    /// </summary>
+    public static SpriteAtlas? StandaloneImage(string imagePath)
+    {
+        string file = ResourceLoaders.FileOf(Path.Combine("art", imagePath), ".png");
+        if (images.TryGetValue(file, out var known)) return known;
+        SpriteAtlas? atlas = null;
+        if (!File.Exists(file)) Debug.LogWarning("Menu image '" + imagePath + "' not found");
+        else
+        {
+            try { atlas = SpriteAtlasReader.ReadImage(file); }
+            catch (ContentException e) { Debug.LogWarning("Menu image '" + imagePath + "' cannot be read: " + e.Message); }
+        }
+        images[file] = atlas;
+        return atlas;
+    }
+
+    static readonly Dictionary<string, SpriteAtlas?> images = new(StringComparer.Ordinal);
 
     /// <summary>A button showing <paramref name="frame"/>, with its state frames named by the art's convention and the click sound.</summary>
     public static T Button<T>(GameObject? parent, string name, SpriteAtlas? atlas, string frame, Vector3 localPosition) where T : SimpleButton, new()

@@ -72,14 +72,14 @@ public class LevelScriptTests
         Assert.True(level.arrow.updating);
 
         level.OnPressRestart();
-        h.Runner.Step(2);
+        // A restart goes through the loading screen, which takes a few frames: give it time to happen.
+        h.Runner.Step(10);
         Assert.Same(level, Level.instance);
 
         h.Runner.Release(from - new Vector3(0f, 120f, 0f)).Step(2);
         Assert.True(bug.isFired);
         level.OnPressRestart();
-        h.Runner.Step(2);
-        Assert.NotSame(level, Level.instance);
+        Assert.True(h.Runner.StepUntil(() => Level.instance != level, 60), "the level restarts");
     }
 
     [Fact]

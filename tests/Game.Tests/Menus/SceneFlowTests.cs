@@ -1,0 +1,108 @@
+namespace BugCircus.Game.Tests.Menus;
+
+public class SceneFlowTests : IDisposable
+{
+    readonly MenuSandbox sandbox = new(countLevels: 3);
+
+    public void Dispose() => sandbox.Dispose();
+
+    [Fact]
+    public void The_scene_list_holds_the_menus_and_one_scene_per_level()
+    {
+        Assert.Equal(3 + 4, SceneManager.sceneCountInBuildSettings);
+        Assert.Equal(0, SceneManager.BuildIndexOf(GameScenes.Startup));
+        Assert.Equal(1, SceneManager.BuildIndexOf("MainMenuPremium"));
+        Assert.Equal(2, SceneManager.BuildIndexOf("Comics"));
+        Assert.Equal(3, SceneManager.BuildIndexOf("SelectLevel"));
+        Assert.Equal(GameConsts.LEVELS_START_INDEX, SceneManager.BuildIndexOf(GameScenes.LevelName(1)));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, -2)]
+    [InlineData(2, -1)]
+    [InlineData(3, 0)]
+    [InlineData(4, 1)]
+    [InlineData(6, 3)]
+    public void Level_numbers_come_from_build_indexes(int buildIndex, int levelNum)
+    {
+        SceneManager.Register(buildIndex, "Scene" + buildIndex, static _ => { });
+        sandbox.Start(buildIndex);
+
+        Assert.Equal(levelNum, Level.GetLevelNumFromLoadedLevelIndex());
+    }
+
+    [Fact]
+    public void The_start_up_scene_moves_on_to_the_main_menu()
+    {
+        sandbox.Start(GameScenes.StartupIndex);
+
+        Assert.True(sandbox.StepUntilScene("MainMenuPremium"));
+    }
+
+    [Fact]
+    public void A_loader_survives_the_change_and_goes_once_the_new_scene_runs()
+    {
+        var runner = sandbox.Start(GameScenes.SelectLevelIndex);
+        var loader = Loader.LoadScene(LoadingScreenBuilder.Build(), 5);
+
+        Assert.True(sandbox.StepUntilScene(GameScenes.LevelName(2)));
+        Assert.True(loader, "the loading screen is still up in the new scene's first frame");
+        runner.Step();
+        Assert.False(loader);
+    }
+
+    [Fact]
+    public void A_loader_with_no_name_and_index_0_reloads_the_current_scene()
+    {
+        var runner = sandbox.Start(5);
+        var before = SceneManager.GetActiveScene();
+
+        var loader = Loader.LoadScene(LoadingScreenBuilder.Build(), 0);
+        runner.StepUntil(() => !loader, 60);
+
+        var after = SceneManager.GetActiveScene();
+        Assert.NotSame(before, after);
+        Assert.Equal(5, after.buildIndex);
+    }
+
+    [Fact]
+    public void MainMenu_is_served_as_MainMenuPremium()
+    {
+        sandbox.Start(GameScenes.SelectLevelIndex);
+
+        Loader.LoadScene(LoadingScreenBuilder.Build(), "MainMenu");
+
+        Assert.True(sandbox.StepUntilScene("MainMenuPremium"));
+    }
+
+    [Fact]
+    public void Two_loaders_asked_at_once_leave_no_loading_screen_behind()
+    {
+        var runner = sandbox.Start(GameScenes.SelectLevelIndex);
+        var first = Loader.LoadScene(LoadingScreenBuilder.Build(), 4);
+        var second = Loader.LoadScene(LoadingScreenBuilder.Build(), 5);
+
+        Assert.True(sandbox.StepUntilScene(GameScenes.LevelName(2)));
+        runner.Step();
+
+        Assert.False(first);
+        Assert.False(second);
+    }
+
+    [Fact]
+    public void The_debug_level_loader_refuses_text_that_is_no_number()
+    {
+        var runner = sandbox.Start(GameScenes.SelectLevelIndex);
+        var field = new GameObject("Input").AddComponent<TextLabel>();
+        field.text = "12a";
+        var debug = new GameObject("LevelLoader").AddComponent<LevelLoader>();
+        debug.inputField = field;
+
+        debug.LoadLevel();
+        runner.Step();
+
+        Assert.Contains(LevelLoader.BadInputMessage, runner.Errors);
+        Assert.Equal("SelectLevel", SceneManager.GetActiveScene().name);
+    }
+}

@@ -45,7 +45,12 @@ public static class CreditsBuilder
     {
         var root = GameObject.CreateTemplate("Credits");
         var credits = root.AddComponent<Credits>();
+        // The text comes first: the credits scroll the first text of the template.
         var titres = MenuKit.Text(root, "Titres", Text, FontSize, Vector3.Zero, "credits");
+        // A dark veil over the menu keeps the text readable where it crosses the logo.
+        var veil = MenuKit.Sprite(root, "Veil", UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, 0f, -5f));
+        veil.scale = new Vector2(2400f, 3200f) / UiKit.Shapes().GetFrame(0).size;
+        veil.color = new Color(0.1f, 0.03f, 0.06f, 0.62f);
         titres.verticalAlignment = VerticalAlignment.Top;
         return credits;
     }

@@ -54,12 +54,12 @@ public static class LevelGuiBuilder
 
     static PookCounter BuildPookCounter(GameObject guiObject, SpriteAtlas? ui)
     {
-        var go = UiKit.Child(guiObject, "PookCounter", new Vector3(270f, TopRow - 86f, -1f));
+        var go = UiKit.Child(guiObject, "PookCounter", new Vector3(252f, TopRow - 86f, -1f));
         var counter = go.AddComponent<PookCounter>();
         // Every pulse settles at increaseScaleFactor: the pieces are drawn small so they settle at their size.
-        counter.icon = UiKit.Sprite(go, "Icon", ui, "pook_icon", Vector3.Zero, 0.6f);
-        counter.number = UiKit.Text(go, "Number", new Vector3(30f, 0f, 0f), UiKit.Small, "levelNumber", HorizontalAlignment.Left, "x0");
-        counter.infinitySign = UiKit.Sprite(go, "Infinity", ui, "infinity", new Vector3(62f, 0f, 0f), 0.5f);
+        counter.icon = UiKit.Sprite(go, "Icon", ui, "pook_icon", Vector3.Zero, 0.75f);
+        counter.number = UiKit.Text(go, "Number", new Vector3(36f, 0f, 0f), UiKit.Small, "levelNumber", HorizontalAlignment.Left, "x0");
+        counter.infinitySign = UiKit.Sprite(go, "Infinity", ui, "infinity", new Vector3(72f, 0f, 0f), 0.5f);
         counter.icon.visible = false;
         counter.number.visible = false;
         counter.infinitySign.visible = false;

@@ -11,9 +11,9 @@ public static class NoticeDialogBuilder
         var d = UiKit.DialogRoot<QuitLevelDialog>("QuitLevelDialog", dialogs, "panel_small", out var root);
         UiKit.Sprite(root, "Ribbon", dialogs, "ribbon_red", new Vector3(0f, 180f, 2f));
         UiKit.MessageImage(root, "Title", "pauseText", new Vector3(0f, 188f, 1f), 0.78f);
-        d.selectLevelBtn = UiKit.Button(root, "SelectLevelButton", ui, "btn_menu", new Vector3(-175f, -30f, 0f), click);
+        d.selectLevelBtn = UiKit.Button(root, "SelectLevelButton", ui, "btn_menu", new Vector3(-168f, -30f, 0f), click);
         d.playBtn = UiKit.Button(root, "PlayButton", ui, "btn_resume", new Vector3(0f, -22f, 0f), click);
-        d.soundBtn = UiKit.Button(root, "SoundButton", ui, QuitLevelDialog.SoundOn, new Vector3(175f, -30f, 0f), click);
+        d.soundBtn = UiKit.Button(root, "SoundButton", ui, QuitLevelDialog.SoundOn, new Vector3(168f, -30f, 0f), click);
         // The sound button's frames follow the stored setting, not the rest frame's name.
         d.soundBtn.over = null;
         d.soundBtn.press = null;
@@ -26,9 +26,9 @@ public static class NoticeDialogBuilder
         var ui = UiKit.Atlas(UiKit.UiAtlas);
         var dialogs = UiKit.Atlas(UiKit.DialogsAtlas);
         var d = UiKit.DialogRoot<PookIntroDialog>("PookIntroDialog", dialogs, "panel_medium", out var root);
-        UiKit.Sprite(root, "Picture", dialogs, "pook_intro", new Vector3(0f, 122f, 2f), 0.82f);
-        UiKit.MessageImage(root, "Text", "pookIntroText", new Vector3(0f, -52f, 1f), 0.86f);
-        d.exitBtn = UiKit.Button(root, "OkButton", ui, "btn_ok", new Vector3(0f, -196f, 0f), GameSounds.Load(GameSounds.BUTTON));
+        UiKit.Sprite(root, "Picture", dialogs, "pook_intro", new Vector3(0f, 128f, 2f), 0.8f);
+        UiKit.MessageImage(root, "Text", "pookIntroText", new Vector3(0f, -42f, 1f), 0.84f);
+        d.exitBtn = UiKit.Button(root, "OkButton", ui, "btn_ok", new Vector3(0f, -178f, 0f), GameSounds.Load(GameSounds.BUTTON));
         return d;
     }
 
@@ -38,9 +38,9 @@ public static class NoticeDialogBuilder
         var dialogs = UiKit.Atlas(UiKit.DialogsAtlas);
         var click = GameSounds.Load(GameSounds.BUTTON);
         var d = UiKit.DialogRoot<QuitDialog>("QuitDialog", dialogs, "panel_small", out var root);
-        d.textImg = UiKit.MessageImage(root, "Text", "quitText", new Vector3(0f, 58f, 1f));
-        d.okBtn = UiKit.Button(root, "YesButton", ui, "btn_yes", new Vector3(-120f, -108f, 0f), click);
-        d.closeBtn = UiKit.Button(root, "NoButton", ui, "btn_no", new Vector3(120f, -108f, 0f), click);
+        d.textImg = UiKit.MessageImage(root, "Text", "quitText", new Vector3(0f, 62f, 1f));
+        d.okBtn = UiKit.Button(root, "YesButton", ui, "btn_yes", new Vector3(-120f, -90f, 0f), click);
+        d.closeBtn = UiKit.Button(root, "NoButton", ui, "btn_no", new Vector3(120f, -90f, 0f), click);
         return d;
     }
 
@@ -50,7 +50,7 @@ public static class NoticeDialogBuilder
         var dialogs = UiKit.Atlas(UiKit.DialogsAtlas);
         var d = UiKit.DialogRoot<NotInetDialog>("NotInetDialog", dialogs, "panel_small", out var root);
         d.textImg = UiKit.MessageImage(root, "Text", "notInetText", new Vector3(0f, 52f, 1f));
-        d.closeBtn = UiKit.Button(root, "OkButton", ui, "btn_ok", new Vector3(0f, -112f, 0f), GameSounds.Load(GameSounds.BUTTON));
+        d.closeBtn = UiKit.Button(root, "OkButton", ui, "btn_ok", new Vector3(0f, -95f, 0f), GameSounds.Load(GameSounds.BUTTON));
         return d;
     }
 

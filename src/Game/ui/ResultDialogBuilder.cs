@@ -33,7 +33,7 @@ public static class ResultDialogBuilder
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector3(Steps[i].X, RowsY, 1f);
-            UiKit.Sprite(root, "Plate" + (i + 1), dialogs, "jury_plate", at, 0.82f);
+            UiKit.Sprite(root, "Plate" + (i + 1), ui, "hud_level_plate", at);
             rows[i] = UiKit.Text(root, "Score" + (i + 1), at + new Vector3(0f, 0f, -1f), UiKit.Medium, "threshold");
         }
         (win.score1, win.score2, win.score3) = (rows[0], rows[1], rows[2]);

@@ -24,21 +24,25 @@ internal static class ContentModule
     static SpriteAtlas? LoadAtlas(string path)
     {
         string rel = StripFolder(path, "art");
-        string name = Path.GetFileName(rel);
-        var known = SpriteAtlas.FindLoaded(name);
-        if (known is not null) return known;
         string file = ResourceLoaders.FileOf(Path.Combine("art", rel), ".atlas");
+        string image = ResourceLoaders.FileOf(Path.Combine("art", rel), ".png");
+        // Atlases are known by name, but "LocRes/en/quitText" and "LocRes/de/quitText" share one:
+        // reuse a loaded atlas only when it was read from this very image.
+        var known = SpriteAtlas.FindLoaded(Path.GetFileName(rel));
+        if (known is not null && SameFile(known.imagePath, image)) return known;
         SpriteAtlas atlas;
         if (File.Exists(file)) atlas = SpriteAtlasReader.Read(file);
         else
         {
-            string image = ResourceLoaders.FileOf(Path.Combine("art", rel), ".png");
             if (!File.Exists(image)) return null;
             atlas = SpriteAtlasReader.ReadImage(image);
         }
         SpriteAtlas.Register(atlas);
         return atlas;
     }
+
+    static bool SameFile(string? a, string b) => a is not null &&
+        string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
 
     static T? LoadFile<T>(string path, string folder, string extension, Func<string, T> read) where T : class
     {

@@ -81,4 +81,17 @@ public class ObstacleLevelTests
         Assert.True(level.allTarakans[0].pookCounter > 0, "the bug with infinite pooks pooked");
         Assert.True(h.Runner.Errors.Count == 0, string.Join("\n", h.Runner.Errors));
     }
+
+    [Fact]
+    public void Frames_of_a_flight_past_moving_obstacles_allocate_nothing()
+    {
+        using var h = Start();
+        var bug = h.Launch(new Vector3(0f, 0f, 0f));
+        bug.GetComponent<Rigidbody>()!.isKinematic = true;   // hangs in the air: pooks by itself every frame
+        h.Runner.Step(120);                                   // past every first use
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Runner.Step(300);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes in 300 frames");
+    }
 }

@@ -10,7 +10,7 @@ public sealed class BotRun : IDisposable
 {
     public const float Dt = 1f / 60f;
     /// <summary>A flight still going after this long is ended by crushing the bug.</summary>
-    const int MaxFlightFrames = 60 * 30;
+    const int MaxFlightFrames = 60 * 15;
     const int MaxWaitFrames = 60 * 60;
 
     readonly HeadlessRunner runner;
@@ -87,9 +87,10 @@ public sealed class BotRun : IDisposable
             frames++;
             trace?.Add(new Vector2(bug.transform.position.X, bug.transform.position.Y));
         }
-        if (l.firedTarakan == bug) Crush(bug);
+        bool stuck = l.firedTarakan == bug;
+        if (stuck) Crush(bug);
         var turn = l.lastTarakanStats ?? new Level.Stats();
-        return new BotTurn(turn.scores, turn.prizes, l.curPookCounter, l.stats.getLastPrize, frames);
+        return new BotTurn(turn.scores, turn.prizes, l.curPookCounter, l.stats.getLastPrize, frames, stuck);
     }
 
     /// <summary>Steps to the end of the attempt: the result dialog; false if it never came.</summary>

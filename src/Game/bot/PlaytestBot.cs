@@ -42,13 +42,15 @@ public sealed class PlaytestBot
     {
         var ctx = Probe(levelNum, chosen);
         if (ctx is null) return null;
-        var (angleRange, pooks, infinite) = ctx.Value;
+        var (angleRange, pooks, infinite, lastBug) = ctx.Value;
+        // Pooks kept are worth something only to a bug still to come.
+        int pookWorth = lastBug ? 0 : PookWorth;
 
-        var scored = new List<(BotShot shot, float value)>();
+        var scored = new List<(BotShot shot, float value, int frames)>();
         void Try(BotShot shot)
         {
-            var value = Evaluate(levelNum, chosen, shot);
-            if (value is float v) scored.Add((shot, v));
+            var turn = Evaluate(levelNum, chosen, shot);
+            if (turn is BotTurn t) scored.Add((shot, t.Value(pookWorth), t.frames));
         }
 
         float lo = angleRange.X, hi = angleRange.Y;
@@ -60,7 +62,7 @@ public sealed class PlaytestBot
 
         var rng = new System.Random(seed * 7919 + chosen.Count);
         var top = Top(scored, budget.refineAround);
-        foreach (var (shot, _) in top)
+        foreach (var (shot, _, _) in top)
             for (int i = 0; i < budget.refineTries; i++)
             {
                 float angle = Math.Clamp(shot.angle + (float)(rng.NextDouble() * 2 - 1) * angleStep * 0.6f, lo, hi);
@@ -70,44 +72,47 @@ public sealed class PlaytestBot
 
         if (pooks > 0 || infinite)
         {
-            var baseShot = Top(scored, 1)[0].shot;
-            for (int i = 0; i < budget.pookTries; i++)
+            var bases = Top(scored, 2);
+            int tries = infinite ? budget.pookTries * 2 : budget.pookTries;
+            for (int i = 0; i < tries; i++)
             {
-                int first = 15 + rng.Next(120);
-                int count = infinite ? 1 + rng.Next(4) : Math.Min(pooks, 1 + rng.Next(2));
+                var (baseShot, _, flight) = bases[i % bases.Count];
+                // Pooks late in the flight, as the bug falls past the last prizes, keep it in play longest.
+                int first = (int)(flight * (0.3 + 0.65 * rng.NextDouble()));
+                int count = infinite ? 2 + rng.Next(9) : Math.Min(pooks, 1 + rng.Next(2));
                 var frames = new int[count];
-                for (int k = 0; k < count; k++) frames[k] = first + k * (20 + rng.Next(30));
+                for (int k = 0, at = first; k < count; k++, at += 20 + rng.Next(30)) frames[k] = at;
                 Try(baseShot.WithPooks(frames));
             }
         }
         return Top(scored, 1)[0].shot;
     }
 
-    static List<(BotShot shot, float value)> Top(List<(BotShot shot, float value)> scored, int n)
+    static List<(BotShot shot, float value, int frames)> Top(List<(BotShot shot, float value, int frames)> scored, int n)
     {
         // Stable: among equal values the earlier candidate wins, so the choice never depends on sort internals.
         var order = new List<int>(scored.Count);
         for (int i = 0; i < scored.Count; i++) order.Add(i);
         order.Sort((a, b) => scored[b].value != scored[a].value ? scored[b].value.CompareTo(scored[a].value) : a.CompareTo(b));
-        var top = new List<(BotShot, float)>();
+        var top = new List<(BotShot, float, int)>();
         for (int i = 0; i < Math.Min(n, order.Count); i++) top.Add(scored[order[i]]);
         return top;
     }
 
     /// <summary>Replays <paramref name="chosen"/> and reads the state the next turn starts from; null when no turn follows.</summary>
-    (Vector2 angleRange, int pooks, bool infinite)? Probe(int levelNum, List<BotShot> chosen)
+    (Vector2 angleRange, int pooks, bool infinite, bool lastBug)? Probe(int levelNum, List<BotShot> chosen)
     {
         using var run = Replay(levelNum, chosen);
         if (run is null) return null;
         var l = run.level!;
-        return (l.arrow.angleRange, l.curPookCounter, l.selectedTarakan!.isInfinityPook);
+        return (l.arrow.angleRange, l.curPookCounter, l.selectedTarakan!.isInfinityPook, l.tarakans.Count <= 1);
     }
 
-    float? Evaluate(int levelNum, List<BotShot> chosen, BotShot shot)
+    BotTurn? Evaluate(int levelNum, List<BotShot> chosen, BotShot shot)
     {
         using var run = Replay(levelNum, chosen);
         if (run is null) return null;
-        return run.Play(shot).Value(PookWorth);
+        return run.Play(shot);
     }
 
     /// <summary>A run that has played <paramref name="chosen"/> and waits for the next shot; null when the attempt ended first.</summary>

@@ -33,15 +33,8 @@ public static class GameScenes
         RegisterLevels(GamePrefs.instance.countLevels);
     }
 
-    /// <summary>
-    /// Until the levels are built from their files, every level is the test level, except level 2, the
-    /// obstacle test level. Level 1 keeps the test level's name, so tools and scripts that open "TestLevel" still find it.
-    /// </summary>
-    public static void RegisterLevels(int countLevels)
-    {
-        for (int n = 1; n <= countLevels; n++)
-            SceneManager.Register(n + 3, n == 1 ? TestLevel : LevelName(n), n == 2 ? ObstacleTestLevelBuilder.Build : TestLevelBuilder.Build);
-    }
+    /// <summary>Levels 1 to <paramref name="countLevels"/>, each built from its file in content/levels.</summary>
+    public static void RegisterLevels(int countLevels) => LevelScenes.Register(countLevels);
 
     /// <summary>
     /// Registers the test level and, after it, the obstacle test level. The first counts as level 1 by default, so winning it stores what winning

@@ -9,9 +9,6 @@ public static class LevelScenes
 {
     public const string Folder = "levels";
 
-    /// <summary>The scene name of level <paramref name="levelNum"/>, the one the debug loader asks for.</summary>
-    public static string SceneName(int levelNum) => "Level_" + levelNum;
-
     public static string FileName(int levelNum) => $"level{levelNum:00}.txt";
 
     public static string PathOf(int levelNum) => Path.Combine(Application.contentPath, Folder, FileName(levelNum));
@@ -43,7 +40,7 @@ public static class LevelScenes
         for (int n = 1; n <= countLevels; n++)
         {
             int levelNum = n;
-            SceneManager.Register(levelNum + 3, SceneName(levelNum), _ => Build(levelNum));
+            SceneManager.Register(levelNum + 3, GameScenes.LevelName(levelNum), _ => Build(levelNum));
         }
     }
 

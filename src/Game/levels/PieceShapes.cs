@@ -48,7 +48,8 @@ public static class PieceShapes
         ObstacleKind.Bumper => 1f,
         ObstacleKind.Glass => 0.15f,
         ObstacleKind.Stone => 0.25f,
-        _ => 0.35f,
+        ObstacleKind.Plank => 0.15f,
+        _ => 0.3f,
     };
 
     /// <summary>The sound a bug plays on hitting the kind, a resource of content/sounds; null leaves the bug's own.</summary>

@@ -27,8 +27,9 @@ static class WindowHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        PlaceWindow(options);
+        var (askedWidth, askedHeight) = PlaceWindow(options);
         Raylib.SetWindowMinSize(240, 320);
+        SettleWindowSize(askedWidth, askedHeight);
 
         var audio = options.Mute ? null : RaylibAudioBackend.TryOpen();
         if (audio is not null) AudioMixer.Backend = audio;
@@ -131,7 +132,7 @@ static class WindowHost
         if (Raylib.IsKeyPressed(KeyboardKey.F3) || (scripted && Input.GetKeyDown(KeyCode.F3))) overlay.Toggle();
     }
 
-    static void PlaceWindow(LaunchOptions options)
+    static (int width, int height) PlaceWindow(LaunchOptions options)
     {
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
@@ -139,6 +140,21 @@ static class WindowHost
         int w = options.WindowWidth ?? h * CameraFit.DesignWidth / CameraFit.DesignHeight;
         Raylib.SetWindowSize(w, h);
         if (mw > 0 && mh > 0) Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+        return (w, h);
+    }
+
+    /// <summary>
+    /// The window manager applies a new size a few frames late. Levels lay out their display for the
+    /// screen they start on, so wait (briefly) for the asked size before the first scene opens.
+    /// </summary>
+    static void SettleWindowSize(int width, int height)
+    {
+        for (int i = 0; i < 30 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+        }
     }
 
     static Color ToRaylib(BugCircus.Engine.Color c) => new(

@@ -149,7 +149,9 @@ static class WindowHost
     /// </summary>
     static void SettleWindowSize(int width, int height)
     {
-        for (int i = 0; i < 30 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++)
+        // The screen size changes at once; the framebuffer follows when the resize arrives.
+        float asked = (float)width / height;
+        for (int i = 0; i < 30 && MathF.Abs((float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetRenderHeight()) - asked) > 0.01f; i++)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);

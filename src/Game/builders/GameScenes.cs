@@ -37,6 +37,17 @@ public static class GameScenes
     public static void RegisterLevels(int countLevels) => LevelScenes.Register(countLevels);
 
     /// <summary>
+    /// The builder of a test scene by name ("TestLevel", "ObstacleTestLevel"), for a host that opens it
+    /// outside the game's scene list; null for any other name.
+    /// </summary>
+    public static Action<Scene>? TestSceneBuilder(string name) => name switch
+    {
+        TestLevel => TestLevelBuilder.Build,
+        ObstacleTestLevel => ObstacleTestLevelBuilder.Build,
+        _ => null,
+    };
+
+    /// <summary>
     /// Registers the test level and, after it, the obstacle test level. The first counts as level 1 by default, so winning it stores what winning
     /// level 1 stores; a build list of real levels registers after this and takes the index over.
     /// </summary>

@@ -10,7 +10,8 @@ public static class CommandLine
         Usage: BugCircus [options]
 
           --scene NAME|INDEX   open this scene of the build list (or the host's "E2E" check scene)
-          --level N            open level N (scene N + 3)
+          --level N            open level N (scene N + 3); with --autoplay also a range N-M
+          --autoplay           let the playtest bot play the --level (or range) headless and print one line per level
           --headless           no window: fixed 1/60 s steps as fast as possible
           --frames N           quit after N frames
           --screenshot FILE    write a PNG of the last frame (window only)
@@ -55,7 +56,8 @@ public static class CommandLine
             {
                 "--help" or "-h" => o with { Help = Flag() },
                 "--scene" => o with { Scene = Value() },
-                "--level" => o with { Level = Whole(name, Value(), 1) },
+                "--level" => WithLevels(o, name, Value()),
+                "--autoplay" => o with { Autoplay = Flag() },
                 "--headless" => o with { Headless = Flag() },
                 "--frames" => o with { Frames = Whole(name, Value(), 1) },
                 "--screenshot" => o with { ScreenshotPath = Value() },
@@ -76,6 +78,10 @@ public static class CommandLine
         if (o.Headless && o.ScreenshotPath is not null)
             throw new UsageException("--screenshot is not available with --headless: there is no window to capture");
         if (o.Headless && o.WindowWidth is not null) throw new UsageException("--size has no meaning with --headless");
+        if (o.LevelLast is not null && !o.Autoplay) throw new UsageException("--level: a range N-M is only for --autoplay");
+        if (o.Autoplay && o.Level is null) throw new UsageException("--autoplay needs --level N or --level N-M");
+        if (o.Autoplay && (o.Scene is not null || o.ScreenshotPath is not null || o.InputPath is not null))
+            throw new UsageException("--autoplay plays headless by itself: it takes no --scene, --screenshot or --input");
         return o;
     }
 
@@ -85,6 +91,16 @@ public static class CommandLine
             throw new UsageException($"{name}: '{text}' is not a whole number");
         if (v < min) throw new UsageException($"{name}: {v} is below {min}");
         return v;
+    }
+
+    /// <summary>"N" or, for the bot, "N-M".</summary>
+    static LaunchOptions WithLevels(LaunchOptions o, string name, string text)
+    {
+        int dash = text.IndexOf('-', 1);
+        if (dash < 0) return o with { Level = Whole(name, text, 1) };
+        int first = Whole(name, text[..dash], 1), last = Whole(name, text[(dash + 1)..], 1);
+        if (last < first) throw new UsageException($"{name}: the range '{text}' runs backwards");
+        return o with { Level = first, LevelLast = last };
     }
 
     static LaunchOptions WithSize(LaunchOptions o, string name, string text)

@@ -6,6 +6,10 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     public string? Scene { get; init; }
     public int? Level { get; init; }
+    /// <summary>Last level of a range "--level N-M" (only with <see cref="Autoplay"/>).</summary>
+    public int? LevelLast { get; init; }
+    /// <summary>The playtest bot plays the levels instead of a player.</summary>
+    public bool Autoplay { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }

@@ -21,6 +21,9 @@ public static class Program
             Prepare(options);
             World.Reset();
             SceneChoice.RegisterGameScenes();
+            if (options.Autoplay)
+                return BugCircus.Game.BotCommand.Run(options.Level!.Value, options.LevelLast ?? options.Level.Value,
+                    options.Seed ?? 1, BugCircus.Game.BotBudget.Full, Console.Out);
             var openScene = SceneChoice.Resolve(options);
             if (options.Seed is int seed) BugCircus.Engine.Random.InitState(seed);
             return options.Headless ? HeadlessHost.Run(options, input, openScene) : WindowHost.Run(options, input, openScene);

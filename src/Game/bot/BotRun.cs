@@ -22,6 +22,8 @@ public sealed class BotRun : IDisposable
         Profile.current = null;
         PlayerPrefs.DeleteAll();
         Random.InitState(seed);
+        // The design canvas as the screen, so taps land on the same world points on every host.
+        InputFeed.SetScreenSize(new Vector2(GameConsts.SCREEN_WIDTH, GameConsts.SCREEN_HEIGHT));
         runner = HeadlessRunner.Start(levelNum + 3, Dt);
         Random.InitState(seed);
         var cam = Camera.main;

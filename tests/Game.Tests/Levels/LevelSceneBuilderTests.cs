@@ -1,0 +1,79 @@
+using BugCircus.Game.Tests.Gameplay;
+
+namespace BugCircus.Game.Tests.Levels;
+
+public class LevelSceneBuilderTests
+{
+    const string Level =
+        """
+        height 2600
+        places 90 60 30
+        pedestal at 200,2000
+        bug green at 200,2071
+        bug red at 500,2071 infinite yes
+        plank 200 at 384,1600 swing 30 swingTime 1.5 sound none
+        glass 120 at 384,1300 id pane
+        stone small at 600,1000 slider 0,100 sliderSpeed 50
+        switch at 200,1200 hides pane,coinA shows coinB,gate
+        wall at 384,800 length 200 id gate
+        prize coin at 300,1100 id coinA
+        prize gem at 450,1100 score 30 id coinB
+        pook cabbage at 384,500 pooks 2
+        """;
+
+    static HeadlessRunner Build(string text) => HeadlessRunner.Start(() => LevelSceneBuilder.Build(LevelFileParser.Parse(text, "t.txt")));
+
+    [Fact]
+    public void A_level_file_builds_its_pieces_with_their_kinds_and_motion()
+    {
+        using var sandbox = new LevelSandbox();
+        using var runner = Build(Level);
+        runner.Step(2);
+
+        var level = global::BugCircus.Game.Level.instance!;
+        Assert.Equal((90, 60, 30), (level.place1Score, level.place2Score, level.place3Score));
+        Assert.Equal(new[] { "Tarakan_Green", "Tarakan_Red" }, Array.ConvertAll(level.allTarakans, t => t.name));
+        Assert.True(level.allTarakans[1].isInfinityPook);
+
+        var swing = GameObject.Find("Plank_1")!;
+        Assert.Equal("Block", swing.tag);
+        Assert.Equal(30f, swing.GetComponent<Block>()!.rotateAngle);
+        Assert.Null(swing.GetComponent<Block>()!.sound);
+        var pane = GameObject.Find("pane")!;
+        Assert.NotNull(pane.transform.Find("Block")!.GetComponent<BlockBreak>());
+        Assert.Equal(50f, GameObject.Find("Stone_3")!.GetComponent<BlockSlider>()!.speed);
+        Assert.Equal("Border", GameObject.Find("LeftBorder")!.tag);
+        Assert.Equal(2600f, level.scene.foneSprite!.GetWorldRect().yMax, 1);
+
+        var lever = GameObject.Find("Switch_4")!.GetComponent<BlockTrigger>()!;
+        Assert.Equal(new[] { pane }, lever.switchOnObj);
+        Assert.Equal(new[] { GameObject.Find("coinA") }, lever.switchOnPrizes);
+        Assert.Equal("gate", Assert.Single(lever.switchOffObject).name);
+        Assert.Equal("coinB", Assert.Single(lever.switchOffPrizes).name);
+        Assert.False(Assert.Single(lever.switchOffPrizes).activeSelf);
+        // Prizes the switch has yet to show are not part of the level's count.
+        Assert.Equal(2, level.prizesCount);
+        Assert.True(runner.Errors.Count == 0, string.Join("\n", runner.Errors));
+    }
+
+    [Fact]
+    public void A_malformed_level_file_builds_nothing_and_says_why()
+    {
+        using var sandbox = new LevelSandbox();
+        string folder = Path.Combine(Path.GetTempPath(), "bugcircus-levels-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, LevelScenes.Folder));
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, LevelScenes.Folder, "level01.txt"), Level.Replace("pooks 2", "pooks two"));
+            Application.contentPath = folder;
+            SceneManager.ClearBuildList();
+            LevelScenes.Register(1);
+            using var runner = HeadlessRunner.Start(GameConsts.LEVELS_START_INDEX);
+
+            Assert.Empty(runner.Scene.Roots);
+            var error = Assert.Single(runner.Errors);
+            Assert.Contains("level01.txt:13: pooks: 'two' is not a whole number", error);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+}

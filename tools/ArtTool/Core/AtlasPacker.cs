@@ -5,8 +5,10 @@ using SkiaSharp;
 namespace BugCircus.ArtTool.Core;
 
 /// <summary>
-/// Packs frames into one image on shelves (tallest first) with a transparent gutter around each
-/// frame, so bilinear sampling never bleeds a neighbour in, and writes the image and its frame list.
+/// Packs frames into one image on shelves (tallest first) with a gutter around each frame, so
+/// bilinear sampling never bleeds a neighbour in, and writes the image and its frame list. The
+/// gutter repeats the frame's edge pixels: a tile that fills its frame to the edge (the backdrop
+/// strip) then joins its next copy without a seam.
 /// </summary>
 public static class AtlasPacker
 {
@@ -45,6 +47,7 @@ public static class AtlasPacker
         {
             var p = positions[f.Name];
             Blit(f.Bitmap, atlas, p.X, p.Y);
+            ExtrudeEdges(atlas, p.X, p.Y, f.Bitmap.Width, f.Bitmap.Height);
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
                 $"frame {f.Name} {p.X} {p.Y} {f.Bitmap.Width} {f.Bitmap.Height} {f.PivotX:0.####} {f.PivotY:0.####}"));
         }
@@ -73,6 +76,23 @@ public static class AtlasPacker
             shelf = Math.Max(shelf, fh);
         }
         return (y + shelf, pos);
+    }
+
+    private static void ExtrudeEdges(SKBitmap atlas, int x0, int y0, int w, int h)
+    {
+        for (int d = 1; d <= Pad; d++)
+            for (int x = 0; x < w; x++)
+            {
+                atlas.SetPixel(x0 + x, y0 - d, atlas.GetPixel(x0 + x, y0));
+                atlas.SetPixel(x0 + x, y0 + h - 1 + d, atlas.GetPixel(x0 + x, y0 + h - 1));
+            }
+        // Columns last, over the extruded rows too, so the corners take the corner pixels.
+        for (int d = 1; d <= Pad; d++)
+            for (int y = -Pad; y < h + Pad; y++)
+            {
+                atlas.SetPixel(x0 - d, y0 + y, atlas.GetPixel(x0, y0 + y));
+                atlas.SetPixel(x0 + w - 1 + d, y0 + y, atlas.GetPixel(x0 + w - 1, y0 + y));
+            }
     }
 
     private static void Blit(SKBitmap src, SKBitmap dst, int ox, int oy)

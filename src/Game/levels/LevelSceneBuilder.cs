@@ -65,7 +65,8 @@ public static class LevelSceneBuilder
         float center = GameConsts.SCREEN_WIDTH / 2f;
         float tile = FrameHeight(art, file.backdrop, 512f);
         int index = 0;
-        for (float top = file.height; top > 0f; top -= tile, index++)
+        // Tiles overlap by two pixels so no seam of the background shows between them.
+        for (float top = file.height; top > 0f; top -= tile - 2f, index++)
         {
             var sprite = Sprite(backdrop, index == 0 ? "Fone" : "Fone_" + index, art, file.backdrop, new Vector3(center, top - tile / 2f, BackdropZ));
             sprite.color = file.backdropTint;

@@ -1,7 +1,5 @@
 namespace BugCircus.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>
 /// The game's log: information, warning and error lines to the console and, once the host sets
 /// <see cref="FilePath"/>, to a file. Tests capture lines through <see cref="LineLogged"/>.

@@ -1,0 +1,3 @@
+namespace BugCircus.Engine;
+
+public enum LogLevel { Info, Warning, Error }

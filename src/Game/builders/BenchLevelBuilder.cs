@@ -47,7 +47,7 @@ public static class BenchLevelBuilder
                     var group = new GameObject(name + "_Group");
                     group.transform.position = new Vector3(x, y, 0f);
                     var glass = LevelBuildKit.Obstacle<BlockBreak>(world, name, "glass_200", new Vector3(x, y, 0f), new Vector2(200f, 24f), 5f, group);
-                    glass.destroyPS = LevelEffects.GlassBurst();
+                    glass.destroyPS = LevelEffects.Find(LevelEffects.GlassBurstName);
                     break;
                 case 4:
                     var gate = LevelBuildKit.Obstacle<Block>(world, name + "_Gate", "plank_120", new Vector3(x, y - 70f, 0f), new Vector2(120f, 24f), 0f);

@@ -46,7 +46,7 @@ public static class ObstacleTestLevelBuilder
         var glassGroup = new GameObject("GlassGroup");
         glassGroup.transform.position = new Vector3(560f, 1700f, 0f);
         var glass = LevelBuildKit.Obstacle<BlockBreak>(world, "Glass", "glass_200", new Vector3(560f, 1700f, 0f), new Vector2(200f, 24f), 8f, glassGroup);
-        glass.destroyPS = LevelEffects.GlassBurst();
+        glass.destroyPS = LevelEffects.Find(LevelEffects.GlassBurstName);
         glass.soundBreak = Sound("glass_break");
 
         BuildSwitch(world);

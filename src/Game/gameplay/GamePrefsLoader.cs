@@ -5,10 +5,14 @@ public static class GamePrefsLoader
 {
     public const string Folder = "tuning";
 
-    /// <summary>Registers the loader unless one is already there (a test may have put its own).</summary>
+    /// <summary>
+    /// Registers the loader unless one is already there (a test may have put its own), and the
+    /// effect templates the tuning names.
+    /// </summary>
     public static void EnsureRegistered()
     {
         if (!ResourceLoaders.IsRegistered<GamePrefs>()) ResourceLoaders.Register<GamePrefs>(Load);
+        LevelEffects.EnsureRegistered();
     }
 
     /// <summary>

@@ -75,7 +75,7 @@ static class LevelObstacleBuilder
                 glass.timeDestroy = o.breakTime;
                 glass.radiusDestroy = 4f;
                 glass.soundBreak = GameSounds.Load(GameSounds.BREAK);
-                glass.destroyPS = LevelEffects.GlassBurst();
+                glass.destroyPS = LevelEffects.Find(LevelEffects.GlassBurstName);
                 block = glass;
                 break;
             case ObstacleKind.Switch:

@@ -15,6 +15,20 @@ public class GamePrefsTests
     }
 
     [Fact]
+    public void The_shipped_tuning_names_a_real_sound_or_effect_in_every_slot()
+    {
+        using var sandbox = new LevelSandbox();
+        var prefs = GamePrefs.instance;
+        foreach (var field in typeof(GamePrefs).GetFields())
+        {
+            if (field.FieldType == typeof(AudioClip) || field.FieldType == typeof(GameObject))
+                Assert.True(field.GetValue(prefs) != null, field.Name + " is empty");
+        }
+        Assert.NotNull(prefs.pookPS!.GetComponentInChildren<ParticleEmitter>());
+        Assert.Same(prefs.bigHitPS, LevelEffects.Find(LevelEffects.BigHitName));
+    }
+
+    [Fact]
     public void A_missing_tuning_fails_with_the_not_found_message_and_keeps_nothing()
     {
         using var sandbox = new LevelSandbox();

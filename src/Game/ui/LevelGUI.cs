@@ -101,7 +101,9 @@ public class LevelGUI : Component
         }
         blocks = found.ToArray();
         Refresh();
-        if (levelNumber) levelNumber!.text = Level.GetLevelNumFromLoadedLevelIndex().ToString(CultureInfo.InvariantCulture);
+        // Test scenes opened by name sit outside the build list and have no number to show.
+        int n = Level.GetLevelNumFromLoadedLevelIndex();
+        if (levelNumber) levelNumber!.text = n > 0 ? n.ToString(CultureInfo.InvariantCulture) : "";
     }
 
     static void OnRestart()

@@ -27,6 +27,7 @@ public static class BugTemplateBuilder
         shape.bounciness = 0.45f;
         var bug = root.AddComponent<Tarakan>();
         bug.soundTime = 0.3f;
+        AssignSounds(bug, lower);
 
         var atlas = Resources.Load<SpriteAtlas>("bugs");
         if (atlas is null) Debug.LogWarning("Bug art 'bugs' not found; bugs are built without frames");
@@ -48,6 +49,23 @@ public static class BugTemplateBuilder
         if (atlas is not null) shadow.SetFrame("bug_pyatno");
         shadow.color = new Color(0f, 0f, 0f, 0.3f);
         return root;
+    }
+
+    /// <summary>
+    /// Each colour knocks with its own variation of the hit sound, so a squad in play does not sound
+    /// like one bug; the pitch still varies per knock.
+    /// </summary>
+    static void AssignSounds(Tarakan bug, string lower)
+    {
+        var hits = GameSounds.LoadVariations(GameSounds.HIT);
+        if (hits.Count > 0)
+        {
+            int sum = 0;
+            foreach (char c in lower) sum += c;
+            bug.hitSound = hits[sum % hits.Count];
+        }
+        bug.prizeSound = GameSounds.Load(GameSounds.PRIZE);
+        bug.deadSound = GameSounds.Load(GameSounds.DEAD);
     }
 
     /// <summary>The bug's clips; art still in the making (a clip naming a sound not yet made) builds a bug without them.</summary>

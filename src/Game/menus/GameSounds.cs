@@ -1,10 +1,11 @@
 namespace BugCircus.Game;
 
 /// <summary>
-/// The game's sound roles and the clips that play them. content/sounds/sounds.txt maps each role to a
-/// sound file ("hit hit_01.wav", one role a line, "#" starts a comment; "=" or ":" may separate the two);
-/// a role missing from the map falls back to a clip named like the role. Clips load through
-/// <see cref="Resources"/>, so each is read once.
+/// The game's sound roles and the clips that play them. content/sounds/sounds.txt maps each role to
+/// one or more sound files ("hit hit1 hit2.wav", one role a line, "#" starts a comment; "=" or ":" may
+/// follow the role); the files after the first are variations of the same sound. A role missing from
+/// the map falls back to a clip named like the role. Clips load through <see cref="Resources"/>, so
+/// each is read once.
 /// </summary>
 public static class GameSounds
 {
@@ -13,8 +14,8 @@ public static class GameSounds
     public const string DEAD = "dead";
     public const string CRUSH = "crush";
     public const string POOK = "pook";
-    public const string GOT_INFINITE = "got-infinite";
-    public const string ADD_POOK = "add-pook";
+    public const string GOT_INFINITE = "got_infinite";
+    public const string ADD_POOK = "add_pook";
     public const string BUTTON = "button";
     public const string VICTORY = "victory";
     public const string FAIL = "fail";
@@ -26,7 +27,7 @@ public static class GameSounds
 
     public const string MapFile = "sounds/sounds.txt";
 
-    static Dictionary<string, string>? map;
+    static Dictionary<string, string[]>? map;
     static string? mapRoot;
 
     /// <summary>The clip of <paramref name="role"/>, or null when the game has no such sound.</summary>
@@ -36,14 +37,29 @@ public static class GameSounds
         return file.Length == 0 ? null : Resources.Load<AudioClip>(file);
     }
 
-    /// <summary>The resource name (relative to the sounds folder, without extension) that plays <paramref name="role"/>.</summary>
-    public static string FileOf(string role)
+    /// <summary>The clips of every variation of <paramref name="role"/> that the game has, in map order.</summary>
+    public static List<AudioClip> LoadVariations(string role)
     {
-        var m = Map();
-        return m.TryGetValue(role, out var file) ? file : role;
+        var clips = new List<AudioClip>();
+        foreach (var file in FilesOf(role))
+        {
+            var clip = Resources.Load<AudioClip>(file);
+            if (clip is not null) clips.Add(clip);
+        }
+        return clips;
     }
 
-    static Dictionary<string, string> Map()
+    /// <summary>The resource name (relative to the sounds folder, without extension) that plays <paramref name="role"/>.</summary>
+    public static string FileOf(string role) => FilesOf(role)[0];
+
+    /// <summary>The resource names of every variation of <paramref name="role"/>; the role's own name when unmapped.</summary>
+    public static IReadOnlyList<string> FilesOf(string role)
+    {
+        var m = Map();
+        return m.TryGetValue(role, out var files) ? files : new[] { role };
+    }
+
+    static Dictionary<string, string[]> Map()
     {
         var root = Application.contentPath;
         if (map is not null && mapRoot == root) return map;
@@ -52,9 +68,9 @@ public static class GameSounds
         return map;
     }
 
-    static Dictionary<string, string> Read(string path)
+    static Dictionary<string, string[]> Read(string path)
     {
-        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        var result = new Dictionary<string, string[]>(StringComparer.Ordinal);
         if (!File.Exists(path)) return result;
         string[] lines;
         try { lines = File.ReadAllLines(path); }
@@ -70,17 +86,24 @@ public static class GameSounds
             if (hash >= 0) line = line[..hash];
             line = line.Trim();
             if (line.Length == 0) continue;
-            var parts = line.Split(new[] { ' ', '\t', '=', ':' }, 2, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length < 2)
+            var words = line.Split(new[] { ' ', '\t', '=', ':' }, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length < 2)
             {
                 Debug.LogWarning("Sound map '" + path + "': line without a file: " + raw);
                 continue;
             }
-            var file = parts[1].Trim().Trim('=', ':').Trim().Replace('\\', '/');
-            if (file.StartsWith("sounds/", StringComparison.Ordinal)) file = file["sounds/".Length..];
-            if (file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)) file = file[..^4];
-            if (file.Length > 0) result[parts[0]] = file;
+            var files = new string[words.Length - 1];
+            for (int i = 1; i < words.Length; i++) files[i - 1] = Normalise(words[i]);
+            result[words[0]] = files;
         }
         return result;
+    }
+
+    static string Normalise(string file)
+    {
+        file = file.Replace('\\', '/');
+        if (file.StartsWith("sounds/", StringComparison.Ordinal)) file = file["sounds/".Length..];
+        if (file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)) file = file[..^4];
+        return file;
     }
 }

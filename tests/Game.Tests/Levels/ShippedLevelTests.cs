@@ -36,6 +36,9 @@ public class ShippedLevelTests
         var level = Level.instance!;
         Assert.Equal(file.bugs.Count, level.tarakans.Count);
         Assert.Equal(file.place1Score, level.place1Score);
+        foreach (var bug in level.allTarakans)
+            Assert.True(bug.hitSound != null && bug.prizeSound != null && bug.deadSound != null, bug.name + " lacks a sound");
+        Assert.NotNull(EngineObject.FindObjectOfType<LevelScene>()?.music);
         Assert.True(runner.Errors.Count == 0, string.Join("\n", runner.Errors));
     }
 }

@@ -24,7 +24,8 @@ public class GameSoundsTests : IDisposable
         {
             "# role file",
             "hit  hit_soft.wav",
-            "got-infinite = sounds/infinite.wav",
+            "got_infinite = sounds/infinite.wav",
+            "block wood.wav stone  rubber",
             "music_menu: menu_theme",
             "",
         });
@@ -33,5 +34,7 @@ public class GameSoundsTests : IDisposable
         Assert.Equal("infinite", GameSounds.FileOf(GameSounds.GOT_INFINITE));
         Assert.Equal("menu_theme", GameSounds.FileOf(GameSounds.MUSIC_MENU));
         Assert.Equal("victory", GameSounds.FileOf(GameSounds.VICTORY));
+        Assert.Equal(new[] { "wood", "stone", "rubber" }, GameSounds.FilesOf(GameSounds.BLOCK));
+        Assert.Equal(new[] { "fail" }, GameSounds.FilesOf(GameSounds.FAIL));
     }
 }

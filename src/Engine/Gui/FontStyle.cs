@@ -1,0 +1,9 @@
+namespace BugCircus.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

@@ -29,6 +29,17 @@ public static class BugPainter
         if (pose.Stars) DrawDizzyStars(c, pose);
     }
 
+    /// <summary>Draws the bug placed into a larger picture: centred on (x, y), turned and scaled.</summary>
+    public static void DrawAt(SKCanvas c, float x, float y, float rotation, float scale, BugColor color, BugPose pose)
+    {
+        c.Save();
+        c.Translate(x, y);
+        c.RotateDegrees(rotation);
+        c.Scale(scale);
+        Draw(c, color, pose);
+        c.Restore();
+    }
+
     private static void DrawBack(SKCanvas c, BugColor color, BugPose pose)
     {
         var body = color.Body;
@@ -152,14 +163,8 @@ public static class BugPainter
         {
             Ink.Body(c, head, Col.Dark(body, 0.08f));
         }
-        // Rosy cheeks keep the face friendly.
-        using (var blush = Ink.FillPaint(new SKColor(0xFF, 0x6F, 0x7A, 90)))
-        {
-            c.DrawOval(SKRect.Create(-14, -21, 7, 4.5f), blush);
-            c.DrawOval(SKRect.Create(7, -21, 7, 4.5f), blush);
-        }
-        FaceParts.Eyes(c, -6.2f, -29.5f, 6.4f, 7.6f, pose.Eyes, pose.LookX, pose.LookY);
-        FaceParts.Eyes(c, 6.2f, -29.5f, 6.4f, 7.6f, pose.Eyes, pose.LookX, pose.LookY);
+        FaceParts.Cheeks(c, 7, -21, 7, 4.5f, 90);
+        FaceParts.EyePair(c, 6.2f, -29.5f, 6.4f, 7.6f, pose.Eyes, pose.LookX, pose.LookY);
         FaceParts.Mouth(c, 0, -17.5f, 5.5f, pose.Mouth);
         c.Restore();
     }

@@ -1,9 +1,5 @@
 namespace BugCircus.ArtTool.Bugs;
 
-public enum EyeLook { Open, Blink, Half, Cross, Dizzy, Happy, Wide }
-
-public enum MouthLook { Smile, Open, Flat, Tongue, Grin, Oh, Wavy }
-
 /// <summary>Everything that changes between two frames of a bug; the painter turns it into a picture.</summary>
 public sealed record BugPose
 {

@@ -8,6 +8,24 @@ public static class FaceParts
 {
     private static readonly SKColor Pupil = new(0x1A, 0x10, 0x18);
 
+    /// <summary>
+    /// Rosy cheeks keep the face friendly: two ovals mirrored about x = 0, the right one starting
+    /// <paramref name="innerX"/> from the middle.
+    /// </summary>
+    public static void Cheeks(SKCanvas c, float innerX, float y, float w, float h, byte alpha)
+    {
+        using var blush = Ink.FillPaint(new SKColor(0xFF, 0x6F, 0x7A, alpha));
+        c.DrawOval(SKRect.Create(-innerX - w, y, w, h), blush);
+        c.DrawOval(SKRect.Create(innerX, y, w, h), blush);
+    }
+
+    /// <summary>Both eyes, mirrored about x = 0 and looking the same way: left eye first.</summary>
+    public static void EyePair(SKCanvas c, float dx, float cy, float rx, float ry, EyeLook look, float lookX, float lookY)
+    {
+        Eyes(c, -dx, cy, rx, ry, look, lookX, lookY);
+        Eyes(c, dx, cy, rx, ry, look, lookX, lookY);
+    }
+
     public static void Eyes(SKCanvas c, float cx, float cy, float rx, float ry, EyeLook look, float lookX, float lookY)
     {
         float line = Math.Max(2f, rx * 0.36f);

@@ -3,25 +3,7 @@ using SkiaSharp;
 
 namespace BugCircus.ArtTool.Bugs;
 
-public enum Arms { Down, Up, Wave, Hold, Hips }
-
-public enum Hat { None, Wig, TopHat, Crown, Cap, Bandage }
-
-/// <summary>The same cockroaches standing up and facing the viewer: judges, podium winners, menu hero, comics.</summary>
-public sealed record FrontBug(SKColor Body)
-{
-    public EyeLook Eyes { get; init; } = EyeLook.Open;
-    public float LookX { get; init; }
-    public float LookY { get; init; }
-    public MouthLook Mouth { get; init; } = MouthLook.Smile;
-    public Arms Arms { get; init; } = Arms.Down;
-    public Hat Hat { get; init; } = Hat.None;
-    public bool Glasses { get; init; }
-    public bool BowTie { get; init; }
-    public bool Medal { get; init; }
-    public float Tilt { get; init; }
-}
-
+/// <summary>Paints a <see cref="FrontBug"/>: the standing, front-facing pose of the cockroach cast.</summary>
 public static class FrontBugPainter
 {
     /// <summary>Draws the bug standing on y = 0 (its feet), about 150 units tall at scale 1.</summary>
@@ -90,16 +72,20 @@ public static class FrontBugPainter
         {
             Ink.Body(c, head, Col.Dark(body, 0.05f));
         }
-        using (var blush = Ink.FillPaint(new SKColor(0xFF, 0x6F, 0x7A, 100)))
-        {
-            c.DrawOval(SKRect.Create(-25, -99, 11, 6), blush);
-            c.DrawOval(SKRect.Create(14, -99, 11, 6), blush);
-        }
-        FaceParts.Eyes(c, -11, -111, 10, 12, bug.Eyes, bug.LookX, bug.LookY);
-        FaceParts.Eyes(c, 11, -111, 10, 12, bug.Eyes, bug.LookX, bug.LookY);
+        FaceParts.Cheeks(c, 14, -99, 11, 6, 100);
+        FaceParts.EyePair(c, 11, -111, 10, 12, bug.Eyes, bug.LookX, bug.LookY);
         if (bug.Glasses) Glasses(c);
         FaceParts.Mouth(c, 0, -93, 8, bug.Mouth);
         HatOf(c, bug.Hat);
+        c.Restore();
+    }
+
+    /// <summary>Draws the bug placed into a larger picture, its feet at (x, y).</summary>
+    public static void DrawAt(SKCanvas c, float x, float y, FrontBug bug, float scale = 1f)
+    {
+        c.Save();
+        c.Translate(x, y);
+        Draw(c, bug, scale);
         c.Restore();
     }
 

@@ -92,15 +92,8 @@ public static class AchievementSet
         };
     }
 
-    private static void Bug(SKCanvas c, float x, float y, float rot, float scale, BugPose pose)
-    {
-        c.Save();
-        c.Translate(x, y);
-        c.RotateDegrees(rot);
-        c.Scale(scale);
-        BugPainter.Draw(c, BugColor.All[0], pose);
-        c.Restore();
-    }
+    private static void Bug(SKCanvas c, float x, float y, float rot, float scale, BugPose pose) =>
+        BugPainter.DrawAt(c, x, y, rot, scale, BugColor.All[0], pose);
 
     private static void Helmet(SKCanvas c, SKColor metal)
     {
@@ -113,13 +106,7 @@ public static class AchievementSet
 
     private static void Puffs(SKCanvas c, int n)
     {
-        for (int k = 0; k < n; k++)
-        {
-            c.Save();
-            c.Translate(-14 + k * 14, 14 - k * 6);
-            UiSet.DrawPuff(c, 24 + k * 4, Col.Hex("B8E86A"));
-            c.Restore();
-        }
+        for (int k = 0; k < n; k++) UiSet.DrawPuffAt(c, -14 + k * 14, 14 - k * 6, 0, 24 + k * 4, Col.Hex("B8E86A"));
         Bug(c, 10, -8, 40, 0.5f, new BugPose { WingOpen = 1, Eyes = EyeLook.Wide, Mouth = MouthLook.Open });
     }
 

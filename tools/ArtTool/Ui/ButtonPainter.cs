@@ -3,8 +3,6 @@ using SkiaSharp;
 
 namespace BugCircus.ArtTool.Ui;
 
-public enum ButtonState { Normal, Over, Press, Disable }
-
 /// <summary>
 /// Candy buttons: a face on a darker base that reads as thickness. The three states share one
 /// canvas size and pivot so swapping frames never shifts the button; pressing sinks the face.

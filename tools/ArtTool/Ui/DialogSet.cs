@@ -65,13 +65,7 @@ public static class DialogSet
             new FrontBug(Col.Hex("4FBE3C")) { Glasses = true, BowTie = true, Arms = Arms.Hold },
             new FrontBug(Col.Hex("9D5BE0")) { Hat = Hat.TopHat, BowTie = true, Arms = Arms.Hold, Eyes = EyeLook.Happy },
         };
-        for (int i = 0; i < 3; i++)
-        {
-            c.Save();
-            c.Translate(JuryPlates[i].x, 48);
-            FrontBugPainter.Draw(c, judges[i], 0.85f);
-            c.Restore();
-        }
+        for (int i = 0; i < 3; i++) FrontBugPainter.DrawAt(c, JuryPlates[i].x, 48, judges[i], 0.85f);
         // The judges' desk with gold trim; the marks stand on white plates on its front.
         using var desk = Ink.RoundRect(-w / 2, 10, w, 120, 22);
         Ink.Shadow(c, desk, 0, 6, 5, 90);
@@ -159,21 +153,9 @@ public static class DialogSet
         using var o = Ink.StrokePaint(Col.Ink, Ink.Outline);
         c.DrawPath(sky, o);
 
-        c.Save();
-        c.Translate(-90, 40);
-        c.RotateDegrees(-145);
-        UiSet.DrawPuff(c, 70, Col.Hex("B8E86A"));
-        c.Restore();
-        c.Save();
-        c.Translate(-130, 75);
-        UiSet.DrawPuff(c, 40, Col.Hex("CDEE8E"));
-        c.Restore();
-        c.Save();
-        c.Translate(10, -20);
-        c.RotateDegrees(40);
-        c.Scale(1.3f);
-        BugPainter.Draw(c, BugColor.All[0], new BugPose { WingOpen = 1, LegSwing = 16, Eyes = EyeLook.Wide, Mouth = MouthLook.Open, AntennaSpread = -8 });
-        c.Restore();
+        UiSet.DrawPuffAt(c, -90, 40, -145, 70, Col.Hex("B8E86A"));
+        UiSet.DrawPuffAt(c, -130, 75, 0, 40, Col.Hex("CDEE8E"));
+        BugPainter.DrawAt(c, 10, -20, 40, 1.3f, BugColor.All[0], new BugPose { WingOpen = 1, LegSwing = 16, Eyes = EyeLook.Wide, Mouth = MouthLook.Open, AntennaSpread = -8 });
         // Speed lines behind the bug.
         using var line = Ink.StrokePaint(SKColors.White.WithAlpha(200), 5);
         for (int k = 0; k < 3; k++) c.DrawLine(-60 + k * 10, -40 + k * 22, -20 + k * 10, -70 + k * 22, line);

@@ -3,8 +3,6 @@ using SkiaSharp;
 
 namespace BugCircus.ArtTool.Ui;
 
-public enum Icon { None, Play, Replay, Next, Back, Menu, Check, Cross, Pause, SoundOn, SoundOff, Hero, MoreGames, Pook, Video, Levels }
-
 /// <summary>Button pictograms as filled paths centred on the origin, about <c>size</c> across.</summary>
 public static class Icons
 {

@@ -112,10 +112,7 @@ public static class MenuSet
         c.Restore();
         using var bo = Ink.StrokePaint(Col.Ink, Ink.Outline);
         c.DrawPath(ball, bo);
-        c.Save();
-        c.Translate(0, -72);
-        FrontBugPainter.Draw(c, new FrontBug(Col.Hex("E5483C")) { Arms = Arms.Up, Mouth = MouthLook.Grin, Eyes = EyeLook.Happy, Hat = Hat.TopHat }, 0.82f);
-        c.Restore();
+        FrontBugPainter.DrawAt(c, 0, -72, new FrontBug(Col.Hex("E5483C")) { Arms = Arms.Up, Mouth = MouthLook.Grin, Eyes = EyeLook.Happy, Hat = Hat.TopHat }, 0.82f);
         return s.ToTrimmedFrame("logo_bug");
     }
 

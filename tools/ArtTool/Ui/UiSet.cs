@@ -37,12 +37,8 @@ public static class UiSet
         f.AddRange(ButtonPainter.States("btn_video", 140, 96, Blue, Icon.Video, round: false));
 
         // The quit-level dialog's sound toggle: a rest and a hover frame for each setting.
-        f.Add(ButtonPainter.Render("Sound_on", 120, 120, Blue, Icon.SoundOn, true, ButtonState.Normal));
-        f.Add(ButtonPainter.Render("Sound_on_over", 120, 120, Blue, Icon.SoundOn, true, ButtonState.Over));
-        f.Add(ButtonPainter.Render("Sound_on_press", 120, 120, Blue, Icon.SoundOn, true, ButtonState.Press));
-        f.Add(ButtonPainter.Render("Sound_off", 120, 120, Col.Hex("8A8FA8"), Icon.SoundOff, true, ButtonState.Normal));
-        f.Add(ButtonPainter.Render("Sound_off_over", 120, 120, Col.Hex("8A8FA8"), Icon.SoundOff, true, ButtonState.Over));
-        f.Add(ButtonPainter.Render("Sound_off_press", 120, 120, Col.Hex("8A8FA8"), Icon.SoundOff, true, ButtonState.Press));
+        f.AddRange(ButtonPainter.States("Sound_on", 120, 120, Blue, Icon.SoundOn, round: true));
+        f.AddRange(ButtonPainter.States("Sound_off", 120, 120, Col.Hex("8A8FA8"), Icon.SoundOff, round: true));
 
         f.AddRange(Arrow());
         f.Add(Hand());
@@ -67,6 +63,16 @@ public static class UiSet
         c.DrawOval(SKRect.Create(-size * 0.15f - e, -size * 0.12f - e, e * 2, e * 2.4f), ink);
         c.DrawOval(SKRect.Create(size * 0.12f - e, -size * 0.12f - e, e * 2, e * 2.4f), ink);
         FaceParts.Mouth(c, 0, size * 0.07f, size * 0.1f, MouthLook.Smile);
+    }
+
+    /// <summary>The pook puff placed into a larger picture: centred on (x, y) and turned.</summary>
+    public static void DrawPuffAt(SKCanvas c, float x, float y, float rotation, float size, SKColor color)
+    {
+        c.Save();
+        c.Translate(x, y);
+        c.RotateDegrees(rotation);
+        DrawPuff(c, size, color);
+        c.Restore();
     }
 
     private static Frame Infinity()

@@ -42,14 +42,6 @@ public static class ComicSet
         c.DrawRect(SKRect.Create(-W / 2, -H / 2, W, H), p);
     }
 
-    private static void Stand(SKCanvas c, float x, float y, FrontBug bug, float scale)
-    {
-        c.Save();
-        c.Translate(x, y);
-        FrontBugPainter.Draw(c, bug, scale);
-        c.Restore();
-    }
-
     /// <summary>Night in the kitchen: the bugs find a circus poster.</summary>
     private static void Kitchen(SKCanvas c)
     {
@@ -76,9 +68,9 @@ public static class ComicSet
         Ink.Body(c, table, Col.Hex("C98A4B"), radial: false);
         using var tableFront = Ink.FillPaint(Col.Hex("8E5A2E"));
         c.DrawRect(SKRect.Create(-300, 205, 600, 200), tableFront);
-        Stand(c, -170, 160, new FrontBug(Col.Hex("E5483C")) { Arms = Arms.Wave, LookX = 0.8f, LookY = -0.8f, Mouth = MouthLook.Open }, 1.0f);
-        Stand(c, -40, 160, new FrontBug(Col.Hex("3E8DEB")) { Eyes = EyeLook.Wide, LookX = 0.6f, LookY = -0.9f, Mouth = MouthLook.Oh }, 0.9f);
-        Stand(c, 170, 160, new FrontBug(Col.Hex("F5C52A")) { Arms = Arms.Up, Eyes = EyeLook.Happy, Mouth = MouthLook.Grin }, 0.95f);
+        FrontBugPainter.DrawAt(c, -170, 160, new FrontBug(Col.Hex("E5483C")) { Arms = Arms.Wave, LookX = 0.8f, LookY = -0.8f, Mouth = MouthLook.Open }, 1.0f);
+        FrontBugPainter.DrawAt(c, -40, 160, new FrontBug(Col.Hex("3E8DEB")) { Eyes = EyeLook.Wide, LookX = 0.6f, LookY = -0.9f, Mouth = MouthLook.Oh }, 0.9f);
+        FrontBugPainter.DrawAt(c, 170, 160, new FrontBug(Col.Hex("F5C52A")) { Arms = Arms.Up, Eyes = EyeLook.Happy, Mouth = MouthLook.Grin }, 0.95f);
         Sparkles(c, 3, 140, -200, 150);
     }
 
@@ -117,13 +109,7 @@ public static class ComicSet
         using (var glow = Ink.FillPaint(Col.Hex("FFE070"))) c.DrawPath(dp, glow);
         using (var o = Ink.StrokePaint(Col.Ink, Ink.Outline)) c.DrawPath(dp, o);
         for (int k = 0; k < 4; k++)
-        {
-            c.Save();
-            c.Translate(-200 + k * 60, 300 - k * 18);
-            c.RotateDegrees(60 - k * 10);
-            BugPainter.Draw(c, BugColor.All[k], new BugPose { LegPhase = k * 1.7f, LegSwing = 12, Eyes = EyeLook.Happy, Mouth = MouthLook.Grin });
-            c.Restore();
-        }
+            BugPainter.DrawAt(c, -200 + k * 60, 300 - k * 18, 60 - k * 10, 1, BugColor.All[k], new BugPose { LegPhase = k * 1.7f, LegSwing = 12, Eyes = EyeLook.Happy, Mouth = MouthLook.Grin });
     }
 
     /// <summary>Training in the ring: a bug flies off a pook puff, the others cheer.</summary>
@@ -136,21 +122,12 @@ public static class ComicSet
         Ink.Body(c, ring, Col.Hex("E0B878"), highlight: false);
         using var plank = Ink.RoundRect(-210, 60, 260, 26, 9);
         Ink.Body(c, plank, Col.Hex("C98A4B"), radial: false);
-        c.Save();
-        c.Translate(-160, 0);
-        c.RotateDegrees(-130);
-        UiSet.DrawPuff(c, 80, Col.Hex("B8E86A"));
-        c.Restore();
-        c.Save();
-        c.Translate(60, -170);
-        c.RotateDegrees(35);
-        c.Scale(2.0f);
-        BugPainter.Draw(c, BugColor.All[0], new BugPose { WingOpen = 1, LegSwing = 16, Eyes = EyeLook.Wide, Mouth = MouthLook.Open });
-        c.Restore();
+        UiSet.DrawPuffAt(c, -160, 0, -130, 80, Col.Hex("B8E86A"));
+        BugPainter.DrawAt(c, 60, -170, 35, 2.0f, BugColor.All[0], new BugPose { WingOpen = 1, LegSwing = 16, Eyes = EyeLook.Wide, Mouth = MouthLook.Open });
         using var line = Ink.StrokePaint(SKColors.White.WithAlpha(220), 7);
         for (int k = 0; k < 3; k++) c.DrawLine(-80 + k * 24, -60 + k * 26, -20 + k * 24, -120 + k * 26, line);
-        Stand(c, -190, 330, new FrontBug(Col.Hex("4FBE3C")) { Arms = Arms.Up, Eyes = EyeLook.Happy, Mouth = MouthLook.Grin }, 0.95f);
-        Stand(c, 190, 330, new FrontBug(Col.Hex("9D5BE0")) { Arms = Arms.Wave, LookX = -0.6f, LookY = -0.8f, Mouth = MouthLook.Open }, 0.95f);
+        FrontBugPainter.DrawAt(c, -190, 330, new FrontBug(Col.Hex("4FBE3C")) { Arms = Arms.Up, Eyes = EyeLook.Happy, Mouth = MouthLook.Grin }, 0.95f);
+        FrontBugPainter.DrawAt(c, 190, 330, new FrontBug(Col.Hex("9D5BE0")) { Arms = Arms.Wave, LookX = -0.6f, LookY = -0.8f, Mouth = MouthLook.Open }, 0.95f);
         Sparkles(c, 5, 60, -170, 170);
     }
 
@@ -177,9 +154,9 @@ public static class ComicSet
             using var block = Ink.RoundRect(x - 85, 370 - h, 170, h + 40, 14);
             Ink.Body(c, block, col, radial: false);
         }
-        Stand(c, -170, 230, new FrontBug(Col.Hex("3E8DEB")) { Arms = Arms.Wave, Mouth = MouthLook.Grin, Medal = true }, 0.95f);
-        Stand(c, 170, 260, new FrontBug(Col.Hex("4FBE3C")) { Arms = Arms.Up, Mouth = MouthLook.Grin, Eyes = EyeLook.Happy, Medal = true }, 0.95f);
-        Stand(c, 0, 170, new FrontBug(Col.Hex("E5483C")) { Arms = Arms.Up, Mouth = MouthLook.Open, Eyes = EyeLook.Happy, Hat = Hat.Crown, Medal = true }, 1.15f);
+        FrontBugPainter.DrawAt(c, -170, 230, new FrontBug(Col.Hex("3E8DEB")) { Arms = Arms.Wave, Mouth = MouthLook.Grin, Medal = true }, 0.95f);
+        FrontBugPainter.DrawAt(c, 170, 260, new FrontBug(Col.Hex("4FBE3C")) { Arms = Arms.Up, Mouth = MouthLook.Grin, Eyes = EyeLook.Happy, Medal = true }, 0.95f);
+        FrontBugPainter.DrawAt(c, 0, 170, new FrontBug(Col.Hex("E5483C")) { Arms = Arms.Up, Mouth = MouthLook.Open, Eyes = EyeLook.Happy, Hat = Hat.Crown, Medal = true }, 1.15f);
         Sparkles(c, 6, 0, -250, 220);
     }
 

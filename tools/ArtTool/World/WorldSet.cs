@@ -238,13 +238,19 @@ public static class WorldSet
         return s.ToFrame("border_top");
     }
 
+    /// <summary>Prizes hover at one height over the level, so they all cast the same soft drop.</summary>
+    private static void Prize(SKCanvas c, SKPath shape, SKColor color)
+    {
+        Ink.Shadow(c, shape, 0, 3, 2, 70);
+        Ink.Body(c, shape, color);
+    }
+
     private static Frame Coin()
     {
         using var s = Sketch.Centered(60, 60);
         var c = s.Canvas;
         using var coin = Ink.Oval(0, 0, 23, 23);
-        Ink.Shadow(c, coin, 0, 3, 2, 70);
-        Ink.Body(c, coin, Col.Hex("FFC82E"));
+        Prize(c, coin, Col.Hex("FFC82E"));
         using var rim = Ink.StrokePaint(Col.Hex("E09A10"), 3);
         c.DrawOval(SKRect.Create(-16, -16, 32, 32), rim);
         using var star = Ink.Star(0, 1, 10, 4.6f);
@@ -259,8 +265,7 @@ public static class WorldSet
         using var s = Sketch.Centered(72, 72);
         var c = s.Canvas;
         using var star = Ink.Star(0, 2, 30, 14);
-        Ink.Shadow(c, star, 0, 3, 2, 70);
-        Ink.Body(c, star, Col.Hex("FFD93B"));
+        Prize(c, star, Col.Hex("FFD93B"));
         using var ink = Ink.FillPaint(Col.Ink);
         c.DrawOval(SKRect.Create(-8, -4, 4.4f, 6), ink);
         c.DrawOval(SKRect.Create(3.6f, -4, 4.4f, 6), ink);
@@ -300,8 +305,7 @@ public static class WorldSet
         b.MoveTo(-24, -8); b.LineTo(-12, -22); b.LineTo(12, -22); b.LineTo(24, -8); b.LineTo(0, 24); b.Close();
         using var raw = b.Detach();
         using var gem = Ink.RoundCorners(raw, 3);
-        Ink.Shadow(c, gem, 0, 3, 2, 70);
-        Ink.Body(c, gem, Col.Hex("3DD6E8"));
+        Prize(c, gem, Col.Hex("3DD6E8"));
         using var facet = Ink.StrokePaint(SKColors.White.WithAlpha(170), 2);
         c.DrawLine(-24, -8, 24, -8, facet);
         c.DrawLine(-8, -8, 0, 24, facet);
@@ -325,10 +329,7 @@ public static class WorldSet
         Ink.Body(c, lid, Col.Hex("DDE3EC"), 3f, highlight: false);
         using var o = Ink.StrokePaint(Col.Ink, Ink.Outline);
         c.DrawPath(can, o);
-        c.Save();
-        c.Translate(16, -32);
-        UiSet.DrawPuff(c, 26, Col.Hex("B8E86A"));
-        c.Restore();
+        UiSet.DrawPuffAt(c, 16, -32, 0, 26, Col.Hex("B8E86A"));
         return s.ToFrame("pook_bean");
     }
 

@@ -4,40 +4,15 @@ namespace BugCircus.Game;
 /// The result of a failed attempt: the three thresholds and the player's score. Replay or leave;
 /// either asks for an interstitial first. Closing it leaves the level locked (the player is leaving).
 /// </summary>
-public class FailDialog : CommonDialog
+public class FailDialog : ResultDialog
 {
-    /// <summary>Period of the video availability check.</summary>
-    public const float CHECK_VIDEO_TIME = 1.0f;
-
-    public SimpleButton? replayBtn, exitBtn;
-    /// <summary>The video offer; it is not among the clickable buttons.</summary>
-    public SimpleButton? videoBtn;
-    public VideoDialog? videoDialog;
-    /// <summary>The three thresholds.</summary>
-    public TextLabel? score1, score2, score3;
     public TextLabel? scoreGamer;
 
     float checkVideoTimer;
 
-    public override void Init()
-    {
-        base.Init();
-        AddButton(replayBtn, replayClick);
-        AddButton(exitBtn, exitClick);
-        var sound = SoundManager.GetInstance();
-        if (sound) sound!.PlayOneShot(sound.fail);
-    }
+    protected override AudioClip? ResultSound(SoundManager sound) => sound.fail;
 
-    /// <summary>Fills the rows from the running level; the opener calls it before the first frame.</summary>
-    public void UpdateScores()
-    {
-        var level = Level.instance;
-        if (!level) return;
-        WinDialog.WriteNumber(score1, level!.place1Score);
-        WinDialog.WriteNumber(score2, level.place2Score);
-        WinDialog.WriteNumber(score3, level.place3Score);
-        WinDialog.WriteNumber(scoreGamer, level.stats.scores);
-    }
+    protected override void ShowPlayerScore(Level level) => WriteNumber(scoreGamer, level.stats.scores);
 
     public override void CustomUpdate()
     {
@@ -66,31 +41,4 @@ public class FailDialog : CommonDialog
 
     // No rewarded-video network is wired in yet.
     static bool IsVideoAvailable() => false;
-
-    void replayClick()
-    {
-        LeisureNative.Show();
-        Close();
-        var level = Level.instance;
-        if (level) level!.ReplayLevel();
-    }
-
-    void exitClick()
-    {
-        LeisureNative.Show();
-        Close();
-        var level = Level.instance;
-        if (level) level!.GoToSelectLevel();
-    }
-
-    /// <summary>Opens the video offer on top; this dialog stays blocked until it closes.</summary>
-    public void videoClick()
-    {
-        if (!videoDialog) return;
-        dialogShowed = true;
-        var d = ShowDialog(videoDialog!, CloseDialog);
-        d.parentDialog = this;
-    }
-
-    public void CloseDialog() => dialogShowed = false;
 }

@@ -15,25 +15,21 @@ public static class ResultDialogBuilder
 
     public static WinDialog BuildWin(VideoDialog? videoDialog)
     {
-        var ui = UiKit.Atlas(UiKit.UiAtlas);
-        var dialogs = UiKit.Atlas(UiKit.DialogsAtlas);
-        var click = GameSounds.Load(GameSounds.BUTTON);
-        var win = UiKit.DialogRoot<WinDialog>("WinDialog", dialogs, "panel_big", out var root);
+        var win = DialogLayout.Start<WinDialog>("WinDialog", "panel_big", out var layout);
+        var root = layout.Root;
+        layout.Ribbon("ribbon_red", "winText", 338f);
 
-        UiKit.Sprite(root, "Ribbon", dialogs, "ribbon_red", new Vector3(0f, 338f, 2f));
-        UiKit.MessageImage(root, "Title", "winText", new Vector3(0f, 346f, 1f), 0.78f);
-
-        UiKit.Sprite(root, "Podium", dialogs, "podium", new Vector3(0f, PodiumY, 2f));
-        win.tarakan1 = UiKit.Sprite(root, "PlayerBug", dialogs, "podium_bug_player", StepTop(0), 0.85f);
+        layout.Sprite("Podium", "podium", new Vector3(0f, PodiumY, 2f));
+        win.tarakan1 = layout.Sprite("PlayerBug", "podium_bug_player", StepTop(0), 0.85f);
         win.tarakanGamer = win.tarakan1;
-        win.tarakan2 = UiKit.Sprite(root, "Bug2", dialogs, "podium_bug_2", StepTop(1), 0.85f);
-        win.tarakan3 = UiKit.Sprite(root, "Bug3", dialogs, "podium_bug_3", StepTop(2), 0.85f);
+        win.tarakan2 = layout.Sprite("Bug2", "podium_bug_2", StepTop(1), 0.85f);
+        win.tarakan3 = layout.Sprite("Bug3", "podium_bug_3", StepTop(2), 0.85f);
 
         var rows = new TextLabel[3];
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector3(Steps[i].X, RowsY, 1f);
-            UiKit.Sprite(root, "Plate" + (i + 1), ui, "hud_level_plate", at);
+            UiKit.Sprite(root, "Plate" + (i + 1), layout.Ui, "hud_level_plate", at);
             rows[i] = UiKit.Text(root, "Score" + (i + 1), at + new Vector3(0f, 0f, -1f), UiKit.Medium, "threshold");
         }
         (win.score1, win.score2, win.score3) = (rows[0], rows[1], rows[2]);
@@ -41,62 +37,58 @@ public static class ResultDialogBuilder
         (win.gamerTopColor, win.gamerBotColor) = TextPalette.Get("gamer");
 
         var badgeAt = new Vector3(238f, 300f, -2f);
-        win.place1 = Badge(root, dialogs, 1, badgeAt);
-        win.place2 = Badge(root, dialogs, 2, badgeAt);
-        win.place3 = Badge(root, dialogs, 3, badgeAt);
+        win.place1 = Badge(layout, 1, badgeAt);
+        win.place2 = Badge(layout, 2, badgeAt);
+        win.place3 = Badge(layout, 3, badgeAt);
         win.animatedSpeed = 1.6f;
 
-        win.exitBtn = UiKit.Button(root, "ExitButton", ui, "btn_menu", new Vector3(-180f, ButtonsY, 0f), click);
-        win.replayBtn = UiKit.Button(root, "ReplayButton", ui, "btn_replay", new Vector3(0f, ButtonsY, 0f), click);
-        win.playBtn = UiKit.Button(root, "NextButton", ui, "btn_next", new Vector3(180f, ButtonsY, 0f), click);
-        win.videoBtn = Hidden(UiKit.Button(root, "VideoButton", ui, "btn_video", new Vector3(0f, ButtonsY - 150f, 0f), click));
-        win.videoDialog = videoDialog;
+        win.exitBtn = layout.Button("ExitButton", "btn_menu", new Vector3(-180f, ButtonsY, 0f));
+        win.replayBtn = layout.Button("ReplayButton", "btn_replay", new Vector3(0f, ButtonsY, 0f));
+        win.playBtn = layout.Button("NextButton", "btn_next", new Vector3(180f, ButtonsY, 0f));
+        AddVideoOffer(win, layout, new Vector3(0f, ButtonsY - 150f, 0f), videoDialog);
         return win;
     }
 
     public static FailDialog BuildFail(VideoDialog? videoDialog)
     {
-        var ui = UiKit.Atlas(UiKit.UiAtlas);
-        var dialogs = UiKit.Atlas(UiKit.DialogsAtlas);
-        var click = GameSounds.Load(GameSounds.BUTTON);
-        var fail = UiKit.DialogRoot<FailDialog>("FailDialog", dialogs, "panel_medium", out var root);
-
-        UiKit.Sprite(root, "Ribbon", dialogs, "ribbon_blue", new Vector3(0f, 262f, 2f));
-        UiKit.MessageImage(root, "Title", "failText", new Vector3(0f, 270f, 1f), 0.78f);
-        UiKit.Sprite(root, "FailBug", dialogs, "fail_bug", new Vector3(-168f, -92f, 1f));
+        var fail = DialogLayout.Start<FailDialog>("FailDialog", "panel_medium", out var layout);
+        var root = layout.Root;
+        layout.Ribbon("ribbon_blue", "failText", 262f);
+        layout.Sprite("FailBug", "fail_bug", new Vector3(-168f, -92f, 1f));
 
         var rows = new TextLabel[3];
         for (int i = 0; i < 3; i++)
         {
             float y = 150f - i * 62f;
-            UiKit.Sprite(root, "Place" + (i + 1), dialogs, "place_" + (i + 1), new Vector3(-10f, y, 1f), 0.48f);
+            layout.Sprite("Place" + (i + 1), "place_" + (i + 1), new Vector3(-10f, y, 1f), 0.48f);
             rows[i] = UiKit.Text(root, "Score" + (i + 1), new Vector3(36f, y, 0f), UiKit.Medium, "threshold", HorizontalAlignment.Left);
         }
         (fail.score1, fail.score2, fail.score3) = (rows[0], rows[1], rows[2]);
 
-        UiKit.Sprite(root, "ScorePlate", ui, "hud_score_plate", new Vector3(92f, -36f, 1f), 0.9f);
+        UiKit.Sprite(root, "ScorePlate", layout.Ui, "hud_score_plate", new Vector3(92f, -36f, 1f), 0.9f);
         fail.scoreGamer = UiKit.Text(root, "ScoreGamer", new Vector3(92f, -36f, 0f), UiKit.Large, "place4");
 
-        fail.exitBtn = UiKit.Button(root, "ExitButton", ui, "btn_menu", new Vector3(-40f, -178f, 0f), click);
-        fail.replayBtn = UiKit.Button(root, "ReplayButton", ui, "btn_replay", new Vector3(140f, -178f, 0f), click);
-        fail.videoBtn = Hidden(UiKit.Button(root, "VideoButton", ui, "btn_video", new Vector3(0f, -330f, 0f), click));
-        fail.videoDialog = videoDialog;
+        fail.exitBtn = layout.Button("ExitButton", "btn_menu", new Vector3(-40f, -178f, 0f));
+        fail.replayBtn = layout.Button("ReplayButton", "btn_replay", new Vector3(140f, -178f, 0f));
+        AddVideoOffer(fail, layout, new Vector3(0f, -330f, 0f), videoDialog);
         return fail;
     }
 
     static Vector3 StepTop(int step) => new(Steps[step].X, PodiumY + Steps[step].Y - 4f, 0f);
 
-    static SpriteRenderer Badge(GameObject root, SpriteAtlas? dialogs, int place, Vector3 at)
+    static SpriteRenderer Badge(DialogLayout layout, int place, Vector3 at)
     {
-        var badge = UiKit.Sprite(root, "PlaceNumber" + place, dialogs, "place_" + place, at, 1.1f);
+        var badge = layout.Sprite("PlaceNumber" + place, "place_" + place, at, 1.1f);
         badge.transform.localRotation = Euler.FromZ(-12f);
         return badge;
     }
 
     /// <summary>The video offer stays off the screen until rewarded videos are wired in.</summary>
-    static SimpleButton Hidden(SimpleButton button)
+    static void AddVideoOffer(ResultDialog dialog, DialogLayout layout, Vector3 at, VideoDialog? videoDialog)
     {
+        var button = layout.Button("VideoButton", "btn_video", at);
         button.gameObject.SetActive(false);
-        return button;
+        dialog.videoBtn = button;
+        dialog.videoDialog = videoDialog;
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace BugCircus.Game;
 
 /// <summary>
@@ -7,17 +5,9 @@ namespace BugCircus.Game;
 /// the place earned, the player's bug on that step and the place number blinking. Every way out asks
 /// for an interstitial first, then leaves the level.
 /// </summary>
-public class WinDialog : CommonDialog
+public class WinDialog : ResultDialog
 {
-    /// <summary>Period of the video availability check; the win dialog has none.</summary>
-    public const float CHECK_VIDEO_TIME = 1.0f;
-
-    public SimpleButton? playBtn, replayBtn, exitBtn;
-    /// <summary>The video offer; it is not among the clickable buttons.</summary>
-    public SimpleButton? videoBtn;
-    public VideoDialog? videoDialog;
-    /// <summary>The rows of place 1, 2 and 3.</summary>
-    public TextLabel? score1, score2, score3;
+    public SimpleButton? playBtn;
     /// <summary>The bugs on podium steps 1, 2 and 3.</summary>
     public SpriteRenderer? tarakan1, tarakan2, tarakan3;
     public SpriteRenderer? tarakanGamer;
@@ -33,31 +23,17 @@ public class WinDialog : CommonDialog
     float alpha;
     int direct = 2;
     int placeVal;
-#pragma warning disable CS0169 // kept beside CHECK_VIDEO_TIME; only the fail dialog counts it down
-    float checkVideoTimer;
-#pragma warning restore CS0169
 
     /// <summary>The place earned, 1 to 3, once the rows are filled.</summary>
     public int earnedPlace => placeVal;
 
-    public override void Init()
-    {
-        base.Init();
-        AddButton(playBtn, playClick);
-        AddButton(replayBtn, replayClick);
-        AddButton(exitBtn, exitClick);
-        var sound = SoundManager.GetInstance();
-        if (sound) sound!.PlayOneShot(sound.victory);
-    }
+    protected override void AddOwnButtons() => AddButton(playBtn, playClick);
 
-    /// <summary>Fills the rows from the running level; the opener calls it before the first frame.</summary>
-    public void UpdateScores()
+    protected override AudioClip? ResultSound(SoundManager sound) => sound.victory;
+
+    /// <summary>Colours the threshold rows, then puts the player's score, bug and place number on the place earned.</summary>
+    protected override void ShowPlayerScore(Level level)
     {
-        var level = Level.instance;
-        if (!level) return;
-        WriteNumber(score1, level!.place1Score);
-        WriteNumber(score2, level.place2Score);
-        WriteNumber(score3, level.place3Score);
         fillScore(score1);
         fillScore(score2);
         fillScore(score3);
@@ -107,40 +83,7 @@ public class WinDialog : CommonDialog
         }
     }
 
-    void playClick()
-    {
-        LeisureNative.Show();
-        Close();
-        var level = Level.instance;
-        if (level) level!.PlayNextLevel();
-    }
-
-    void replayClick()
-    {
-        LeisureNative.Show();
-        Close();
-        var level = Level.instance;
-        if (level) level!.ReplayLevel();
-    }
-
-    void exitClick()
-    {
-        LeisureNative.Show();
-        Close();
-        var level = Level.instance;
-        if (level) level!.GoToSelectLevel();
-    }
-
-    /// <summary>Opens the video offer on top; this dialog stays blocked until it closes.</summary>
-    public void videoClick()
-    {
-        if (!videoDialog) return;
-        dialogShowed = true;
-        var d = ShowDialog(videoDialog!, CloseDialog);
-        d.parentDialog = this;
-    }
-
-    public void CloseDialog() => dialogShowed = false;
+    void playClick() => LeaveLevel(static level => level.PlayNextLevel());
 
     /// <summary>A threshold row's colours.</summary>
     void fillScore(TextLabel? text)
@@ -157,11 +100,6 @@ public class WinDialog : CommonDialog
         WriteNumber(text, score);
         text!.topColor = gamerTopColor;
         text.bottomColor = gamerBotColor;
-    }
-
-    internal static void WriteNumber(TextLabel? text, int value)
-    {
-        if (text) text!.text = value.ToString(CultureInfo.InvariantCulture);
     }
 
     static void SetActive(SpriteRenderer? sprite, bool on)

@@ -18,69 +18,17 @@ public class exComponentPool<T> where T : Component
     {
         this.template = template;
         this.size = size;
-        initData = new T?[size];
-        data = new T?[size];
-        if (template)
-        {
-            for (int i = 0; i < size; i++)
-            {
-                var clone = EngineObject.Instantiate(template!, Vector3.Zero, Quaternion.Identity);
-                var item = clone.GetComponent<T>();
-                initData[i] = item;
-                data[i] = item;
-            }
-        }
-        idx = size - 1;
+        idx = FixedPool.Fill(size, template ? () => FixedPool.Clone(template!).GetComponent<T>() : null, out initData, out data);
     }
 
     /// <summary>Every created item counts as free again, in creation order, whether or not it was returned.</summary>
-    public void Reset()
-    {
-        for (int i = 0; i < size; i++) data[i] = initData[i];
-        idx = size - 1;
-    }
+    public void Reset() => idx = FixedPool.Refill(initData, data, size);
 
-    public T? Request()
-    {
-        if (idx < 0)
-        {
-            Debug.LogError(FixedPool.EmptyMessage);
-            return null;
-        }
-        return data[idx--];
-    }
+    public T? Request() => FixedPool.Take(data, ref idx);
 
-    public T? Request(Vector2 position)
-    {
-        var item = Request();
-        if (item)
-        {
-            var t = item!.transform;
-            t.position = new Vector3(position.X, position.Y, t.position.Z);
-        }
-        return item;
-    }
+    public T? Request(Vector2 position) => FixedPool.Placed(Request(), position);
 
-    public T? Request(Vector3 position, Quaternion rotation)
-    {
-        var item = Request();
-        if (item)
-        {
-            var t = item!.transform;
-            t.position = position;
-            t.rotation = rotation;
-        }
-        return item;
-    }
+    public T? Request(Vector3 position, Quaternion rotation) => FixedPool.Placed(Request(), position, rotation);
 
-    public void Return(T? item)
-    {
-        // More returns than requests would run past the array; refuse them instead of crashing mid-level.
-        if (idx + 1 >= data.Length)
-        {
-            Debug.LogError(FixedPool.FullMessage);
-            return;
-        }
-        data[++idx] = item;
-    }
+    public void Return(T? item) => FixedPool.Put(data, ref idx, item);
 }

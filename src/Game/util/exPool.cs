@@ -11,40 +11,12 @@ public class exPool<T> where T : class, new()
     public void Init(int size)
     {
         this.size = size;
-        initData = new T?[size];
-        data = new T?[size];
-        for (int i = 0; i < size; i++)
-        {
-            var item = new T();
-            initData[i] = item;
-            data[i] = item;
-        }
-        idx = size - 1;
+        idx = FixedPool.Fill(size, static () => new T(), out initData, out data);
     }
 
-    public void Reset()
-    {
-        for (int i = 0; i < size; i++) data[i] = initData[i];
-        idx = size - 1;
-    }
+    public void Reset() => idx = FixedPool.Refill(initData, data, size);
 
-    public T? Request()
-    {
-        if (idx < 0)
-        {
-            Debug.LogError(FixedPool.EmptyMessage);
-            return null;
-        }
-        return data[idx--];
-    }
+    public T? Request() => FixedPool.Take(data, ref idx);
 
-    public void Return(T? item)
-    {
-        if (idx + 1 >= data.Length)
-        {
-            Debug.LogError(FixedPool.FullMessage);
-            return;
-        }
-        data[++idx] = item;
-    }
+    public void Return(T? item) => FixedPool.Put(data, ref idx, item);
 }

@@ -18,27 +18,10 @@ public class exSceneObjectPool
     {
         this.template = template;
         this.size = size;
-        initData = new GameObject?[size];
-        data = new GameObject?[size];
-        if (template)
-        {
-            for (int i = 0; i < size; i++)
-            {
-                var clone = EngineObject.Instantiate(template!, Vector3.Zero, Quaternion.Identity);
-                initData[i] = clone;
-                data[i] = clone;
-            }
-        }
-        idx = size - 1;
+        idx = FixedPool.Fill(size, template ? () => FixedPool.Clone(template!) : null, out initData, out data);
     }
 
-    public void Reset()
-    {
-        var init = Initialised(initData);
-        var free = Initialised(data);
-        for (int i = 0; i < size; i++) free[i] = init[i];
-        idx = size - 1;
-    }
+    public void Reset() => idx = FixedPool.Refill(Initialised(initData), Initialised(data), size);
 
     /// <summary>Destroys every live object the pool made and drops its arrays; <c>Init</c> must run again before use.</summary>
     public void Clear()
@@ -53,39 +36,11 @@ public class exSceneObjectPool
         data = null;
     }
 
-    public GameObject? Request()
-    {
-        var free = Initialised(data);
-        if (idx < 0)
-        {
-            Debug.LogError(FixedPool.EmptyMessage);
-            return null;
-        }
-        return free[idx--];
-    }
+    public GameObject? Request() => FixedPool.Take(Initialised(data), ref idx);
 
-    public GameObject? Request(Vector2 position)
-    {
-        var item = Request();
-        if (item)
-        {
-            var t = item!.transform;
-            t.position = new Vector3(position.X, position.Y, t.position.Z);
-        }
-        return item;
-    }
+    public GameObject? Request(Vector2 position) => FixedPool.Placed(Request(), position);
 
-    public GameObject? Request(Vector3 position, Quaternion rotation)
-    {
-        var item = Request();
-        if (item)
-        {
-            var t = item!.transform;
-            t.position = position;
-            t.rotation = rotation;
-        }
-        return item;
-    }
+    public GameObject? Request(Vector3 position, Quaternion rotation) => FixedPool.Placed(Request(), position, rotation);
 
     public T? Request<T>() where T : class => ComponentOf<T>(Request());
 
@@ -93,16 +48,7 @@ public class exSceneObjectPool
 
     public T? Request<T>(Vector3 position, Quaternion rotation) where T : class => ComponentOf<T>(Request(position, rotation));
 
-    public void Return(GameObject? item)
-    {
-        var free = Initialised(data);
-        if (idx + 1 >= free.Length)
-        {
-            Debug.LogError(FixedPool.FullMessage);
-            return;
-        }
-        free[++idx] = item;
-    }
+    public void Return(GameObject? item) => FixedPool.Put(Initialised(data), ref idx, item);
 
     static T? ComponentOf<T>(GameObject? go) where T : class => go ? go!.GetComponent<T>() : null;
 

@@ -1,0 +1,48 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The start every dialog template shares, and the pieces laid on it: the interface and dialog art, the
+/// button click, and the root with its veil and panel. Positions are on the design canvas around the
+/// screen's centre.
+/// </summary>
+internal sealed class DialogLayout
+{
+    public GameObject Root { get; }
+    public SpriteAtlas? Ui { get; }
+    public SpriteAtlas? Dialogs { get; }
+    public AudioClip? Click { get; }
+
+    DialogLayout(GameObject root, SpriteAtlas? ui, SpriteAtlas? dialogs, AudioClip? click)
+    {
+        Root = root;
+        Ui = ui;
+        Dialogs = dialogs;
+        Click = click;
+    }
+
+    /// <summary>The template of a <typeparamref name="T"/> named <paramref name="name"/> on the dialog panel <paramref name="panelFrame"/>.</summary>
+    public static T Start<T>(string name, string panelFrame, out DialogLayout layout) where T : CommonDialog, new()
+    {
+        var ui = UiKit.Atlas(UiKit.UiAtlas);
+        var dialogs = UiKit.Atlas(UiKit.DialogsAtlas);
+        var click = GameSounds.Load(GameSounds.BUTTON);
+        var dialog = UiKit.DialogRoot<T>(name, dialogs, panelFrame, out var root);
+        layout = new DialogLayout(root, ui, dialogs, click);
+        return dialog;
+    }
+
+    /// <summary>A button from the interface art that clicks when pressed.</summary>
+    public SimpleButton Button(string name, string frame, Vector3 at) => UiKit.Button(Root, name, Ui, frame, at, Click);
+
+    /// <summary>A sprite from the dialog art.</summary>
+    public SpriteRenderer Sprite(string name, string frame, Vector3 at, float scale = 1f) => UiKit.Sprite(Root, name, Dialogs, frame, at, scale);
+
+    public SpriteRenderer Message(string name, string image, Vector3 at, float scale = 1f) => UiKit.MessageImage(Root, name, image, at, scale);
+
+    /// <summary>The ribbon across the panel's top at height <paramref name="y"/>, with the title image on it.</summary>
+    public void Ribbon(string ribbonFrame, string titleImage, float y)
+    {
+        Sprite("Ribbon", ribbonFrame, new Vector3(0f, y, 2f));
+        Message("Title", titleImage, new Vector3(0f, y + 8f, 1f), 0.78f);
+    }
+}

@@ -36,6 +36,7 @@ public abstract class Collider : Component
             if (triggerFlag == value) return;
             triggerFlag = value;
             for (int i = 0; i < fixtures.Count; i++) fixtures[i].IsSensor = value;
+            WakeTouching();
         }
     }
 
@@ -108,6 +109,21 @@ public abstract class Collider : Component
         hasOwnTarget = false;
         // The fixtures belong to the original's body; the copy builds its own when it wakes.
         fixtures = new List<Fixture>();
+    }
+
+    /// <summary>
+    /// Wakes the bodies resting on this collider and its own. The simulator keeps a sleeping body
+    /// asleep when what it rests on stops pushing (a floor turned into a trigger), so it would
+    /// stay in the air.
+    /// </summary>
+    void WakeTouching()
+    {
+        if (fixtures.Count == 0) return;
+        var body = fixtures[0].Body;
+        if (body is null) return;
+        if (body.BodyType != BodyType.Static) body.Awake = true;
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            if (edge.Other.BodyType != BodyType.Static) edge.Other.Awake = true;
     }
 
     /// <summary>Rebuilds the shape after a change of size, offset or points.</summary>

@@ -156,6 +156,7 @@ public class Rigidbody : Component
             if (body is null) return;
             body.SetTransform(PhysicsUnits.ToMeters(value), body.Rotation);
             hasKinematicTarget = false;
+            WakeIfDynamic();
             RememberWritten();
         }
     }
@@ -170,6 +171,7 @@ public class Rigidbody : Component
             if (body is null) return;
             body.SetTransform(body.Position, PhysicsUnits.ZAngle(value));
             hasKinematicTarget = false;
+            WakeIfDynamic();
             RememberWritten();
         }
     }
@@ -295,6 +297,12 @@ public class Rigidbody : Component
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(torque.Z, mode);
 
+    /// <summary>The simulator does not wake a body it is told to teleport; a sleeping one would hang where it was put.</summary>
+    void WakeIfDynamic()
+    {
+        if (body is not null && body.BodyType == BodyType.Dynamic) body.Awake = true;
+    }
+
     public bool IsSleeping() => body is not null && !body.Awake;
 
     public void WakeUp() { if (body is not null) body.Awake = true; }
@@ -400,6 +408,8 @@ public class Rigidbody : Component
             if (p != writtenPosition || q != writtenRotation)
             {
                 b.SetTransform(PhysicsUnits.ToMeters(p), PhysicsUnits.ZAngle(q));
+                // A body put somewhere new must not go on sleeping there (it would hang in the air).
+                b.Awake = true;
                 RememberWritten();
             }
             stepStart = b.Position;

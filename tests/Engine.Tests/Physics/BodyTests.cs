@@ -84,6 +84,33 @@ public class BodyTests
         Assert.True(ball.transform.position.Y < 400f, $"ball at {ball.transform.position.Y}");
     }
 
+    [Theory]
+    [InlineData("transform moved up")]
+    [InlineData("body position set up")]
+    [InlineData("floor turned into a trigger")]
+    public void A_body_asleep_on_a_floor_wakes_when_it_is_moved_or_the_floor_stops_holding_it(string change)
+    {
+        Rigidbody ball = null!;
+        BoxCollider floor = null!;
+        using var run = Bodies.Run(() =>
+        {
+            floor = Bodies.Wall(new Vector2(0, 0), new Vector2(400, 20), "Floor");
+            ball = Bodies.Ball(new Vector2(0, 25), Vector2.Zero);
+        }, gravity: true);
+        run.Step(180);
+        Assert.True(ball.IsSleeping());
+
+        float startY = 400f;
+        switch (change)
+        {
+            case "transform moved up": ball.transform.position = new Vector3(0, 400, 0); break;
+            case "body position set up": ball.position = new Vector3(0, 400, 0); break;
+            default: floor.isTrigger = true; startY = ball.transform.position.Y; break;
+        }
+        run.Step(30);
+        Assert.True(ball.transform.position.Y < startY - 50f, $"ball at {ball.transform.position.Y}");
+    }
+
     [Fact]
     public void Gravity_pulls_dynamic_bodies_in_design_pixels_per_second_squared()
     {

@@ -350,7 +350,9 @@ public sealed class PhysicsSystem : IFrameSystem
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if ((c.Hooks & HookMask.Trigger) != 0 && c.isActiveAndEnabled) c.OnTriggerEnter(other);
+            if ((c.Hooks & HookMask.Trigger) == 0 || !c.isActiveAndEnabled) continue;
+            try { c.OnTriggerEnter(other); }
+            catch (Exception e) { World.HookFailed(c, nameof(Component.OnTriggerEnter), e); }
         }
     }
 
@@ -386,7 +388,9 @@ public sealed class PhysicsSystem : IFrameSystem
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if ((c.Hooks & HookMask.Collision) != 0 && c.isActiveAndEnabled) c.OnCollisionEnter(col);
+            if ((c.Hooks & HookMask.Collision) == 0 || !c.isActiveAndEnabled) continue;
+            try { c.OnCollisionEnter(col); }
+            catch (Exception e) { World.HookFailed(c, nameof(Component.OnCollisionEnter), e); }
         }
     }
 
@@ -412,7 +416,9 @@ public sealed class PhysicsSystem : IFrameSystem
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if ((c.Hooks & HookMask.MouseDown) != 0 && c.isActiveAndEnabled) c.OnMouseDown();
+            if ((c.Hooks & HookMask.MouseDown) == 0 || !c.isActiveAndEnabled) continue;
+            try { c.OnMouseDown(); }
+            catch (Exception e) { World.HookFailed(c, nameof(Component.OnMouseDown), e); }
         }
     }
 

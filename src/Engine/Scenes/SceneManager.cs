@@ -87,15 +87,26 @@ public static class SceneManager
         {
             var op = pendingOperation;
             pendingOperation = null;
-            Switch(op.Entry);
-            op.Complete();
+            SwitchInFrame(op.Entry);
+            try { op.Complete(); }
+            catch (Exception e) { Debug.LogError($"A handler of the load of scene '{op.Entry.Name}' failed: {e}"); }
         }
         if (pending is not null)
         {
             var entry = pending;
             pending = null;
-            Switch(entry);
+            SwitchInFrame(entry);
         }
+    }
+
+    /// <summary>
+    /// A switch at the end of a frame: a hook that fails while the new scene wakes is logged, and the
+    /// scene (woken in full by then) runs on, as a failing hook does anywhere else in the frame.
+    /// </summary>
+    static void SwitchInFrame(SceneEntry entry)
+    {
+        try { Switch(entry); }
+        catch (Exception e) { Debug.LogError($"Scene '{entry.Name}' failed while loading: {e}"); }
     }
 
     static Scene Switch(SceneEntry entry)

@@ -44,11 +44,25 @@ public sealed class TweenManager : IFrameSystem
             if (!IsOwn(t)) { holes = true; continue; }
             if (t.TargetIsDead) { t.KillSilently(); holes = true; continue; }
             if (!t.playing || t.complete) continue;
-            t.Advance(t.unscaled ? unscaled : scaled);
+            try { t.Advance(t.unscaled ? unscaled : scaled); }
+            catch (Exception e)
+            {
+                // A failing setter or callback must not stop the frame; the tween is dropped, as it
+                // would fail again on every later step.
+                Debug.LogError($"Tween of '{TargetName(t)}' failed: {e}");
+                t.KillSilently();
+            }
             if (t.killed) holes = true;
         }
         if (holes) Compact();
     }
+
+    static string TargetName(Tween t) => t.target switch
+    {
+        EngineObject o => o.name,
+        null => "no target",
+        var other => other.GetType().Name,
+    };
 
     static bool IsOwn(Tween t) => !t.killed && t.parent is null;
 

@@ -88,6 +88,24 @@ public class PookCounterTests
     }
 
     [Fact]
+    public void A_stock_shown_before_the_counters_first_frame_stays_shown()
+    {
+        // The level shows its starting stock in its own start, which runs before the counter's first frame.
+        var go = new GameObject("EarlyCounter");
+        var early = go.AddComponent<PookCounter>();
+        early.icon = Piece<SpriteRenderer>(go, "Icon");
+        early.number = Piece<TextLabel>(go, "Number");
+        early.Set(3);
+
+        Frames(1);
+
+        Assert.Equal(3, early.shownCounter);
+        Assert.True(early.icon.visible);
+        Assert.True(early.number.visible);
+        Assert.Equal("x3", early.number.text);
+    }
+
+    [Fact]
     public void A_pulse_settles_back_to_the_recorded_scale_then_swells_to_the_increase_factor()
     {
         counter.Set(2);

@@ -15,7 +15,7 @@ public abstract class Component : EngineObject
     internal bool startCalled;
     internal bool enableCalled;
 
-    public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached.");
+    public GameObject gameObject => owner is not null ? owner : throw new InvalidOperationException("Component is not attached.");
 
     public Transform transform => gameObject.transform;
 

@@ -78,7 +78,8 @@ public sealed class BitmapFont : EngineObject
     public static BitmapFont ForSize(int size)
     {
         if (bySize.TryGetValue(size, out var font)) return font;
-        font = Resources.Load<BitmapFont>(FamilyPrefix + size) ?? CreateFallback(size);
+        var loaded = Resources.Load<BitmapFont>(FamilyPrefix + size);
+        font = loaded ? loaded! : CreateFallback(size);
         bySize[size] = font;
         return font;
     }

@@ -49,6 +49,9 @@ public static class SpriteAtlasReader
         string dir = Path.Combine(Application.contentPath, "art");
         if (!Directory.Exists(dir)) yield break;
         foreach (var file in Directory.EnumerateFiles(dir, "*.atlas", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-            yield return SpriteAtlas.FindLoaded(Path.GetFileNameWithoutExtension(file)) ?? Read(file);
+        {
+            var loaded = SpriteAtlas.FindLoaded(Path.GetFileNameWithoutExtension(file));
+            yield return loaded ? loaded! : Read(file);
+        }
     }
 }

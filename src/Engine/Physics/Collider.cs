@@ -55,7 +55,15 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider moves with: the nearest live rigid body on its object or a parent.</summary>
-    public Rigidbody? attachedRigidbody => host ?? FindLiveRigidbody() ?? GetComponentInParent<Rigidbody>();
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            if (host) return host;
+            var live = FindLiveRigidbody();
+            return live ? live : GetComponentInParent<Rigidbody>();
+        }
+    }
 
     /// <summary>The world-space box around the shape, in design pixels (empty while the collider is off).</summary>
     public Rect bounds

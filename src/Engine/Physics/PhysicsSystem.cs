@@ -197,7 +197,7 @@ public sealed class PhysicsSystem : IFrameSystem
         }
         shapeScratch.Clear();
         c.builtScale = t.lossyScale;
-        rb?.ApplyMass();
+        if (rb) rb!.ApplyMass();
     }
 
     void Detach(Collider c)

@@ -117,7 +117,8 @@ static void get_scores_job(void *arg)
         int pick[BOARD_MAX] = {0}, picked = 0;
         for (int i = 0; i < n; i++) {
             int in_top = i >= req->top_offset && i - req->top_offset < req->top_count;
-            int near_own = own >= 0 && i >= own - req->above && i <= own + req->below;
+            /* Differences, not sums: a caller may ask for "everything below me" with INT32_MAX. */
+            int near_own = own >= 0 && own - i <= req->above && i - own <= req->below;
             if (in_top || near_own) pick[i] = 1, picked++;
         }
         if (picked > 0) {

@@ -453,6 +453,9 @@ static void check_social(void)
     SocialNetwork_GetScores(1, FAKE, 0, 2, 1, 1, tag_of("scores"));
     await();
     CHECK(last_code == OK && score_count == 5 && own_position == 3);
+    SocialNetwork_GetScores(1, FAKE, 0, 0, INT32_MAX, INT32_MAX, NULL);
+    await();
+    CHECK(last_code == OK && score_count == 6 && own_position == 3);
     SocialNetwork_GetScores(2, FAKE, 0, 0, 1, 1, NULL);
     await();
     CHECK(score_count == 0 && own_position == -1);

@@ -43,14 +43,27 @@ public static class Utils
     /// <summary>Clones the resource named <paramref name="res_name"/> with its stored placement.</summary>
     public static GameObject? InstantiateResource(string res_name)
     {
-        var res = Resources.Load<object>(res_name) ?? throw new InvalidOperationException("Instantiate Resource: " + res_name);
-        return res is GameObject go ? EngineObject.Instantiate(go) : null;
+        var template = LoadTemplate(res_name);
+        return template is null ? null : EngineObject.Instantiate(template);
     }
 
     public static GameObject? InstantiateResource(string res_name, Vector3 position)
     {
-        var res = Resources.Load<object>(res_name) ?? throw new InvalidOperationException("Instantiate Resource: " + res_name);
-        return res is GameObject go ? EngineObject.Instantiate(go, position, Quaternion.Identity) : null;
+        var template = LoadTemplate(res_name);
+        return template is null ? null : EngineObject.Instantiate(template, position, Quaternion.Identity);
+    }
+
+    /// <summary>
+    /// The template of that name, or null when the resource is something else. Templates are asked for
+    /// by their own type: a lookup of any type would stop at the first reader that knows the name's
+    /// kind (an atlas, a sound) and never reach the templates served by their own loader.
+    /// </summary>
+    static GameObject? LoadTemplate(string res_name)
+    {
+        var template = Resources.Load<GameObject>(res_name);
+        if (template is not null) return template;
+        if (Resources.Load<object>(res_name) is null) throw new InvalidOperationException("Instantiate Resource: " + res_name);
+        return null;
     }
 
     /// <summary>Destroys the first parameter when it is an engine object (the completion of a tween made with OnCompleteDestroy).</summary>

@@ -115,6 +115,23 @@ public class HelperFunctionTests
     }
 
     [Fact]
+    public void A_resource_is_instantiated_when_it_is_a_template_null_when_it_is_not_and_an_error_when_missing()
+    {
+        World.Reset();
+        LevelEffects.EnsureRegistered();
+        Resources.Register("NotATemplate", "plain text");
+
+        var copy = Utils.InstantiateResource(LevelEffects.PookPuffName, new Vector3(5f, 6f, 0f));
+
+        Assert.NotNull(copy);
+        Assert.Equal(new Vector3(5f, 6f, 0f), copy!.transform.position);
+        Assert.NotNull(copy.GetComponentInChildren<ParticleEmitter>());
+        Assert.Null(Utils.InstantiateResource("NotATemplate"));
+        var missing = Assert.Throws<InvalidOperationException>(() => Utils.InstantiateResource("NoSuchResource"));
+        Assert.Equal("Instantiate Resource: NoSuchResource", missing.Message);
+    }
+
+    [Fact]
     public void UntilTrueRoutine_ends_as_soon_as_its_predicate_holds_and_cannot_be_rewound()
     {
         int calls = 0;

@@ -106,6 +106,8 @@ public sealed class Level : Component
     {
         var original = tarakans.RandomElement();
         var copy = Instantiate(original.gameObject, original.transform.parent, true);
+        // The spare is the same bug again: it keeps its name, which its art is looked up by.
+        copy.name = original.gameObject.name;
         copy.transform.position = original.transform.position;
         savedTarakan = copy.GetComponent<Tarakan>();
         savedTarakan!.isInfinityPook = false;

@@ -227,8 +227,7 @@ public sealed class Tarakan : Component
         {
             var body = sprites[0];
             var stain = sprites[1];
-            int under = name.IndexOf('_');
-            string frameName = (under < 0 ? name : name[(under + 1)..]).ToLowerInvariant() + "_smash";
+            string frameName = SmashFrameName(gameObject.name);
             var atlas = stain.atlas;
             int smash = atlas is null ? -1 : atlas.GetFrameIndex(frameName);
             if (smash >= 0)
@@ -247,6 +246,17 @@ public sealed class Tarakan : Component
             t.SetParent(null, true);
         }
         if (deadPS) Instantiate(deadPS!, transform.position + deadPSOffset, Euler.FromZ(Random.Range(0f, 360f)));
+    }
+
+    /// <summary>
+    /// The smash frame is named by the bug's object name after its first '_' ("Tarakan_Red" shows
+    /// "red_smash"). The blank that cutting off an engine copy's " (Clone)" suffix leaves behind is
+    /// not part of the colour.
+    /// </summary>
+    static string SmashFrameName(string objectName)
+    {
+        int under = objectName.IndexOf('_');
+        return (under < 0 ? objectName : objectName[(under + 1)..]).Trim().ToLowerInvariant() + "_smash";
     }
 
     void OnDead()

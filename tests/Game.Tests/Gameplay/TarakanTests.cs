@@ -131,6 +131,27 @@ public class TarakanTests
     }
 
     [Fact]
+    public void A_restored_spare_is_crushed_with_the_smash_frame_of_the_bug_it_copies()
+    {
+        using var h = new LevelHarness();
+        h.WaitForAim();
+        var level = h.Level;
+        var spare = level.savedTarakan!;
+        var twin = level.tarakans.Single(t => t.transform.position.X == spare.transform.position.X);
+        string colour = twin.transform.Find("Sprite")!.GetComponent<SpriteRenderer>()!.frameName!.Split('_')[0];
+        level.tryRestoreTarakan = true;
+        Assert.True(level.RestoreSavedTarakan());
+
+        level.OnFired(spare);
+        spare.GetComponent<Rigidbody>()!.isKinematic = false;
+        spare.OnFired(100000f);
+        spare.OnMouseDown();
+
+        Assert.True(spare.tarakanDead);
+        Assert.Equal(colour + "_smash", spare.transform.Find("Sprite")!.GetComponent<SpriteRenderer>()!.frameName);
+    }
+
+    [Fact]
     public void An_unfired_bug_is_selected_by_a_press_not_crushed()
     {
         using var h = new LevelHarness();

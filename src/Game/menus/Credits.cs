@@ -8,6 +8,8 @@ public class Credits : Component
 {
     public const string HeroButtonTag = "HeroButtonTag";
     public const float EndY = 2500f;
+    /// <summary>The text's depth while it scrolls, in front of the menu and of the credits' own veil.</summary>
+    public const float TextZ = -10f;
 
     /// <summary>Duration of the scroll, in seconds.</summary>
     public float titresTime = 8f;
@@ -30,8 +32,9 @@ public class Credits : Component
         var cam = Camera.main;
         float c = cam ? cam!.transform.position.Y : 0f;
         var t = titres!.transform;
-        t.position = new Vector3(0f, -c - startY, -10f);
-        t.DOMove(new Vector3(0f, EndY, 0f), titresTime).SetEase(Ease.Linear).OnComplete(Close);
+        t.position = new Vector3(0f, -c - startY, TextZ);
+        // Only up: depth decides what draws on top, and the text must stay in front of its veil all the way.
+        t.DOMove(new Vector3(0f, EndY, TextZ), titresTime).SetEase(Ease.Linear).OnComplete(Close);
     }
 
     public override void Update()

@@ -123,4 +123,21 @@ public class MainMenuTests : IDisposable
         Assert.False(credits);
         Assert.True(menu.logo2.activeSelf);
     }
+
+    [Fact]
+    public void The_credits_text_stays_in_front_of_its_veil_for_the_whole_scroll()
+    {
+        var menu = Open();
+        menu.ShowTitles();
+        var runner = sandbox.Runner!;
+        runner.Step();
+        var credits = EngineObject.FindObjectOfType<Credits>()!;
+        var text = credits.GetComponentInChildren<TextLabel>()!.transform;
+        var veil = credits.transform.Find("Veil")!;
+
+        runner.StepSeconds(credits.titresTime * 0.9f);
+
+        Assert.True(credits, "still scrolling");
+        Assert.True(text.position.Z < veil.position.Z, $"text at z {text.position.Z}, veil at z {veil.position.Z}");
+    }
 }

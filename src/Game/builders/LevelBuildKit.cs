@@ -104,6 +104,13 @@ public static class LevelBuildKit
     /// <summary>The level display with its buttons, counter, labels, jury panel and dialogs.</summary>
     public static LevelGUI Gui(GameObject camera, SpriteAtlas? ui) => LevelGuiBuilder.Build(camera);
 
+    /// <summary>How the level is left: the loading screen of its scene changes and the final comic shown after the last level.</summary>
+    public static void SceneFlow(Level level, LevelGUI gui)
+    {
+        level.loaderTemplate = LoadingScreenBuilder.Build();
+        gui.finalComic = FinalComicPlaceholderBuilder.Build();
+    }
+
     /// <summary>
     /// A picture named "Sprite" centred on its object (shifted by <paramref name="shift"/>), stretched
     /// to <paramref name="size"/>: the art's frame when the atlas has it, else the plain shape.

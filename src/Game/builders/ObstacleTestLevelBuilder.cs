@@ -74,7 +74,7 @@ public static class ObstacleTestLevelBuilder
         level.place3Score = 60;
 
         LevelBuildKit.Arrow(ui, new Vector3(BugX[0] + 40f, PedestalY - 40f, -20f));
-        LevelBuildKit.Gui(camera, ui);
+        LevelBuildKit.SceneFlow(level, LevelBuildKit.Gui(camera, ui));
     }
 
     /// <summary>The switch swaps the left gate and its coins for the right gate and its gems.</summary>

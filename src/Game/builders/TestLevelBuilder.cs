@@ -34,6 +34,6 @@ public static class TestLevelBuilder
         level.place3Score = 100;
 
         LevelBuildKit.Arrow(ui, new Vector3(BugX[0] + 40f, PedestalY - 40f, -20f));
-        LevelBuildKit.Gui(camera, ui);
+        LevelBuildKit.SceneFlow(level, LevelBuildKit.Gui(camera, ui));
     }
 }

@@ -46,7 +46,7 @@ public static class LevelSceneBuilder
         LevelBuildKit.Arrow(ui, new Vector3(file.hand ?? Vector2.Zero, -20f));
         // The kit always makes the hand; a level without one lets it go before it ever shows.
         if (file.hand is null) EngineObject.Destroy(GameObject.Find("Hand")!);
-        LevelGuiBuilder.Build(camera);
+        LevelBuildKit.SceneFlow(level, LevelGuiBuilder.Build(camera));
     }
 
     /// <summary>The background tiles down from the level's top; the top tile is the one the level measures its height by.</summary>

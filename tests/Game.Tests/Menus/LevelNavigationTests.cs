@@ -55,6 +55,29 @@ public class LevelNavigationTests : IDisposable
         Assert.Equal(4, SceneManager.GetActiveScene().buildIndex);
     }
 
+    [Theory]
+    [InlineData("replay")]
+    [InlineData("next")]
+    [InlineData("select")]
+    public void A_level_scene_leaves_through_its_own_loading_screen(string way)
+    {
+        MenuSandbox.StoreProgress(lastOpenLevel: 2, openLevel: 2);
+        var level = StartLevel(1);
+        var warnings = new List<string>();
+        void OnLine(LogLevel l, string text) { if (l == LogLevel.Warning) warnings.Add(text); }
+        Debug.LineLogged += OnLine;
+        try
+        {
+            if (way == "replay") level.ReplayLevel();
+            else if (way == "next") level.PlayNextLevel();
+            else level.GoToSelectLevel();
+        }
+        finally { Debug.LineLogged -= OnLine; }
+
+        Assert.Empty(warnings);
+        Assert.NotNull(EngineObject.FindObjectOfType<Loader>());
+    }
+
     [Fact]
     public void Leaving_for_level_selection_loads_it()
     {

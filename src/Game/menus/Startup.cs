@@ -2,7 +2,8 @@ namespace BugCircus.Game;
 
 /// <summary>
 /// The first scene's component: on its first frame it moves on to the scene that follows it in the
-/// build list (the main menu). Preparing the SDK and asking for permissions happen here before leaving.
+/// build list (the main menu). Starting the SDK and asking for the runtime permissions belong here,
+/// before it leaves; the game does neither yet.
 /// </summary>
 public class Startup : Component
 {

@@ -123,6 +123,23 @@ public class SelectLevelTests : IDisposable
     }
 
     [Fact]
+    public void A_swipe_ending_on_an_open_level_turns_the_page_and_loads_the_level_it_showed()
+    {
+        var select = Open();
+        var runner = sandbox.Runner!;
+        var at = MenuSandbox.ScreenOf(ButtonOf(1));
+        var from = at - new Vector2(30f, 0f);
+        var to = at + new Vector2(30f, 0f);
+
+        // On a phone the pointer follows the first touch.
+        runner.MoveScreen(from).Touch(0, TouchPhase.Began, from).Step();
+        runner.MoveScreen(to).Touch(0, TouchPhase.Ended, to).Step();
+
+        Assert.Equal(1, select.Page);
+        Assert.True(sandbox.StepUntilScene(GameScenes.LevelName(1)));
+    }
+
+    [Fact]
     public void The_next_and_back_buttons_turn_the_page_and_renumber_the_buttons()
     {
         var select = Open();

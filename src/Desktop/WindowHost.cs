@@ -35,6 +35,8 @@ static class WindowHost
         if (audio is not null) AudioMixer.Backend = audio;
 
         var driver = new FrameDriver(options, input);
+        // Only a window has a player who can look at a browser; a headless run keeps the logging default.
+        Application.UrlOpener = BrowserLauncher.Open;
         var windowInput = new WindowInput();
         var drawer = new SceneDrawer();
         var overlay = new DebugOverlay();

@@ -10,6 +10,8 @@ public class Startup : Component
     public override void Start()
     {
         Debug.Log("init");
+        // With the super bug on, every level gives one of its bugs infinite pooks.
+        if (Profile.LoadProfile().superBugEnable) Level.infPookIndex = -1;
         SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex + 1);
     }
 }

@@ -35,6 +35,7 @@ public sealed class MenuSandbox : IDisposable
         Resources.Register(GamePrefs.ResourceName, tuning);
         Profile.current = null;
         Level.instance = null;
+        Level.infPookIndex = 0;
         Globals.inputPaused = false;
         InputFeed.SetScreenSize(new Vector2(GameConsts.SCREEN_WIDTH, GameConsts.SCREEN_HEIGHT));
         GameScenes.Register();

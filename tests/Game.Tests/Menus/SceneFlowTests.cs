@@ -33,11 +33,12 @@ public class SceneFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_start_up_scene_moves_on_to_the_main_menu()
+    public void The_start_up_scene_switches_the_super_bug_on_and_moves_on_to_the_main_menu()
     {
         sandbox.Start(GameScenes.StartupIndex);
 
         Assert.True(sandbox.StepUntilScene("MainMenuPremium"));
+        Assert.Equal(-1, Level.infPookIndex);   // every level then gives one of its bugs infinite pooks
     }
 
     [Fact]

@@ -29,6 +29,8 @@ public abstract class Tween
     internal int generation;
 
     float position, legTime;
+    // Set while a back-and-forth loop shows its way back, so the curve is read mirrored.
+    bool returnLeg;
     int completedLoops;
     YieldInstruction? wait;
 
@@ -263,14 +265,24 @@ public abstract class Tween
 
     void Apply()
     {
-        bool backwards = loopType == LoopType.Yoyo && (completedLoops & 1) == 1;
-        ApplyAt(backwards ? duration - legTime : legTime);
+        returnLeg = loopType == LoopType.Yoyo && (completedLoops & 1) == 1;
+        ApplyAt(returnLeg ? duration - legTime : legTime);
+        returnLeg = false;
     }
 
-    /// <summary>The eased progress for a time within one forward leg.</summary>
+    /// <summary>
+    /// The eased progress for a time within one forward leg. On the way back of a back-and-forth
+    /// loop the curve is mirrored, so the return leg moves like the forward one: an InQuad tween
+    /// leaves the start slowly and also leaves the end slowly.
+    /// </summary>
     protected float EasedProgress(float forwardTime)
     {
         float p = duration > 0f ? forwardTime / duration : 1f;
+        return returnLeg ? 1f - Curve(1f - p) : Curve(p);
+    }
+
+    float Curve(float p)
+    {
         if (customEase is not null) return customEase(p < 0f ? 0f : p > 1f ? 1f : p);
         return Easing.Evaluate(ease, p);
     }

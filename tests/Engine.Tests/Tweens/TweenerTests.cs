@@ -63,7 +63,7 @@ public class TweenerTests : TweenWorld
     }
 
     [Fact]
-    public void Back_and_forth_loop_retraces_the_forward_curve_in_reverse()
+    public void Back_and_forth_loop_plays_the_curve_mirrored_on_the_way_back()
     {
         int steps = 0, completed = 0;
         TweenValue(1f, 1f).SetEase(Ease.InQuad).SetLoops(2, LoopType.Yoyo)
@@ -74,7 +74,7 @@ public class TweenerTests : TweenWorld
         Step(0.25f, 3);
         Assert.Equal(1f, box.value, 4);
         Step(0.25f);
-        Assert.Equal(0.5625f, box.value, 4); // on the way back: InQuad(0.75)
+        Assert.Equal(0.9375f, box.value, 4); // on the way back it leaves the end slowly too: 1 - InQuad(0.25)
         Step(0.25f, 3);
         Assert.Equal(0f, box.value, 4);
         Assert.Equal((2, 1), (steps, completed));

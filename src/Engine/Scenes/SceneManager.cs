@@ -8,6 +8,8 @@ namespace BugCircus.Engine;
 public static class SceneManager
 {
     static readonly List<SceneEntry> buildList = new();
+    // Scenes opened by name outside the build list (test and check scenes): a restart must find them again.
+    static readonly List<SceneEntry> extraScenes = new();
     static SceneEntry? pending;
     static AsyncOperation? pendingOperation;
 
@@ -23,6 +25,7 @@ public static class SceneManager
     public static void ClearBuildList()
     {
         buildList.Clear();
+        extraScenes.Clear();
         CancelPendingLoads();
     }
 
@@ -69,8 +72,10 @@ public static class SceneManager
     static SceneEntry Entry(string name)
     {
         int index = BuildIndexOf(name);
-        if (index < 0) throw new ArgumentException($"Scene '{name}' is not in the build list.");
-        return buildList[index];
+        if (index >= 0) return buildList[index];
+        foreach (var extra in extraScenes)
+            if (extra.Name == name) return extra;
+        throw new ArgumentException($"Scene '{name}' is not in the build list.");
     }
 
     /// <summary>Builds a scene at once, for start-up, tests and the headless runner.</summary>
@@ -78,8 +83,17 @@ public static class SceneManager
 
     public static Scene LoadImmediately(string name) => Switch(Entry(name));
 
-    /// <summary>Builds a scene outside the build list at once, for tests and tools.</summary>
-    public static Scene LoadImmediately(string name, Action<Scene> builder) => Switch(new SceneEntry(name, -1, builder));
+    /// <summary>
+    /// Builds a scene outside the build list at once, for tests and tools. It keeps build index −1,
+    /// and later loads by its name (a restart) build it again.
+    /// </summary>
+    public static Scene LoadImmediately(string name, Action<Scene> builder)
+    {
+        var entry = new SceneEntry(name, -1, builder);
+        extraScenes.RemoveAll(e => e.Name == name);
+        extraScenes.Add(entry);
+        return Switch(entry);
+    }
 
     internal static void EndOfFrame()
     {

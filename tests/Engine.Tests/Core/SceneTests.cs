@@ -82,6 +82,25 @@ public class SceneTests
         Assert.Throws<ArgumentException>(() => SceneManager.LoadScene(7));
     }
 
+    [Fact]
+    public void A_scene_opened_outside_the_build_list_reloads_by_its_name()
+    {
+        RegisterScenes();
+        int builds = 0;
+        SceneManager.LoadImmediately("Bench", _ => { builds++; new GameObject("BenchThing"); });
+        var runner = HeadlessRunner.Start(1);
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+
+        var load = SceneManager.LoadSceneAsync("Bench");
+        runner.Step(30);
+
+        Assert.True(load.isDone);
+        Assert.Equal(("Bench", -1, 2), (SceneManager.GetActiveScene().name, SceneManager.GetActiveScene().buildIndex, builds));
+        Assert.NotNull(GameObject.Find("BenchThing"));
+        Assert.Equal(-1, SceneManager.BuildIndexOf("Bench"));
+        Assert.Equal(2, SceneManager.sceneCountInBuildSettings);
+    }
+
     sealed class ApproxComparer : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-5f;

@@ -30,6 +30,9 @@ static class WindowHost
         var (askedWidth, askedHeight) = PlaceWindow(options);
         Raylib.SetWindowMinSize(240, 320);
         SettleWindowSize(askedWidth, askedHeight);
+        // The SDK's session reports the screen it runs on.
+        TallowinSDK.Tools.SdkSettings.ScreenWidth = Raylib.GetRenderWidth();
+        TallowinSDK.Tools.SdkSettings.ScreenHeight = Raylib.GetRenderHeight();
 
         var audio = options.Mute ? null : RaylibAudioBackend.TryOpen();
         if (audio is not null) AudioMixer.Backend = audio;

@@ -16,7 +16,7 @@ public static class SdkSettings
     public const string DataFolderName = "orvsdk";
     public const string CloudFolderName = "orvsdk-cloud";
 
-    /// <summary>The screen handed to the native core; the host sets the real window size.</summary>
+    /// <summary>The screen handed to the native core; the window host sets the size of its window.</summary>
     public static int ScreenWidth = 768;
     public static int ScreenHeight = 1024;
 

@@ -79,8 +79,9 @@ public static class GameSounds
             Debug.LogWarning("Sound map '" + path + "' cannot be read: " + e.Message);
             return result;
         }
-        foreach (var raw in lines)
+        for (int n = 0; n < lines.Length; n++)
         {
+            var raw = lines[n];
             var line = raw;
             int hash = line.IndexOf('#');
             if (hash >= 0) line = line[..hash];
@@ -89,7 +90,7 @@ public static class GameSounds
             var words = line.Split(new[] { ' ', '\t', '=', ':' }, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length < 2)
             {
-                Debug.LogWarning("Sound map '" + path + "': line without a file: " + raw);
+                Debug.LogWarning("Sound map '" + path + "', line " + (n + 1) + ": a role without a file: " + raw);
                 continue;
             }
             var files = new string[words.Length - 1];

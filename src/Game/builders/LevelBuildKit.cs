@@ -104,6 +104,12 @@ public static class LevelBuildKit
     /// <summary>The level display with its buttons, counter, labels, jury panel and dialogs.</summary>
     public static LevelGUI Gui(GameObject camera, SpriteAtlas? ui) => LevelGuiBuilder.Build(camera);
 
+    /// <summary>
+    /// A level opened first (from the command line, or a test scene) has no sound manager carried
+    /// over from the menus, so it brings its own; when one came along, the new one removes itself.
+    /// </summary>
+    public static void Sound() => MenuKit.SoundManager();
+
     /// <summary>How the level is left: the loading screen of its scene changes and the final comic shown after the last level.</summary>
     public static void SceneFlow(Level level, LevelGUI gui)
     {

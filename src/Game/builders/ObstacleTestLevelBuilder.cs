@@ -75,6 +75,7 @@ public static class ObstacleTestLevelBuilder
 
         LevelBuildKit.Arrow(ui, new Vector3(BugX[0] + 40f, PedestalY - 40f, -20f));
         LevelBuildKit.SceneFlow(level, LevelBuildKit.Gui(camera, ui));
+        LevelBuildKit.Sound();
     }
 
     /// <summary>The switch swaps the left gate and its coins for the right gate and its gems.</summary>

@@ -35,5 +35,6 @@ public static class TestLevelBuilder
 
         LevelBuildKit.Arrow(ui, new Vector3(BugX[0] + 40f, PedestalY - 40f, -20f));
         LevelBuildKit.SceneFlow(level, LevelBuildKit.Gui(camera, ui));
+        LevelBuildKit.Sound();
     }
 }

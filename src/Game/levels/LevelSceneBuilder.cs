@@ -47,6 +47,7 @@ public static class LevelSceneBuilder
         // The kit always makes the hand; a level without one lets it go before it ever shows.
         if (file.hand is null) EngineObject.Destroy(GameObject.Find("Hand")!);
         LevelBuildKit.SceneFlow(level, LevelGuiBuilder.Build(camera));
+        LevelBuildKit.Sound();
     }
 
     /// <summary>The background tiles down from the level's top; the top tile is the one the level measures its height by.</summary>

@@ -39,6 +39,7 @@ public class ShippedLevelTests
         foreach (var bug in level.allTarakans)
             Assert.True(bug.hitSound != null && bug.prizeSound != null && bug.deadSound != null, bug.name + " lacks a sound");
         Assert.NotNull(EngineObject.FindObjectOfType<LevelScene>()?.music);
+        Assert.True(SoundManager.GetInstance() != null, "a level opened first has no sound manager");
         Assert.True(runner.Errors.Count == 0, string.Join("\n", runner.Errors));
     }
 }

@@ -42,4 +42,29 @@ public class ShippedLevelTests
         Assert.True(SoundManager.GetInstance() != null, "a level opened first has no sound manager");
         Assert.True(runner.Errors.Count == 0, string.Join("\n", runner.Errors));
     }
+    /// <summary>
+    /// A still plank whose low end points at a wall makes a pocket: a bug slides down into the corner,
+    /// and the nudge that frees a bug stuck on one obstacle pushes it the way it goes, into the wall
+    /// again, so it never comes down. The low end needs the same room as between two planks.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelNumbers))]
+    public void No_still_plank_slopes_down_into_a_wall(int levelNum)
+    {
+        const float Room = 130f;
+        using var sandbox = new LevelSandbox();
+        var file = LevelScenes.Load(levelNum);
+        foreach (var o in file.obstacles)
+        {
+            if (o.kind is not (ObstacleKind.Plank or ObstacleKind.Glass) || o.motion.moves || o.angle % 180f == 0f) continue;
+            if (!float.TryParse(o.shape, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float length)) continue;
+            float rad = o.angle * Mathf.Deg2Rad;
+            var half = new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * (length / 2f);
+            var low = half.Y < 0f ? o.position + half : o.position - half;
+            bool towardsLeft = low.X < o.position.X;
+            if (towardsLeft ? !file.leftWall : !file.rightWall) continue;
+            float gap = towardsLeft ? low.X - PieceShapes.WallWidth : GameConsts.SCREEN_WIDTH - PieceShapes.WallWidth - low.X;
+            Assert.True(gap >= Room, $"{file.fileName}:{o.line}: the plank's low end is {gap:0} px from the wall it slopes towards");
+        }
+    }
 }

@@ -7,8 +7,11 @@ namespace BugCircus.Game;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    /// <summary>Depths: smaller z draws on top.</summary>
-    const float BackdropZ = 50f, BuntingZ = 45f, FloorZ = 40f, WallZ = 20f, PedestalZ = 12f, ObstacleZ = 10f, PrizeZ = 8f;
+    /// <summary>
+    /// Depths: smaller z draws on top. The side walls lie over the obstacles, so a plank that reaches
+    /// into a wall, or swings or slides there, passes behind the candy stripes instead of over them.
+    /// </summary>
+    const float BackdropZ = 50f, BuntingZ = 45f, FloorZ = 40f, PedestalZ = 12f, ObstacleZ = 10f, WallZ = 9f, PrizeZ = 8f;
     /// <summary>The bottom border lies this far above the floor art's centre, on its striped rim.</summary>
     const float FloorOffset = 60f;
 

@@ -57,6 +57,18 @@ public class LevelSceneBuilderTests
     }
 
     [Fact]
+    public void A_plank_that_reaches_into_a_side_wall_is_drawn_behind_it()
+    {
+        using var sandbox = new LevelSandbox();
+        using var runner = Build("height 2600\nplaces 90 60 30\nbug green at 200,2071\nplank 300 at 150,1700 angle -20\n");
+        runner.Step(1);
+
+        float plank = GameObject.Find("Plank_1")!.GetComponentInChildren<SpriteRenderer>()!.transform.position.Z;
+        foreach (var wall in new[] { "LeftBorder", "RightBorder" })
+            Assert.True(GameObject.Find(wall)!.GetComponentInChildren<SpriteRenderer>()!.transform.position.Z < plank, wall + " is drawn under the plank");
+    }
+
+    [Fact]
     public void A_malformed_level_file_builds_nothing_and_says_why()
     {
         using var sandbox = new LevelSandbox();

@@ -118,16 +118,19 @@ public class SimpleButton : Component
         }
     }
 
-    /// <summary>The click: fires the callbacks, then returns to the rest frame unless a callback restyled it.</summary>
+    /// <summary>The click: fires the callbacks, then returns to the rest frame (the disable frame when a callback disabled it) unless a callback restyled it.</summary>
     public void mouseUp()
     {
         pressCorrect();
         if (disabled) return;
         onMouseClick?.Invoke();
         onMouseClickParam?.Invoke(this);
-        if (index != normalFrameIndex)
+        // A callback may disable its own button (level selection's next on reaching the last page):
+        // it then keeps its disable frame instead of looking clickable again.
+        int rest = disabled && disableIndex != -1 ? disableIndex : normalFrameIndex;
+        if (index != rest)
         {
-            index = normalFrameIndex;
+            index = rest;
             changeSprite();
         }
         if (enabled) RestoreInitColor();

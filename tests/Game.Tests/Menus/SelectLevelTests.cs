@@ -153,6 +153,24 @@ public class SelectLevelTests : IDisposable
         Assert.Equal(1, Buttons()[0].LevelNum);
     }
 
+    [Theory]
+    [InlineData(0, true, "btn_next_disable")]
+    [InlineData(1, false, "btn_back_disable")]
+    public void The_button_that_reaches_the_end_of_the_pages_shows_its_disable_frame(int startPage, bool next, string frame)
+    {
+        sandbox.Dispose();
+        sandbox = new MenuSandbox(countLevels: 20);
+        MenuSandbox.StoreProgress(startPage * 16 + 1, 20);
+        var select = Open();
+        var button = next ? select.nextBtn! : select.backBtn!;
+
+        sandbox.Tap(button);
+        sandbox.Runner!.Step(2);
+
+        Assert.True(button.isDisabled);
+        Assert.Equal(frame, button.sprite!.frameName);
+    }
+
     [Fact]
     public void A_locked_level_neither_clicks_nor_plays_its_sound()
     {

@@ -1,9 +1,11 @@
 namespace BugCircus.Game;
 
-/// <summary>The "Comics" scene until the intro comic is made: the comic's pages from the art, shown in turn.</summary>
+/// <summary>The "Comics" scene until the intro comic is made: the comic's pages from the art, shown in turn, and a skip button.</summary>
 public static class ComicsPlaceholderBuilder
 {
     public static readonly string[] PageFrames = { "comic_1", "comic_2", "comic_3" };
+    public const float SkipX = 290f;
+    public const float SkipY = -420f;
 
     public static void Build(Scene scene)
     {
@@ -21,5 +23,7 @@ public static class ComicsPlaceholderBuilder
             pages.Add(MenuKit.Sprite(root, "Page" + (i + 1), comics, PageFrames[i], new Vector3(0f, 20f, 10f)));
         }
         placeholder.pages = pages.ToArray();
+        // In the bottom-right corner, clear of the pages' pictures.
+        placeholder.skip = MenuKit.Button(root, "SkipButton", MenuKit.Atlas(MenuKit.UiAtlas), "btn_next", new Vector3(SkipX, SkipY, 0f));
     }
 }

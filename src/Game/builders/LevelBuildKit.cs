@@ -10,6 +10,8 @@ public static class LevelBuildKit
 {
     public const float FloorHeight = 60f;
     public const float PedestalHeight = 24f;
+    /// <summary>The level camera's follow rate while it glides to the next bug, per second.</summary>
+    public const float GlideRate = 0.6f;
 
     public static SpriteAtlas? World() => Resources.Load<SpriteAtlas>("world");
 
@@ -18,7 +20,10 @@ public static class LevelBuildKit
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.transform.position = new Vector3(GameConsts.SCREEN_WIDTH / 2f, GameConsts.SCREEN_HEIGHT / 2f, -100f);
         camera.AddComponent<Camera>().orthographicSize = GameConsts.SCREEN_HEIGHT / 2f;
-        camera.AddComponent<CameraSlider>();
+        // The slider's own glide rate crawls the last stretch: 20 to 30 s from the floor to a bug
+        // before the arrow comes, unless the player taps. This rate still glides, slower than the
+        // follow, and reaches a bug in 3 to 6 s on every level.
+        camera.AddComponent<CameraSlider>().smoothSpeed = GlideRate;
         return camera;
     }
 

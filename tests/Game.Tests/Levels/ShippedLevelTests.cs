@@ -67,4 +67,28 @@ public class ShippedLevelTests
             Assert.True(gap >= Room, $"{file.fileName}:{o.line}: the plank's low end is {gap:0} px from the wall it slopes towards");
         }
     }
+    /// <summary>
+    /// With no tap to hurry it, the camera glides from the floor to the first bug and the arrow comes
+    /// in a few seconds of play, not after half a minute of crawling the last stretch.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelNumbers))]
+    public void The_first_bug_can_be_aimed_a_few_seconds_after_the_level_opens(int levelNum)
+    {
+        const int MaxFrames = 60 * 8;
+        using var sandbox = new LevelSandbox();
+        LevelScenes.Load(levelNum);
+        SceneManager.ClearBuildList();
+        LevelScenes.Register(GamePrefs.instance.countLevels);
+        using var runner = HeadlessRunner.Start(levelNum + 3, 1f / 60f);
+
+        int frames = 0;
+        bool Ready() => Level.instance is { } l && l.selectedTarakan && l.arrow.gameObject.activeSelf && l.gameCamera.IsEndMove();
+        while (!Ready() && frames < MaxFrames)
+        {
+            runner.Step();
+            frames++;
+        }
+        Assert.True(Ready(), $"level {levelNum}: no aim after {MaxFrames / 60} s of play");
+    }
 }

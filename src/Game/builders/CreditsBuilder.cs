@@ -6,39 +6,22 @@ public static class CreditsBuilder
     public const int FontSize = 36;
     public const int TitleFontSize = 56;
 
-    /// <summary>The credits, a blank line between the blocks.</summary>
-    public static readonly string Text = string.Join("\n", new[]
+    /// <summary>
+    /// The credits, two blank lines between the blocks: the scroll's length is fixed, and the spacing
+    /// keeps the text on screen for nearly all of it instead of leaving an empty menu at its end.
+    /// </summary>
+    public static readonly string Text = string.Join("\n\n\n", new[]
     {
         "BUG CIRCUS",
-        "",
-        "Ringmaster",
-        "The Bug Circus team",
-        "",
-        "Game design",
-        "Level design",
-        "Programming",
-        "The Bug Circus team",
-        "",
-        "Art and animation",
-        "Drawn in code, frame by frame",
-        "",
-        "Music and sound",
-        "Synthesised in the big top",
-        "",
-        "Physics",
-        "Aether.Physics2D",
-        "",
-        "Window, sound and input",
-        "raylib",
-        "",
-        "Lettering",
-        "DejaVu fonts",
-        "",
-        "Testing",
-        "Six brave bugs",
-        "",
-        "",
-        "Thank you for playing!",
+        "Ringmaster\nThe Bug Circus team",
+        "Game design\nLevel design\nProgramming\nThe Bug Circus team",
+        "Art and animation\nDrawn in code, frame by frame",
+        "Music and sound\nSynthesised in the big top",
+        "Physics\nAether.Physics2D",
+        "Window, sound and input\nraylib",
+        "Lettering\nDejaVu fonts",
+        "Testing\nSix brave bugs",
+        "\nThank you for playing!",
     });
 
     public static Credits Build()

@@ -140,4 +140,25 @@ public class MainMenuTests : IDisposable
         Assert.True(credits, "still scrolling");
         Assert.True(text.position.Z < veil.position.Z, $"text at z {text.position.Z}, veil at z {veil.position.Z}");
     }
+
+    // The scroll's length is fixed; a text much shorter than it leaves the dimmed menu empty, without
+    // its play button, for the last seconds, and the player takes the menu for stuck.
+    [Fact]
+    public void The_credits_text_is_still_on_screen_near_the_end_of_the_scroll()
+    {
+        var menu = Open();
+        menu.ShowTitles();
+        var runner = sandbox.Runner!;
+        runner.Step();
+        var credits = EngineObject.FindObjectOfType<Credits>()!;
+        var label = credits.GetComponentInChildren<TextLabel>()!;
+
+        runner.StepSeconds(credits.titresTime * 0.85f);
+
+        var cam = Camera.main!;
+        float viewTop = cam.transform.position.Y + cam.orthographicSize;
+        float textBottom = label.transform.position.Y + label.localBounds.y;
+        Assert.True(credits, "still scrolling");
+        Assert.True(textBottom < viewTop, $"the text's bottom at {textBottom} is above the view's top {viewTop}");
+    }
 }

@@ -127,15 +127,11 @@ public class MainMenuTests : IDisposable
     [Fact]
     public void The_credits_text_stays_in_front_of_its_veil_for_the_whole_scroll()
     {
-        var menu = Open();
-        menu.ShowTitles();
-        var runner = sandbox.Runner!;
-        runner.Step();
-        var credits = EngineObject.FindObjectOfType<Credits>()!;
+        var credits = RollCredits();
         var text = credits.GetComponentInChildren<TextLabel>()!.transform;
         var veil = credits.transform.Find("Veil")!;
 
-        runner.StepSeconds(credits.titresTime * 0.9f);
+        sandbox.Runner!.StepSeconds(credits.titresTime * 0.9f);
 
         Assert.True(credits, "still scrolling");
         Assert.True(text.position.Z < veil.position.Z, $"text at z {text.position.Z}, veil at z {veil.position.Z}");
@@ -146,19 +142,23 @@ public class MainMenuTests : IDisposable
     [Fact]
     public void The_credits_text_is_still_on_screen_near_the_end_of_the_scroll()
     {
-        var menu = Open();
-        menu.ShowTitles();
-        var runner = sandbox.Runner!;
-        runner.Step();
-        var credits = EngineObject.FindObjectOfType<Credits>()!;
+        var credits = RollCredits();
         var label = credits.GetComponentInChildren<TextLabel>()!;
 
-        runner.StepSeconds(credits.titresTime * 0.85f);
+        sandbox.Runner!.StepSeconds(credits.titresTime * 0.85f);
 
         var cam = Camera.main!;
         float viewTop = cam.transform.position.Y + cam.orthographicSize;
         float textBottom = label.transform.position.Y + label.localBounds.y;
         Assert.True(credits, "still scrolling");
         Assert.True(textBottom < viewTop, $"the text's bottom at {textBottom} is above the view's top {viewTop}");
+    }
+
+    /// <summary>Opens the menu and rolls the credits at once; the credits after their first frame.</summary>
+    Credits RollCredits()
+    {
+        Open().ShowTitles();
+        sandbox.Runner!.Step();
+        return EngineObject.FindObjectOfType<Credits>()!;
     }
 }

@@ -150,7 +150,7 @@ public sealed class Tarakan : Component
         if (movedSq < StuckMoveSq)
         {
             lastMoveZeroCount++;
-            if (lastMoveZeroCount > StuckFrames) ActivatePook();
+            if (lastMoveZeroCount > StuckFrames) Push(true);
         }
         else lastMoveZeroCount = 0;
     }
@@ -382,7 +382,14 @@ public sealed class Tarakan : Component
     public void OnChangePook() => SwitchTracer(!tarakanDead);
 
     /// <summary>The mid-air push: straight up while heading up, else thrown up and sideways at a fixed angle.</summary>
-    public void ActivatePook()
+    public void ActivatePook() => Push(false);
+
+    /// <param name="stuck">
+    /// The bug has stopped dead. Pushed straight up it would land on the same spot and hop there for
+    /// ever (a weak shot straight down leaves it on its own pedestal), so it is thrown up and towards
+    /// the middle of the level, as hard as a pook pushes, to clear what it sits on.
+    /// </param>
+    void Push(bool stuck)
     {
         if (tarakanDead) return;
         var prefs = GamePrefs.instance;
@@ -391,6 +398,7 @@ public sealed class Tarakan : Component
         float n = v.Length();
         if (n == 0f) n = 1f;
         var u = v / n;
+        if (stuck) u = new Vector3(transform.position.X < GameConsts.SCREEN_WIDTH / 2f ? 1f : -1f, 0f, 0f);
         var lv = level;
         if (lv) lv!.ShowTarakanPook(transform.position, u);
 
@@ -398,7 +406,7 @@ public sealed class Tarakan : Component
         float m = prefs.MAX_ANGLE_TO_DIRECT_FORCE;
         if (MathF.Abs(a) > m)
         {
-            float s = MathF.Max(0.8f * n, prefs.maxSpeedToPookImpulse);
+            float s = MathF.Max(0.8f * n, stuck ? MathF.Max(prefs.maxSpeedToPookImpulse, prefs.pookForce) : prefs.maxSpeedToPookImpulse);
             float rad = m * Mathf.Deg2Rad;
             float x = MathF.Cos(rad) * s;
             body.velocity = new Vector3(a < 0f ? -x : x, MathF.Sin(rad) * s, 0f);

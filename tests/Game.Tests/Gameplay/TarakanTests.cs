@@ -55,6 +55,18 @@ public class TarakanTests
     }
 
     [Fact]
+    public void A_bug_fired_weakly_straight_down_onto_its_own_pedestal_does_not_hop_there_for_ever()
+    {
+        using var h = new LevelHarness();
+        var bug = h.Launch(Vector3.Zero, straightFor: 1f);
+        float start = bug.transform.position.Y;
+
+        // Resting on its pedestal it pushes itself; a push straight up lands it on the same spot again.
+        Assert.True(h.Runner.StepUntil(() => !bug || bug.tarakanDead || bug.transform.position.Y < start - 150f, 60 * 20),
+            "the bug is still on its pedestal");
+    }
+
+    [Fact]
     public void Hitting_the_same_obstacle_again_and_again_pushes_on_the_4th_7th_and_10th_contact()
     {
         const float force = 50f;

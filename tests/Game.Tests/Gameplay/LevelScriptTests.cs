@@ -5,6 +5,15 @@ public class LevelScriptTests
     static void KillOnBottom(LevelHarness h, Tarakan bug) =>
         bug.OnCollisionEnter(LevelHarness.ContactWith(GameObject.Find("BottomBorder")!));
 
+    /// <summary>One shot straight down that dies on the bottom border, up to the jury's marks.</summary>
+    static void FlyToTheJury(LevelHarness h)
+    {
+        var bug = h.Launch(new Vector3(0f, -100f, 0f));
+        h.Runner.Step(1);
+        KillOnBottom(h, bug);
+        Assert.True(h.Runner.StepUntil(() => h.Level.gui.juryShowed, 120));
+    }
+
     [Fact]
     public void Taking_the_last_prize_ends_the_attempt_after_that_turns_jury_with_bugs_left()
     {
@@ -34,10 +43,7 @@ public class LevelScriptTests
     public void A_press_during_the_jury_ends_it_long_before_its_time()
     {
         using var h = new LevelHarness();
-        var bug = h.Launch(new Vector3(0f, -100f, 0f));
-        h.Runner.Step(1);
-        KillOnBottom(h, bug);
-        Assert.True(h.Runner.StepUntil(() => h.Level.gui.juryShowed, 120));
+        FlyToTheJury(h);
         int started = h.Runner.frame;
         h.Runner.PressKey(KeyCode.Space);
         Assert.True(h.Runner.StepUntil(() => h.Level.gui.forceCloseJury, 60 * 3));
@@ -51,10 +57,7 @@ public class LevelScriptTests
     public void Without_a_press_the_jury_is_seen_for_its_time()
     {
         using var h = new LevelHarness();
-        var bug = h.Launch(new Vector3(0f, -100f, 0f));
-        h.Runner.Step(1);
-        KillOnBottom(h, bug);
-        Assert.True(h.Runner.StepUntil(() => h.Level.gui.juryShowed, 120));
+        FlyToTheJury(h);
         int started = h.Runner.frame;
         Assert.True(h.Runner.StepUntil(() => h.Level.gui.forceCloseJury, 60 * 5));
         Assert.InRange(h.Runner.frame - started, 119, 123);

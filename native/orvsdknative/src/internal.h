@@ -31,6 +31,8 @@ int orv_append_file(const char *path, const char *text);
 int orv_file_exists(const char *path);
 int orv_copy_file(const char *from, const char *to);
 void *orv_memdup(const void *bytes, size_t len);
+/* Frees a record and its array; null is fine. */
+void orv_free_record(VoidPtrWithSize *rec);
 
 /* store.c: a small ordered text table, saved as escaped key=value lines. */
 typedef struct orv_table {

@@ -26,13 +26,6 @@ void Profile_SetSaveCB(SetDataCB cb) { ORV_LOCK(); save_cb = cb; ORV_UNLOCK(); }
 void Profile_SetLoadCB(DataCB cb) { ORV_LOCK(); load_cb = cb; ORV_UNLOCK(); }
 void Profile_SetServerSaveExistsCB(DataWithResultAndStateCB cb) { ORV_LOCK(); exists_cb = cb; ORV_UNLOCK(); }
 
-static void free_record(VoidPtrWithSize *rec)
-{
-    if (!rec) return;
-    free(rec->array);
-    free(rec);
-}
-
 static char *list_path(void) { return orv_join3(orv_data_dir(), "profiles", "list"); }
 static char *active_path(void) { return orv_join3(orv_data_dir(), "profiles", "active"); }
 
@@ -218,7 +211,7 @@ static void store_from_client(void)
         free(path);
     }
     ORV_UNLOCK();
-    free_record(rec);
+    orv_free_record(rec);
 }
 
 int32_t Profile_New(const char *name)
@@ -378,7 +371,7 @@ void Profile_DeleteServerSave(void)
 static void answer_tag(DataWithResultCB cb, int32_t code, VoidPtrWithSize *tag)
 {
     if (cb) cb(code, tag);
-    else free_record(tag);
+    else orv_free_record(tag);
 }
 
 static void save_to_server_job(void *arg)
@@ -427,7 +420,7 @@ static void exists_job(void *arg)
     DataWithResultAndStateCB cb = exists_cb;
     ORV_UNLOCK();
     if (cb) cb(code, exists ? 1 : 0, arg);
-    else free_record(arg);
+    else orv_free_record(arg);
 }
 
 void Profile_SaveToServer(VoidPtrWithSize *data) { orv_post(save_to_server_job, data); }

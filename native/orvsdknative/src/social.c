@@ -88,7 +88,6 @@ void orv_social_stop(void)
         free(networks[i].user_record);
         networks[i].user_record = NULL;
     }
-    social_board_stop();
 }
 
 int32_t social_status(int32_t network)
@@ -101,20 +100,13 @@ int32_t social_status(int32_t network)
     return code;
 }
 
-static void free_tag(VoidPtrWithSize *tag)
-{
-    if (!tag) return;
-    free(tag->array);
-    free(tag);
-}
-
 void social_answer_tag(enum social_slot slot, int32_t code, VoidPtrWithSize *tag)
 {
     ORV_LOCK();
     DataWithResultCB cb = slots[slot];
     ORV_UNLOCK();
     if (cb) cb(code, tag);
-    else free_tag(tag);
+    else orv_free_record(tag);
 }
 
 #define SETTER(fn, slot) \
@@ -247,7 +239,7 @@ static void friends_job(void *arg)
     friends_req *req = arg;
     FriendListWithTag *list = calloc(1, sizeof *list);
     if (!list) {
-        free_tag(req->tag);
+        orv_free_record(req->tag);
         free(req);
         return;
     }
@@ -283,7 +275,7 @@ static void friends_job(void *arg)
         free(u->scores); free(u);
     }
     free(list->friends);
-    free_tag(list->tag);
+    orv_free_record(list->tag);
     free(list);
 }
 
@@ -291,7 +283,7 @@ void SocialNetwork_GetFriendList(int32_t number, int32_t filter, VoidPtrWithSize
 {
     friends_req *req = malloc(sizeof *req);
     if (!req) {
-        free_tag(tag);
+        orv_free_record(tag);
         return;
     }
     req->network = number;
@@ -375,7 +367,7 @@ static void server_time_job(void *arg)
     GetTimeCB cb = time_cb;
     ORV_UNLOCK();
     if (cb) cb(now, code, req->tag);
-    else free_tag(req->tag);
+    else orv_free_record(req->tag);
     free(req);
 }
 
@@ -390,7 +382,7 @@ void SocialNetwork_GetServerTime(int32_t network, VoidPtrWithSize *tag)
 {
     net_req *req = malloc(sizeof *req);
     if (!req) {
-        free_tag(tag);
+        orv_free_record(tag);
         return;
     }
     req->network = network;

@@ -35,6 +35,4 @@ void social_answer_tag(enum social_slot slot, int32_t code, VoidPtrWithSize *tag
 /* The status of a request on a network: OK, not permitted or not logged in. */
 int32_t social_status(int32_t network);
 
-void social_board_stop(void);
-
 #endif

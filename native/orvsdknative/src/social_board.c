@@ -21,15 +21,6 @@ static const board_entry fixed_players[] = {
 #define FIXED_COUNT ((int)(sizeof fixed_players / sizeof fixed_players[0]))
 #define BOARD_MAX (FIXED_COUNT + 8)
 
-void social_board_stop(void) {}
-
-static void free_tag(VoidPtrWithSize *tag)
-{
-    if (!tag) return;
-    free(tag->array);
-    free(tag);
-}
-
 static char *net_file(int32_t network, const char *sub, const char *name)
 {
     char *dir = social_net_dir(network);
@@ -102,7 +93,7 @@ static void get_scores_job(void *arg)
     int32_t code = social_status(req->network);
     ScoresVithTag *out = calloc(1, sizeof *out);
     if (!out) {
-        free_tag(req->tag);
+        orv_free_record(req->tag);
         free(req);
         return;
     }
@@ -162,7 +153,7 @@ static void get_scores_job(void *arg)
     free(out->positions);
     free(out->names);
     free(out->scores);
-    free_tag(out->tag);
+    orv_free_record(out->tag);
     free(out);
 }
 
@@ -171,7 +162,7 @@ void SocialNetwork_GetScores(int32_t tableId, int32_t network, int32_t topOffset
 {
     scores_req *req = malloc(sizeof *req);
     if (!req) {
-        free_tag(tag);
+        orv_free_record(tag);
         return;
     }
     *req = (scores_req){tableId, network, topOffset < 0 ? 0 : topOffset, topCount < 0 ? 0 : topCount,
@@ -185,7 +176,7 @@ static void submit_score_job(void *arg)
     int32_t code = social_status(req->network);
     UserScoreInfo *out = calloc(1, sizeof *out);
     if (!out) {
-        free_tag(req->tag);
+        orv_free_record(req->tag);
         free(req);
         return;
     }
@@ -213,7 +204,7 @@ static void submit_score_job(void *arg)
         cb(code, out);
         return;
     }
-    free_tag(out->tag);
+    orv_free_record(out->tag);
     free(out);
 }
 
@@ -221,7 +212,7 @@ void SocialNetwork_SubmitScore(int32_t tableid, int32_t score, int32_t network, 
 {
     scores_req *req = malloc(sizeof *req);
     if (!req) {
-        free_tag(tag);
+        orv_free_record(tag);
         return;
     }
     *req = (scores_req){tableid, network, score, 0, 0, 0, tag};
@@ -246,7 +237,7 @@ static void sync_job(void *arg)
     if (!out) {
         free(req->ids);
         free(req->values);
-        free_tag(req->tag);
+        orv_free_record(req->tag);
         free(req);
         return;
     }
@@ -304,7 +295,7 @@ static void sync_job(void *arg)
     }
     free(out->keys);
     free(out->values);
-    free_tag(out->tag);
+    orv_free_record(out->tag);
     free(out);
 }
 
@@ -314,7 +305,7 @@ void SocialNetwork_SyncAchievements(int32_t network, const int32_t *id, const in
 {
     sync_req *req = calloc(1, sizeof *req);
     if (!req) {
-        free_tag(tag);
+        orv_free_record(tag);
         return;
     }
     req->network = network;

@@ -5,13 +5,6 @@
 #include <stdlib.h>
 #include <string.h>
 
-static void free_tag(VoidPtrWithSize *tag)
-{
-    if (!tag) return;
-    free(tag->array);
-    free(tag);
-}
-
 static void append_line(int32_t network, const char *file, const char *a, const char *b)
 {
     size_t len = strlen(a) + strlen(b) + 3;
@@ -33,6 +26,15 @@ static void append_line(int32_t network, const char *file, const char *a, const 
 static const char *record_text(const VoidPtrWithSize *rec)
 {
     return rec && rec->array ? (const char *)rec->array : NULL;
+}
+
+static void free_invite(InviteStruct *inv)
+{
+    if (!inv) return;
+    orv_free_record(inv->userFriend);
+    orv_free_record(inv->Message);
+    orv_free_record(inv->tag);
+    free(inv);
 }
 
 typedef struct invite_req {
@@ -60,12 +62,7 @@ static void invite_answer(void *arg)
     DataWithResultCB cb = social_slot(SLOT_INVITE);
     ORV_UNLOCK();
     if (cb) cb(code, inv);
-    else if (inv) {
-        free_tag(inv->userFriend);
-        free_tag(inv->Message);
-        free_tag(inv->tag);
-        free(inv);
-    }
+    else free_invite(inv);
     free(req);
 }
 
@@ -73,12 +70,7 @@ void SocialNetwork_Invite(int32_t network, InviteStruct *inviteUsersWT)
 {
     invite_req *req = malloc(sizeof *req);
     if (!req) {
-        if (inviteUsersWT) {
-            free_tag(inviteUsersWT->userFriend);
-            free_tag(inviteUsersWT->Message);
-            free_tag(inviteUsersWT->tag);
-            free(inviteUsersWT);
-        }
+        free_invite(inviteUsersWT);
         return;
     }
     req->network = network;
@@ -119,7 +111,7 @@ void SocialNetwork_Publish(int32_t number, char *link, char *name, char *caption
     publish_req *req = malloc(sizeof *req);
     if (!req) {
         free(link); free(name); free(caption); free(description); free(picture);
-        free_tag(tag);
+        orv_free_record(tag);
         return;
     }
     req->network = number;
@@ -178,7 +170,7 @@ void SocialNetwork_SubmitData(int32_t network, const char *key, const void *valu
 {
     submit_req *req = calloc(1, sizeof *req);
     if (!req) {
-        free_tag(tag);
+        orv_free_record(tag);
         return;
     }
     req->network = network;
@@ -253,7 +245,7 @@ static void get_job(void *arg)
             free(out->values);
             free(out->valueLength);
         }
-        free_tag(req->tag);
+        orv_free_record(req->tag);
         free(out);
     }
     free(req);
@@ -269,7 +261,7 @@ void SocialNetwork_GetData(int32_t network_number, char **keys, int32_t keyCount
         for (int32_t i = 0; keys && i < keyCount; i++) free(keys[i]);
         free(keys);
         free(userId);
-        free_tag(tag);
+        orv_free_record(tag);
         return;
     }
     req->network = network_number;

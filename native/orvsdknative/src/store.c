@@ -51,6 +51,13 @@ void *orv_memdup(const void *bytes, size_t len)
     return copy;
 }
 
+void orv_free_record(VoidPtrWithSize *rec)
+{
+    if (!rec) return;
+    free(rec->array);
+    free(rec);
+}
+
 char *orv_hex(const void *bytes, size_t len)
 {
     static const char digits[] = "0123456789abcdef";

@@ -374,17 +374,22 @@ static void answer_tag(DataWithResultCB cb, int32_t code, VoidPtrWithSize *tag)
     else orv_free_record(tag);
 }
 
+/* With the lock held: the active profile's file from one folder to the other. */
+static int32_t copy_active(const char *from_dir, const char *to_dir)
+{
+    if (!orv_core_initialized() || active < 0) return ERROR_USER_INDEX;
+    char *from = data_path(from_dir, names[active]), *to = data_path(to_dir, names[active]);
+    int32_t code = (from && to && orv_copy_file(from, to) == 0) ? OK : ERROR_NO_CONTENT;
+    free(from);
+    free(to);
+    return code;
+}
+
 static void save_to_server_job(void *arg)
 {
     store_from_client();
     ORV_LOCK();
-    int32_t code = ERROR_USER_INDEX;
-    if (orv_core_initialized() && active >= 0) {
-        char *from = data_path(orv_data_dir(), names[active]), *to = data_path(orv_cloud_dir(), names[active]);
-        code = (from && to && orv_copy_file(from, to) == 0) ? OK : ERROR_NO_CONTENT;
-        free(from);
-        free(to);
-    }
+    int32_t code = copy_active(orv_data_dir(), orv_cloud_dir());
     DataWithResultCB cb = server_save_cb;
     ORV_UNLOCK();
     answer_tag(cb, code, arg);
@@ -393,13 +398,7 @@ static void save_to_server_job(void *arg)
 static void load_from_server_job(void *arg)
 {
     ORV_LOCK();
-    int32_t code = ERROR_USER_INDEX;
-    if (orv_core_initialized() && active >= 0) {
-        char *from = data_path(orv_cloud_dir(), names[active]), *to = data_path(orv_data_dir(), names[active]);
-        code = (from && to && orv_copy_file(from, to) == 0) ? OK : ERROR_NO_CONTENT;
-        free(from);
-        free(to);
-    }
+    int32_t code = copy_active(orv_cloud_dir(), orv_data_dir());
     DataWithResultCB cb = server_load_cb;
     ORV_UNLOCK();
     if (code == OK) deliver_active_data();

@@ -107,16 +107,9 @@ public static class Properties
             foreach (var pair in properties) ExtraProperties[pair.Key] = pair.Value;
             return;
         }
-        string[] keys = new string[properties.Count], values = new string[properties.Count];
-        int i = 0;
-        foreach (var pair in properties)
-        {
-            keys[i] = pair.Key;
-            values[i] = pair.Value;
-            i++;
-        }
-        IntPtr keyArray = Convert.StringArrayToPtr(keys, out int count);
-        IntPtr valueArray = Convert.StringArrayToPtr(values, out _);
+        // A dictionary lists its keys and its values in the same order.
+        IntPtr keyArray = Convert.StringArrayToPtr([.. properties.Keys], out int count);
+        IntPtr valueArray = Convert.StringArrayToPtr([.. properties.Values], out _);
         Log.Info("nativeAddExtraProperties");
         try { NativeProperties.Properties_AddExtra(keyArray, valueArray, count); }
         finally

@@ -166,15 +166,9 @@ public static partial class SocialNetwork
     public static void SyncAchievements(SocialNetworks network, Dictionary<int, int>? achievements, byte[]? tag)
     {
         if (!Native.Available()) return;
-        achievements ??= new Dictionary<int, int>();
-        int[] ids = new int[achievements.Count], values = new int[achievements.Count];
-        int i = 0;
-        foreach (var pair in achievements)
-        {
-            ids[i] = pair.Key;
-            values[i] = pair.Value;
-            i++;
-        }
+        // A dictionary lists its keys and its values in the same order.
+        int[] ids = achievements == null ? [] : [.. achievements.Keys];
+        int[] values = achievements == null ? [] : [.. achievements.Values];
         NativeSocialNetwork.SocialNetwork_SyncAchievements((int)network, ids, values, ids.Length, Convert.TagToPtr(tag));
     }
 

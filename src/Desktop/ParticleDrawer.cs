@@ -16,8 +16,7 @@ sealed class ParticleDrawer(QuadBatch batch, TextureCache textures)
         {
             var t = textures.For(frame.atlas);
             tex = (uint)t.Id;
-            u0 = (float)frame.x / t.Width; v0 = (float)frame.y / t.Height;
-            u1 = (float)(frame.x + frame.width) / t.Width; v1 = (float)(frame.y + frame.height) / t.Height;
+            QuadBatch.TexCoords(t, frame.x, frame.y, frame.width, frame.height, out u0, out v0, out u1, out v1);
             aspect = frame.height > 0 ? (float)frame.width / frame.height : 1f;
         }
         else tex = Rlgl.GetTextureIdDefault();

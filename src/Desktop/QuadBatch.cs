@@ -60,11 +60,20 @@ sealed class QuadBatch
         currentTexture = 0;
     }
 
+    /// <summary>Texture coordinates of a pixel rectangle of <paramref name="texture"/>: (u0, v0) at its top-left, (u1, v1) at its bottom-right.</summary>
+    public static void TexCoords(in Texture2D texture, float x, float y, float width, float height,
+                                 out float u0, out float v0, out float u1, out float v1)
+    {
+        u0 = x / texture.Width; v0 = y / texture.Height;
+        u1 = (x + width) / texture.Width; v1 = (y + height) / texture.Height;
+    }
+
+    /// <summary>A colour channel (clamped to 0..1) as raylib's rounded byte.</summary>
+    public static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
     static void Premultiplied(EngineColor c)
     {
         float a = Math.Clamp(c.a, 0f, 1f);
         Rlgl.Color4ub(Byte(c.r * a), Byte(c.g * a), Byte(c.b * a), Byte(a));
     }
-
-    static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -51,8 +51,7 @@ sealed class SceneDrawer : IDisposable
         var t = textures.For(f.atlas);
         if (t.Id == 0) return;
         var q = s.GetWorldQuad();
-        float u0 = (float)f.x / t.Width, v0 = (float)f.y / t.Height;
-        float u1 = (float)(f.x + f.width) / t.Width, v1 = (float)(f.y + f.height) / t.Height;
+        QuadBatch.TexCoords(t, f.x, f.y, f.width, f.height, out float u0, out float v0, out float u1, out float v1);
         batch.Quad((uint)t.Id,
             view.ToPixels(q.topLeft), view.ToPixels(q.bottomLeft), view.ToPixels(q.bottomRight), view.ToPixels(q.topRight),
             u0, v0, u1, v1, s.color, s.color);

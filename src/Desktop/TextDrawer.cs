@@ -53,8 +53,7 @@ sealed unsafe class TextDrawer(QuadBatch batch, TextureCache textures)
                 if (own)
                 {
                     r = label.GlyphRect(g, pen);
-                    u0 = (float)g.x / texture.Width; v0 = (float)g.y / texture.Height;
-                    u1 = (float)(g.x + g.width) / texture.Width; v1 = (float)(g.y + g.height) / texture.Height;
+                    QuadBatch.TexCoords(texture, g.x, g.y, g.width, g.height, out u0, out v0, out u1, out v1);
                     tex = (uint)texture.Id;
                 }
                 else if (!BuiltInGlyph(fallback, text[i], label, pen, out r, out u0, out v0, out u1, out v1)) { pen.X += g.xadvance * scale; continue; }
@@ -85,8 +84,7 @@ sealed unsafe class TextDrawer(QuadBatch batch, TextureCache textures)
         var info = f.Glyphs[index];
         float s = label.fontSize / (float)f.BaseSize;
         r = new Rect(pen.X + info.OffsetX * s, pen.Y - (info.OffsetY + rec.Height) * s, rec.Width * s, rec.Height * s);
-        u0 = rec.X / f.Texture.Width; v0 = rec.Y / f.Texture.Height;
-        u1 = (rec.X + rec.Width) / f.Texture.Width; v1 = (rec.Y + rec.Height) / f.Texture.Height;
+        QuadBatch.TexCoords(f.Texture, rec.X, rec.Y, rec.Width, rec.Height, out u0, out v0, out u1, out v1);
         return true;
     }
 }

@@ -164,7 +164,5 @@ static class WindowHost
         }
     }
 
-    static Color ToRaylib(BugCircus.Engine.Color c) => new(
-        (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
-        (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f), (byte)255);
+    static Color ToRaylib(BugCircus.Engine.Color c) => new(QuadBatch.Byte(c.r), QuadBatch.Byte(c.g), QuadBatch.Byte(c.b), (byte)255);
 }

@@ -75,7 +75,7 @@ public sealed class AudioSource : Component
             if (MainVoice() is not null) return true;
             var voices = AudioMixer.Current.VoiceArray;
             for (int i = 0; i < voices.Length; i++)
-                if (voices[i].inUse && voices[i].isOneShot && ReferenceEquals(voices[i].source, this)) return true;
+                if (voices[i].isOneShot && Owns(voices[i])) return true;
             return false;
         }
     }
@@ -112,7 +112,8 @@ public sealed class AudioSource : Component
         if (old is not null) mixer.Release(old);
         voice = null;
         pausedValue = false;
-        ResumeOneShots(mixer);
+        // One-shots held by an earlier Pause go on with the new play.
+        SetPaused(false);
         double from = pendingStart;
         pendingStart = 0;
         if (!clip || !isActiveAndEnabled) return;
@@ -174,6 +175,9 @@ public sealed class AudioSource : Component
         return null;
     }
 
+    bool Owns(AudioVoice v) => v.inUse && ReferenceEquals(v.source, this);
+
+    /// <summary>Holds or frees every voice of this source; the backend hears only of those that change.</summary>
     void SetPaused(bool paused)
     {
         var mixer = AudioMixer.Current;
@@ -181,20 +185,8 @@ public sealed class AudioSource : Component
         for (int i = 0; i < voices.Length; i++)
         {
             var v = voices[i];
-            if (!v.inUse || !ReferenceEquals(v.source, this)) continue;
+            if (!Owns(v) || v.pausedBySource == paused) continue;
             v.pausedBySource = paused;
-            mixer.Notify(v, AudioVoiceEvent.Changed);
-        }
-    }
-
-    void ResumeOneShots(AudioMixer mixer)
-    {
-        var voices = mixer.VoiceArray;
-        for (int i = 0; i < voices.Length; i++)
-        {
-            var v = voices[i];
-            if (!v.inUse || !v.pausedBySource || !ReferenceEquals(v.source, this)) continue;
-            v.pausedBySource = false;
             mixer.Notify(v, AudioVoiceEvent.Changed);
         }
     }
@@ -204,7 +196,7 @@ public sealed class AudioSource : Component
         var mixer = AudioMixer.Current;
         var voices = mixer.VoiceArray;
         for (int i = 0; i < voices.Length; i++)
-            if (voices[i].inUse && ReferenceEquals(voices[i].source, this)) mixer.Release(voices[i]);
+            if (Owns(voices[i])) mixer.Release(voices[i]);
         voice = null;
     }
 
@@ -213,6 +205,6 @@ public sealed class AudioSource : Component
         var mixer = AudioMixer.Current;
         var voices = mixer.VoiceArray;
         for (int i = 0; i < voices.Length; i++)
-            if (voices[i].inUse && ReferenceEquals(voices[i].source, this)) mixer.Notify(voices[i], change);
+            if (Owns(voices[i])) mixer.Notify(voices[i], change);
     }
 }

@@ -121,15 +121,7 @@ public class Camera : Component
         return ScreenToWorldPoint(new Vector3(r.x + viewport.X * r.width, r.y + viewport.Y * r.height, viewport.Z));
     }
 
-    public Vector3 WorldToViewportPoint(Vector3 world)
-    {
-        var r = pixelRect;
-        var s = WorldToScreenPoint(world);
-        return new Vector3(
-            r.width > 0f ? (s.X - r.x) / r.width : 0f,
-            r.height > 0f ? (s.Y - r.y) / r.height : 0f,
-            s.Z);
-    }
+    public Vector3 WorldToViewportPoint(Vector3 world) => ScreenToViewportPoint(WorldToScreenPoint(world));
 
     public Vector3 ScreenToViewportPoint(Vector3 screen)
     {

@@ -46,7 +46,14 @@ static net_state *find_net(int32_t id)
     return NULL;
 }
 
-DataWithResultCB social_slot(enum social_slot slot) { return slots[slot]; }
+DataWithResultCB social_slot(enum social_slot slot)
+{
+    ORV_LOCK();
+    DataWithResultCB cb = slots[slot];
+    ORV_UNLOCK();
+    return cb;
+}
+
 int social_supported(int32_t network) { return find_net(network) != NULL; }
 int social_logged(int32_t network)
 {
@@ -102,9 +109,7 @@ int32_t social_status(int32_t network)
 
 void social_answer_tag(enum social_slot slot, int32_t code, VoidPtrWithSize *tag)
 {
-    ORV_LOCK();
-    DataWithResultCB cb = slots[slot];
-    ORV_UNLOCK();
+    DataWithResultCB cb = social_slot(slot);
     if (cb) cb(code, tag);
     else orv_free_record(tag);
 }
@@ -261,9 +266,7 @@ static void friends_job(void *arg)
         code = ERROR_INVALID_ARGUMENT;
     }
     free(req);
-    ORV_LOCK();
-    DataWithResultCB cb = slots[SLOT_FRIENDS];
-    ORV_UNLOCK();
+    DataWithResultCB cb = social_slot(SLOT_FRIENDS);
     if (cb) {
         cb(code, list);
         return;

@@ -21,7 +21,6 @@ extern const social_friend social_friends[];
 extern const int social_friend_count;
 
 /* Called with the lock held. */
-DataWithResultCB social_slot(enum social_slot slot);
 int social_supported(int32_t network);
 int social_logged(int32_t network);
 const char *social_own_id(int32_t network);
@@ -30,6 +29,8 @@ char *social_net_dir(int32_t network);
 /* The player's best score in a table, -1 for none. */
 int social_own_best(int32_t network, int32_t table);
 
+/* Called without the lock: the handler set for a slot, or null. */
+DataWithResultCB social_slot(enum social_slot slot);
 /* Called without the lock: answers with the tag record, or frees it. */
 void social_answer_tag(enum social_slot slot, int32_t code, VoidPtrWithSize *tag);
 /* The status of a request on a network: OK, not permitted or not logged in. */

@@ -139,9 +139,7 @@ static void get_scores_job(void *arg)
         }
     }
     free(req);
-    ORV_LOCK();
     DataWithResultCB cb = social_slot(SLOT_GET_SCORES);
-    ORV_UNLOCK();
     if (cb) {
         cb(code, out);
         return;
@@ -197,9 +195,7 @@ static void submit_score_job(void *arg)
         out->globalRank = out->monthRank = out->weekRank = rank;
     }
     free(req);
-    ORV_LOCK();
     DataWithResultCB cb = social_slot(SLOT_SUBMIT_SCORE);
-    ORV_UNLOCK();
     if (cb) {
         cb(code, out);
         return;
@@ -286,9 +282,7 @@ static void sync_job(void *arg)
     free(req->ids);
     free(req->values);
     free(req);
-    ORV_LOCK();
     DataWithResultCB cb = social_slot(SLOT_SYNC_ACH);
-    ORV_UNLOCK();
     if (cb) {
         cb(code, out);
         return;

@@ -58,9 +58,7 @@ static void invite_answer(void *arg)
         const char *message = record_text(inv->Message);
         append_line(req->network, "invites.log", user, message ? message : "");
     }
-    ORV_LOCK();
     DataWithResultCB cb = social_slot(SLOT_INVITE);
-    ORV_UNLOCK();
     if (cb) cb(code, inv);
     else free_invite(inv);
     free(req);
@@ -230,9 +228,7 @@ static void get_job(void *arg)
         }
     }
     free(req->user);
-    ORV_LOCK();
     DataWithResultCB cb = social_slot(SLOT_GET_DATA);
-    ORV_UNLOCK();
     if (cb && out) {
         cb(code, out);
     } else {

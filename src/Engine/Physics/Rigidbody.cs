@@ -106,9 +106,8 @@ public class Rigidbody : Component
     {
         get
         {
-            if (body is null || body.BodyType != BodyType.Dynamic)
-                return hasKept ? keptVelocity : body is null ? Vector3.Zero : PhysicsUnits.ToPixels(body.LinearVelocity);
-            return PhysicsUnits.ToPixels(body.LinearVelocity);
+            if (KeptMotionShows) return keptVelocity;
+            return body is null ? Vector3.Zero : PhysicsUnits.ToPixels(body.LinearVelocity);
         }
         set
         {
@@ -128,9 +127,8 @@ public class Rigidbody : Component
     {
         get
         {
-            if (body is null || body.BodyType != BodyType.Dynamic)
-                return new Vector3(0f, 0f, hasKept ? keptAngular : body is null ? 0f : body.AngularVelocity * PhysicsUnits.RadToDeg);
-            return new Vector3(0f, 0f, body.AngularVelocity * PhysicsUnits.RadToDeg);
+            if (KeptMotionShows) return new Vector3(0f, 0f, keptAngular);
+            return new Vector3(0f, 0f, body is null ? 0f : body.AngularVelocity * PhysicsUnits.RadToDeg);
         }
         set
         {
@@ -144,6 +142,9 @@ public class Rigidbody : Component
             hasKept = true;
         }
     }
+
+    // A body the simulator does not move reports the motion kept for when it moves again.
+    bool KeptMotionShows => hasKept && (body is null || body.BodyType != BodyType.Dynamic);
 
     /// <summary>The body's place (z from the transform). Setting it teleports the body.</summary>
     public Vector3 position

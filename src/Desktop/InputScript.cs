@@ -45,8 +45,8 @@ public sealed class InputScript
             if (words.Length == 0) continue;
             ParseLine(words, n + 1, list, problem => new UsageException($"{fileName}:{n + 1}: {problem}"));
         }
-        // A stable sort: steps of one frame keep the order the file gave them.
-        var ordered = list.Select((e, i) => (e, i)).OrderBy(p => p.e.Frame).ThenBy(p => p.i).Select(p => p.e).ToArray();
+        // OrderBy is stable: steps of one frame keep the order the file gave them.
+        var ordered = list.OrderBy(e => e.Frame).ToArray();
         return new InputScript(ordered);
     }
 

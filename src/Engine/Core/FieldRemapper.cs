@@ -86,7 +86,6 @@ internal static class FieldRemapper
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly && f.FieldType.IsValueType) continue;
                 var ft = f.FieldType;
                 if (ft.IsValueType || ft == typeof(string)) continue;
                 if (typeof(EngineObject).IsAssignableFrom(ft)) result.Add(new(f, FieldKind.EngineRef));

@@ -66,9 +66,8 @@ public sealed class SpriteAnimation : Component
 
     public AnimationClip? GetClipByName(string clipName)
     {
-        for (int i = 0; i < clips.Count; i++)
-            if (clips[i].name == clipName) return clips[i];
-        return null;
+        int i = GetClipIdByName(clipName);
+        return i < 0 ? null : clips[i];
     }
 
     public int GetClipIdByName(string clipName)

@@ -29,12 +29,7 @@ public class ComicsPlaceholder : Component
     public override void Start()
     {
         var buttons = new List<SimpleButton>();
-        if (skip)
-        {
-            buttons.Add(skip!);
-            skip!.init();
-            skip.onMouseClick = Return;
-        }
+        ButtonManager.Add(buttons, skip, Return);
         buttonManager = new ButtonManager(buttons);
         for (int i = 0; i < pages.Length; i++) pages[i].gameObject.SetActive(false);
         Next();
@@ -47,11 +42,7 @@ public class ComicsPlaceholder : Component
         bool tap = Input.GetMouseButtonUp(0) || (Input.touchCount == 1 && Input.GetTouch(0).phase == TouchPhase.Ended);
         if (shownFor >= PageTime || (tap && shownFor >= StopClickTime)) Next();
         else Zoom();
-        if (left || buttonManager is null) return;
-        var cam = Camera.main;
-        if (!cam) return;
-        var w = cam!.ScreenToWorldPoint(Input.mousePosition);
-        buttonManager.buttonsRectProcess(new Vector2(w.X, w.Y));
+        if (!left) buttonManager?.buttonsPointerProcess();
     }
 
     void Next()

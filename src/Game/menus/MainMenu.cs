@@ -69,31 +69,18 @@ public class MainMenu : Component
 
     void InitBtns()
     {
-        Add(playBtn, playClick);
-        Add(muteSoundBtn, muteSoundClick);
-        Add(heroBtn, heroClick);
-        Add(moreGamesBtn, moreGamesClick);
+        ButtonManager.Add(buttons, playBtn, playClick);
+        ButtonManager.Add(buttons, muteSoundBtn, muteSoundClick);
+        ButtonManager.Add(buttons, heroBtn, heroClick);
+        ButtonManager.Add(buttons, moreGamesBtn, moreGamesClick);
         buttonManager = new ButtonManager(buttons);
-    }
-
-    void Add(SimpleButton? button, Action click)
-    {
-        if (!button) return;
-        buttons.Add(button!);
-        button!.onMouseClick = click;
-        button.init();
     }
 
     public override void Update()
     {
         if (!dialogShowed)
         {
-            var cam = Camera.main;
-            if (buttonManager is not null && cam)
-            {
-                var w = cam!.ScreenToWorldPoint(Input.mousePosition);
-                buttonManager.buttonsRectProcess(new Vector2(w.X, w.Y));
-            }
+            buttonManager?.buttonsPointerProcess();
             if (Input.GetKeyDown(KeyCode.Escape) && quitDialog)
             {
                 CommonDialog.ShowDialog(quitDialog!, CloseDialog);
@@ -116,41 +103,16 @@ public class MainMenu : Component
         UnusedMemory.Release();
     }
 
-    void muteSoundClick()
-    {
-        var sm = SoundManager.GetInstance();
-        bool m;
-        if (sm)
-        {
-            m = !sm!.mute;
-            sm.mute = m;
-        }
-        else
-        {
-            // Without a sound manager (a scene opened on its own) the choice is still stored.
-            m = !Profile.LoadSoundMute();
-            Profile.SaveSoundMute(m);
-        }
-        updateMuteSoundBtn(m);
-    }
+    void muteSoundClick() => updateMuteSoundBtn(SoundManager.ToggleMute());
 
     void heroClick() => ShowCredits(false);
 
     void moreGamesClick() => Application.OpenURL(GameSettings.MoreGamesUrl);
 
-    /// <summary>Shows "Sound_Off" or "Sound" and makes it the frame the toggle rests on.</summary>
+    /// <summary>Shows "Sound_Off" or "Sound" and makes it the frame the toggle rests on; its hover frame follows.</summary>
     void updateMuteSoundBtn(bool mute)
     {
-        if (!muteSoundBtn) return;
-        var sprite = muteSoundBtn!.sprite ? muteSoundBtn.sprite : muteSoundBtn.GetComponent<SpriteRenderer>();
-        if (!sprite || !sprite!.atlas) return;
-        int f = sprite.atlas!.GetFrameIndex(mute ? SoundOffFrame : SoundFrame);
-        if (f < 0) return;
-        sprite.SetFrame(f);
-        muteSoundBtn.normalFrameIndex = f;
-        muteSoundBtn.index = f;
-        // The toggle's hover frame follows its state.
-        muteSoundBtn.overIndex = sprite.atlas.GetFrameIndex((mute ? SoundOffFrame : SoundFrame) + SimpleButton.OverSuffix);
+        if (muteSoundBtn) muteSoundBtn!.restOn(mute ? SoundOffFrame : SoundFrame);
     }
 
     public void ShowCredits(bool rightNow)

@@ -55,12 +55,7 @@ public class SelectLevel : Component
 
     public override void Update()
     {
-        var cam = Camera.main;
-        if (buttonManager is not null && cam)
-        {
-            var w = cam!.ScreenToWorldPoint(Input.mousePosition);
-            buttonManager.buttonsRectProcess(new Vector2(w.X, w.Y));
-        }
+        buttonManager?.buttonsPointerProcess();
         if (Input.GetKeyDown(KeyCode.Escape)) mainMenuClick();
         if (twister) twister!.transform.Rotate(new Vector3(0f, 0f, twisterRotateSpeed * Time.deltaTime * Mathf.Rad2Deg));
         Swipe();

@@ -52,6 +52,19 @@ public class SoundManager : Component
         }
     }
 
+    /// <summary>
+    /// Flips the mute and returns the new setting. Without a manager (a scene opened on its own) the
+    /// choice is still stored.
+    /// </summary>
+    public static bool ToggleMute()
+    {
+        var sm = instance;
+        bool m = !(sm ? sm!.mute : Profile.LoadSoundMute());
+        if (sm) sm!.mute = m;
+        else Profile.SaveSoundMute(m);
+        return m;
+    }
+
     public override void Awake()
     {
         if (_instanceRef && _instanceRef != this)

@@ -13,6 +13,15 @@ public class ButtonManager
 
     public ButtonManager(List<SimpleButton> buttons) => this.buttons = buttons;
 
+    /// <summary>Makes <paramref name="button"/> clickable among <paramref name="buttons"/>: listed, initialised, and wired to <paramref name="click"/>.</summary>
+    public static void Add(List<SimpleButton> buttons, SimpleButton? button, Action click)
+    {
+        if (!button) return;
+        buttons.Add(button!);
+        button!.init();
+        button.onMouseClick = click;
+    }
+
     /// <summary>Feeds one frame's pointer (a world point); true when a button is under it.</summary>
     public bool buttonsRectProcess(Vector2 pos)
     {
@@ -25,6 +34,15 @@ public class ButtonManager
         }
         processOld();
         return false;
+    }
+
+    /// <summary>Feeds this frame's pointer as the main camera sees it; false without a camera.</summary>
+    public bool buttonsPointerProcess()
+    {
+        var cam = Camera.main;
+        if (!cam) return false;
+        var w = cam!.ScreenToWorldPoint(Input.mousePosition);
+        return buttonsRectProcess(new Vector2(w.X, w.Y));
     }
 
     void buttonUpdate(SimpleButton b)

@@ -75,13 +75,7 @@ public class CommonDialog : Component
     }
 
     /// <summary>Makes <paramref name="button"/> clickable in this dialog: listed, initialised, and wired to <paramref name="click"/>.</summary>
-    protected void AddButton(SimpleButton? button, Action click)
-    {
-        if (!button) return;
-        buttons.Add(button!);
-        button!.init();
-        button.onMouseClick = click;
-    }
+    protected void AddButton(SimpleButton? button, Action click) => ButtonManager.Add(buttons, button, click);
 
     /// <summary>
     /// Swaps the message image on <paramref name="textImg"/> for its version in the device language.
@@ -99,12 +93,5 @@ public class CommonDialog : Component
     public bool isBlocked => dialogShowed;
 
     /// <summary>Hands this frame's pointer, in world coordinates of the main camera, to the button manager.</summary>
-    protected void ProcessButtons()
-    {
-        if (buttonManager is null) return;
-        var cam = Camera.main;
-        if (!cam) return;
-        var w = cam!.ScreenToWorldPoint(Input.mousePosition);
-        buttonManager.buttonsRectProcess(new Vector2(w.X, w.Y));
-    }
+    protected void ProcessButtons() => buttonManager?.buttonsPointerProcess();
 }

@@ -70,18 +70,8 @@ public class LevelGUI : Component
     public void Init(LevelScene levelScene)
     {
         scene = levelScene;
-        if (restartBtn)
-        {
-            buttons.Add(restartBtn!);
-            restartBtn!.init();
-            restartBtn.onMouseClick = OnRestart;
-        }
-        if (pookBtn)
-        {
-            buttons.Add(pookBtn!);
-            pookBtn!.init();
-            pookBtn.onMouseClick = OnPook;
-        }
+        ButtonManager.Add(buttons, restartBtn, OnRestart);
+        ButtonManager.Add(buttons, pookBtn, OnPook);
         if (!pookIcon && pookCounter) pookIcon = pookCounter!.icon;
         if (addScoreTemplate) scoresPool = new DynamicComponentPool<ScoreFont>(addScoreTemplate!, 0);
         if (juryTemplate)
@@ -135,7 +125,7 @@ public class LevelGUI : Component
             scores.topColor = GetPlaceTopColor(p);
             scores.bottomColor = GetPlaceBottomColor(p);
         }
-        PreparePlace(score);
+        PreparePlace(level, p);
     }
 
     /// <summary>The place shown last; −1 before the first refresh.</summary>
@@ -152,10 +142,8 @@ public class LevelGUI : Component
     Color GetPlaceBottomColor(int p) => placeBottomColors[p - 1];
 
     /// <summary>The line of the next better place and its threshold; at first place it stays on place 1.</summary>
-    void PreparePlace(int score)
+    void PreparePlace(Level level, int p)
     {
-        var level = Level.instance!;
-        int p = level.GetPlace(score);
         int target = p == 1 ? 1 : p - 1;
         if (!place) return;
         place!.text = target switch
@@ -196,11 +184,8 @@ public class LevelGUI : Component
     public T? InitDialog<T>(T? template) where T : CommonDialog
     {
         if (!template) return null;
-        var dialog = Instantiate(template!);
-        var cam = Camera.main;
-        if (cam) dialog.transform.SetParent(cam!.transform, true);
+        var dialog = CommonDialog.ShowDialog(template!, CloseDialog);
         dialog.transform.localPosition = new Vector3(0f, 0f, 10f);
-        dialog.OnCloseEvent = CloseDialog;
         var level = Level.instance;
         if (level)
         {

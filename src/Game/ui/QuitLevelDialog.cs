@@ -25,26 +25,10 @@ public class QuitLevelDialog : CommonDialog
         if (level) level!.GoToSelectLevel();
     }
 
-    void soundClick()
-    {
-        var sound = SoundManager.GetInstance();
-        bool m = !(sound ? sound!.mute : Profile.LoadSoundMute());
-        if (sound) sound!.mute = m;
-        else Profile.SaveSoundMute(m);
-        updateMuteSoundBtn(m);
-    }
+    void soundClick() => updateMuteSoundBtn(SoundManager.ToggleMute());
 
     void updateMuteSoundBtn(bool mute)
     {
-        if (!soundBtn || !soundBtn!.sprite) return;
-        var sprite = soundBtn.sprite!;
-        var atlas = sprite.atlas;
-        if (!atlas) return;
-        int f = atlas!.GetFrameIndex(mute ? SoundOff : SoundOn);
-        if (f < 0) return;
-        sprite.SetFrame(f);
-        soundBtn.normalFrameIndex = f;
-        soundBtn.overIndex = atlas.GetFrameIndex(mute ? SoundOffOver : SoundOnOver);
-        soundBtn.index = f;
+        if (soundBtn) soundBtn!.restOn(mute ? SoundOff : SoundOn);
     }
 }

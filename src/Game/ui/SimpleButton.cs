@@ -157,6 +157,22 @@ public class SimpleButton : Component
         }
     }
 
+    /// <summary>
+    /// Restyles the button to rest on <paramref name="frame"/> of its sprite's atlas, with that frame's
+    /// "_over" frame for hover (a toggle showing its setting). A frame the atlas lacks changes nothing.
+    /// </summary>
+    public void restOn(string frame)
+    {
+        var atlas = sprite ? sprite!.atlas : null;
+        if (!atlas) return;
+        int f = atlas!.GetFrameIndex(frame);
+        if (f < 0) return;
+        sprite!.SetFrame(f);
+        normalFrameIndex = f;
+        index = f;
+        overIndex = atlas.GetFrameIndex(frame + OverSuffix);
+    }
+
     /// <summary>Shows frame <see cref="index"/> of the sprite's own atlas if it is not shown already.</summary>
     public void changeSprite()
     {

@@ -14,13 +14,7 @@ public class FailDialog : ResultDialog
 
     protected override void ShowPlayerScore(Level level) => WriteNumber(scoreGamer, level.stats.scores);
 
-    public override void CustomUpdate()
-    {
-        if (dialogShowed) return;
-        ProcessButtons();
-        if (Input.GetKeyDown(KeyCode.Escape)) exitClick();
-        CheckVideo();
-    }
+    protected override void UpdateResult() => CheckVideo();
 
     /// <summary>
     /// Hides the video offer once no video is available. The timer starts at 0 and nothing restarts it,

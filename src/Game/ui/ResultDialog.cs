@@ -29,6 +29,22 @@ public abstract class ResultDialog : CommonDialog
         if (sound) sound!.PlayOneShot(ResultSound(sound));
     }
 
+    /// <summary>Buttons, then Escape as the exit; the rest of the frame is the dialog's own. Idle while the video offer is up.</summary>
+    public override void CustomUpdate()
+    {
+        if (dialogShowed) return;
+        ProcessButtons();
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            exitClick();
+            return;
+        }
+        UpdateResult();
+    }
+
+    /// <summary>The dialog's own work of a frame in which it stays open; none unless overridden.</summary>
+    protected virtual void UpdateResult() { }
+
     /// <summary>The dialog's own clickable buttons, listed before replay and exit; none unless overridden.</summary>
     protected virtual void AddOwnButtons() { }
 
@@ -66,9 +82,7 @@ public abstract class ResultDialog : CommonDialog
     public void videoClick()
     {
         if (!videoDialog) return;
-        dialogShowed = true;
-        var d = ShowDialog(videoDialog!, CloseDialog);
-        d.parentDialog = this;
+        ShowChildDialog(videoDialog!).parentDialog = this;
     }
 
     public void CloseDialog() => dialogShowed = false;

@@ -30,14 +30,7 @@ public class VideoDialog : CommonDialog
     {
         if (dialogShowed || Application.internetReachability != NetworkReachability.NotReachable) return;
         if (!notInetDialog) return;
-        dialogShowed = true;
-        ShowDialog(notInetDialog!, CloseDialog);
-    }
-
-    void CloseDialog()
-    {
-        dialogShowed = false;
-        Close();
+        ShowChildDialog(notInetDialog!, Close);
     }
 
     /// <summary>The ad manager's "video finished": the level may bring its spare bug, and the offer and its result dialog close.</summary>

@@ -59,15 +59,8 @@ public class WinDialog : ResultDialog
         startPlaceAnimation = true;
     }
 
-    public override void CustomUpdate()
+    protected override void UpdateResult()
     {
-        if (dialogShowed) return;
-        ProcessButtons();
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            exitClick();
-            return;
-        }
         if (!startPlaceAnimation) return;
         // The place number is written only at the turning points: it blinks rather than fades.
         alpha += animatedSpeed * Time.deltaTime * direct;

@@ -51,8 +51,9 @@ public class LocalizationManager
         if (image is null) return null;
         // Image atlases are known by file name, so another language's image of the same name may come
         // back; only the file of this folder (or an image registered in code) counts.
-        if (image.imagePath is null || SamePath(image.imagePath, ResourceLoaders.FileOf(Path.Combine("art", path), ".png"))) return image;
+        if (image.imagePath is null) return image;
         string file = ResourceLoaders.FileOf(Path.Combine("art", path), ".png");
+        if (SamePath(image.imagePath, file)) return image;
         if (!File.Exists(file)) return null;
         try { return SpriteAtlasReader.ReadImage(file); }
         catch (ContentException e)

@@ -181,6 +181,4 @@ public class MainMenu : Component
             TallowinSDK.API.Profile.Activate(index);
         }
     }
-
-    void InitSDK() { }
 }

@@ -272,13 +272,9 @@ public class LevelGUI : Component
             yield return panel.transform.DOMove(to, panel.showTime).SetEase(panel.showEase).WaitForCompletion();
 
             JuryGui.SetText(panel.score1, JuryGui.FormatMark(score1));
-            if (!forceCloseJury)
-            {
-                yield return new WaitForSeconds(panel.showNextScorePause);
-                JuryGui.SetText(panel.score2, JuryGui.FormatMark(score2));
-                if (!forceCloseJury) yield return new WaitForSeconds(panel.showNextScorePause);
-            }
-            else JuryGui.SetText(panel.score2, JuryGui.FormatMark(score2));
+            if (!forceCloseJury) yield return new WaitForSeconds(panel.showNextScorePause);
+            JuryGui.SetText(panel.score2, JuryGui.FormatMark(score2));
+            if (!forceCloseJury) yield return new WaitForSeconds(panel.showNextScorePause);
             JuryGui.SetText(panel.score3, JuryGui.FormatMark(score3));
 
             while (!forceCloseJury) yield return null;

@@ -127,21 +127,23 @@ public sealed class BotRun : IDisposable
         var cam = Camera.main!;
         var b = bug.transform.position;
         float x = b.X < GameConsts.SCREEN_WIDTH / 2f ? GameConsts.SCREEN_WIDTH - 140f : 140f;
-        var p = new Vector3(x, cam.transform.position.Y - cam.orthographicSize * 0.5f, 0f);
-        runner.Press(p);
-        runner.Step();
-        runner.Release(p);
+        Tap(new Vector3(x, cam.transform.position.Y - cam.orthographicSize * 0.5f, 0f));
         runner.Step();
     }
 
     /// <summary>A bug that never comes down is crushed with a tap on it, as a player would.</summary>
     void Crush(Tarakan bug)
     {
-        var p = bug.transform.position;
+        Tap(bug.transform.position);
+        for (int i = 0; i < MaxWaitFrames && level!.firedTarakan == bug; i++) runner.Step();
+    }
+
+    /// <summary>A press held for one frame, then let go.</summary>
+    void Tap(Vector3 p)
+    {
         runner.Press(p);
         runner.Step();
         runner.Release(p);
-        for (int i = 0; i < MaxWaitFrames && level!.firedTarakan == bug; i++) runner.Step();
     }
 
     /// <summary>A key tapped every other frame: the glides and the jury take it as the player's hurry.</summary>

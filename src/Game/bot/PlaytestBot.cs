@@ -88,16 +88,9 @@ public sealed class PlaytestBot
         return Top(scored, 1)[0].shot;
     }
 
-    static List<(BotShot shot, float value, int frames)> Top(List<(BotShot shot, float value, int frames)> scored, int n)
-    {
-        // Stable: among equal values the earlier candidate wins, so the choice never depends on sort internals.
-        var order = new List<int>(scored.Count);
-        for (int i = 0; i < scored.Count; i++) order.Add(i);
-        order.Sort((a, b) => scored[b].value != scored[a].value ? scored[b].value.CompareTo(scored[a].value) : a.CompareTo(b));
-        var top = new List<(BotShot, float, int)>();
-        for (int i = 0; i < Math.Min(n, order.Count); i++) top.Add(scored[order[i]]);
-        return top;
-    }
+    // LINQ's ordering is stable: among equal values the earlier candidate wins, so the choice never depends on sort internals.
+    static List<(BotShot shot, float value, int frames)> Top(List<(BotShot shot, float value, int frames)> scored, int n) =>
+        scored.OrderByDescending(s => s.value).Take(n).ToList();
 
     /// <summary>Replays <paramref name="chosen"/> and reads the state the next turn starts from; null when no turn follows.</summary>
     (Vector2 angleRange, int pooks, bool infinite, bool lastBug)? Probe(int levelNum, List<BotShot> chosen)

@@ -24,8 +24,9 @@ public static class LevelResult
 
         if (best == 0) profile.failCounter = 0;
         profile.showVideoCounter = p == 1 ? 0 : profile.showVideoCounter + 1;
+        // One save for the counters and the level's record: each save flushes the store to disk.
+        RecordLevel(profile, level, n);
         Profile.SaveProfile(profile);
-        SaveCurrentLevel(level);
         level.gui.ShowWinDialog();
     }
 
@@ -35,13 +36,19 @@ public static class LevelResult
         int n = Level.GetLevelNumFromLoadedLevelIndex();
         if (n <= 0) return;
         var profile = Profile.LoadProfile();
+        RecordLevel(profile, level, n);
+        Profile.SaveProfile(profile);
+    }
+
+    static void RecordLevel(Profile profile, Level level, int n)
+    {
+        if (n <= 0) return;
         profile.setPlace(n, level.getPlace());
         profile.SetScore(n, level.stats.scores);
         profile.lastOpenLevel = n + 1;
         int countLevels = GamePrefs.instance.countLevels;
         int m = Math.Min(n + 1, countLevels);
         profile.openLevel = Math.Max(profile.openLevel, m);
-        Profile.SaveProfile(profile);
     }
 
     /// <summary>

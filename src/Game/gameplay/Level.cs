@@ -135,10 +135,7 @@ public sealed class Level : Component
         yield return new WaitForSeconds(startShowPause);
         while (true)
         {
-            SelectNextTarakan();
-            arrow.SetTarget(null);
-            yield return ShowNextTarakan();
-            arrow.SetTarget(selectedTarakan);
+            yield return PresentNextTarakan();
             if (isShowPookTutorial)
             {
                 isShowPookTutorial = false;
@@ -176,10 +173,7 @@ public sealed class Level : Component
                 gui.forceCloseJury = true;
 
                 if (stats.getLastPrize) break;
-                SelectNextTarakan();
-                arrow.SetTarget(null);
-                yield return ShowNextTarakan();
-                arrow.SetTarget(selectedTarakan);
+                yield return PresentNextTarakan();
                 turnBug!.ProcessAchievments();
             }
 
@@ -192,6 +186,15 @@ public sealed class Level : Component
             turnBug = null;
             if (!restored) yield break;
         }
+    }
+
+    /// <summary>Selects the next roster bug and hands it the arrow once the camera has reached it.</summary>
+    IEnumerator PresentNextTarakan()
+    {
+        SelectNextTarakan();
+        arrow.SetTarget(null);
+        yield return ShowNextTarakan();
+        arrow.SetTarget(selectedTarakan);
     }
 
     /// <summary>Glides the camera to the selected bug; a press hurries it along but the glide still ends on arrival.</summary>

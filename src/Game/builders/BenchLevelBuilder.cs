@@ -76,10 +76,7 @@ public static class BenchLevelBuilder
             else LevelBuildKit.Prize<Prize>(world, "Prize_" + i, "coin", at, 20);
         }
 
-        var level = new GameObject("Level").AddComponent<Level>();
-        level.place1Score = 600;
-        level.place2Score = 400;
-        level.place3Score = 200;
+        LevelBuildKit.Controller(600, 400, 200);
         LevelBuildKit.Arrow(ui, new Vector3(120f, PedestalY - 40f, -20f));
         LevelBuildKit.Gui(camera, ui);
     }

@@ -15,6 +15,24 @@ public static class LevelBuildKit
 
     public static SpriteAtlas? World() => Resources.Load<SpriteAtlas>("world");
 
+    /// <summary>The interface art of the arrow, the hand and the display's buttons; says so when it is missing.</summary>
+    public static SpriteAtlas? Ui()
+    {
+        var ui = Resources.Load<SpriteAtlas>("ui");
+        if (ui is null) Debug.LogWarning("Interface art 'ui' not found; the arrow and buttons are built without frames");
+        return ui;
+    }
+
+    /// <summary>The level controller with the scores that earn each place.</summary>
+    public static Level Controller(int place1Score, int place2Score, int place3Score)
+    {
+        var level = new GameObject("Level").AddComponent<Level>();
+        level.place1Score = place1Score;
+        level.place2Score = place2Score;
+        level.place3Score = place3Score;
+        return level;
+    }
+
     public static GameObject Camera()
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -114,6 +132,14 @@ public static class LevelBuildKit
     /// over from the menus, so it brings its own; when one came along, the new one removes itself.
     /// </summary>
     public static void Sound() => MenuKit.SoundManager();
+
+    /// <summary>What a playable level ends with: the arrow and the hand, the display, the way out of the scene and the sound.</summary>
+    public static void Finish(Level level, GameObject camera, SpriteAtlas? ui, Vector3 handAt)
+    {
+        Arrow(ui, handAt);
+        SceneFlow(level, Gui(camera, ui));
+        Sound();
+    }
 
     /// <summary>How the level is left: the loading screen of its scene changes and the final comic shown after the last level.</summary>
     public static void SceneFlow(Level level, LevelGUI gui)

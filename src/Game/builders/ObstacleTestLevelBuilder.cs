@@ -68,14 +68,8 @@ public static class ObstacleTestLevelBuilder
         LevelBuildKit.Prize<PookPrize>(world, "PookCabbage", "pook_cabbage", new Vector3(250f, 500f, 0f), 10).countPook = 3;
         LevelBuildKit.Prize<Prize>(world, "Coin_2", "coin", new Vector3(600f, 400f, 0f), 20);
 
-        var level = new GameObject("Level").AddComponent<Level>();
-        level.place1Score = 250;
-        level.place2Score = 150;
-        level.place3Score = 60;
-
-        LevelBuildKit.Arrow(ui, new Vector3(BugX[0] + 40f, PedestalY - 40f, -20f));
-        LevelBuildKit.SceneFlow(level, LevelBuildKit.Gui(camera, ui));
-        LevelBuildKit.Sound();
+        var level = LevelBuildKit.Controller(250, 150, 60);
+        LevelBuildKit.Finish(level, camera, ui, new Vector3(BugX[0] + 40f, PedestalY - 40f, -20f));
     }
 
     /// <summary>The switch swaps the left gate and its coins for the right gate and its gems.</summary>

@@ -17,8 +17,7 @@ public static class TestLevelBuilder
     public static void Build(Scene scene)
     {
         var world = LevelBuildKit.World();
-        var ui = Resources.Load<SpriteAtlas>("ui");
-        if (ui is null) Debug.LogWarning("Interface art 'ui' not found; the arrow and buttons are built without frames");
+        var ui = LevelBuildKit.Ui();
 
         var camera = LevelBuildKit.Camera();
         LevelBuildKit.Backdrop(LevelHeight);
@@ -28,13 +27,7 @@ public static class TestLevelBuilder
         LevelBuildKit.Obstacle<Block>(world, "Block_2", "plank_300", new Vector3(540f, 1150f, 0f), new Vector2(240f, 28f), 14f);
         LevelBuildKit.Prize<Prize>(world, "Prize", "coin", PrizePosition, 100);
 
-        var level = new GameObject("Level").AddComponent<Level>();
-        level.place1Score = 300;
-        level.place2Score = 200;
-        level.place3Score = 100;
-
-        LevelBuildKit.Arrow(ui, new Vector3(BugX[0] + 40f, PedestalY - 40f, -20f));
-        LevelBuildKit.SceneFlow(level, LevelBuildKit.Gui(camera, ui));
-        LevelBuildKit.Sound();
+        var level = LevelBuildKit.Controller(300, 200, 100);
+        LevelBuildKit.Finish(level, camera, ui, new Vector3(BugX[0] + 40f, PedestalY - 40f, -20f));
     }
 }

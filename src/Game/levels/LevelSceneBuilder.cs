@@ -21,7 +21,7 @@ public static class LevelSceneBuilder
         var pieces = new Dictionary<string, GameObject>(StringComparer.Ordinal);
 
         var camera = LevelBuildKit.Camera();
-        BuildBackdrop(file);
+        BuildBackdrop(file, world);
         if (file.leftWall) Wall(world, "LeftBorder", new Vector2(PieceShapes.WallWidth / 2f, file.height / 2f), file.height + 200f, 0f);
         if (file.rightWall) Wall(world, "RightBorder", new Vector2(GameConsts.SCREEN_WIDTH - PieceShapes.WallWidth / 2f, file.height / 2f), file.height + 200f, 0f);
 
@@ -38,23 +38,16 @@ public static class LevelSceneBuilder
         LevelObstacleBuilder.WireSwitches(file, obstacles, pieces);
         for (int i = 0; i < file.bugs.Count; i++) BuildBug(file.bugs[i]);
 
-        var level = new GameObject("Level").AddComponent<Level>();
-        level.place1Score = file.place1Score;
-        level.place2Score = file.place2Score;
-        level.place3Score = file.place3Score;
+        var level = LevelBuildKit.Controller(file.place1Score, file.place2Score, file.place3Score);
         level.isShowPookTutorial = file.isShowPookTutorial;
 
-        var ui = Resources.Load<SpriteAtlas>("ui");
-        if (ui is null) Debug.LogWarning("Interface art 'ui' not found; the arrow and buttons are built without frames");
-        LevelBuildKit.Arrow(ui, new Vector3(file.hand ?? Vector2.Zero, -20f));
+        LevelBuildKit.Finish(level, camera, LevelBuildKit.Ui(), new Vector3(file.hand ?? Vector2.Zero, -20f));
         // The kit always makes the hand; a level without one lets it go before it ever shows.
         if (file.hand is null) EngineObject.Destroy(GameObject.Find("Hand")!);
-        LevelBuildKit.SceneFlow(level, LevelGuiBuilder.Build(camera));
-        LevelBuildKit.Sound();
     }
 
     /// <summary>The background tiles down from the level's top; the top tile is the one the level measures its height by.</summary>
-    static void BuildBackdrop(LevelFile file)
+    static void BuildBackdrop(LevelFile file, SpriteAtlas? world)
     {
         var art = Atlas(PieceShapes.BackdropAtlas);
         var backdrop = new GameObject("LevelScene");
@@ -67,7 +60,7 @@ public static class LevelSceneBuilder
         }
 
         float center = GameConsts.SCREEN_WIDTH / 2f;
-        float tile = FrameHeight(art, file.backdrop, 512f);
+        float tile = art?.GetFrame(file.backdrop)?.height ?? 512f;
         int index = 0;
         // Tiles overlap by two pixels so no seam of the background shows between them.
         for (float top = file.height; top > 0f; top -= tile - 2f, index++)
@@ -78,8 +71,7 @@ public static class LevelSceneBuilder
         }
         scene.floorSprite = Sprite(backdrop, "Floor", art, PieceShapes.FloorFrame, new Vector3(center, PieceShapes.FloorArtHeight / 2f, FloorZ));
 
-        var world = Atlas(PieceShapes.WorldAtlas);
-        float bunting = FrameWidth(world, PieceShapes.TopFrame, 512f);
+        float bunting = world?.GetFrame(PieceShapes.TopFrame)?.width ?? 512f;
         for (float x = bunting / 4f; x - bunting / 2f < GameConsts.SCREEN_WIDTH; x += bunting)
             Sprite(backdrop, "Bunting", world, PieceShapes.TopFrame, new Vector3(x, file.height, BuntingZ));
 
@@ -165,17 +157,5 @@ public static class LevelSceneBuilder
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector3(size, 1f);
         return box;
-    }
-
-    static float FrameHeight(SpriteAtlas? atlas, string frame, float fallback)
-    {
-        var f = atlas?.GetFrame(frame);
-        return f is null ? fallback : f.height;
-    }
-
-    static float FrameWidth(SpriteAtlas? atlas, string frame, float fallback)
-    {
-        var f = atlas?.GetFrame(frame);
-        return f is null ? fallback : f.width;
     }
 }

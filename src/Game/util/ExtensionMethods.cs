@@ -156,11 +156,7 @@ public static class ExtensionMethods
         if (name is not null) player.PlayFromPhase(name, from_k1);
     }
 
-    public static void SetAlpha(this SpriteRenderer sprite, float a)
-    {
-        var c = sprite.color;
-        sprite.color = new Color(c.r, c.g, c.b, a);
-    }
+    public static void SetAlpha(this SpriteRenderer sprite, float a) => sprite.setAlpha(a);
 
     public static void SetFrame(this SpriteRenderer sprite, int frame_index) => sprite.frameIndex = frame_index;
 

@@ -61,16 +61,11 @@ public sealed class StuntController : Component
     /// <summary>The first clip of the player whose name contains <paramref name="subName"/>.</summary>
     public AnimationClip? FindAnim(string subName)
     {
-        if (spriteAnimation)
-        {
-            var clips = spriteAnimation!.clips;
-            for (int i = 0; i < clips.Count; i++)
-                if (clips[i].name.Contains(subName, StringComparison.Ordinal)) return clips[i];
-        }
-        Debug.LogError("Not found Animation " + subName);
-        return null;
+        var found = FindAnimArray(subName);
+        return found.Length > 0 ? found[0] : null;
     }
 
+    /// <summary>Every clip of the player whose name contains <paramref name="subName"/>, in the player's order.</summary>
     public AnimationClip[] FindAnimArray(string subName)
     {
         var found = new List<AnimationClip>();

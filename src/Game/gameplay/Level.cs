@@ -225,12 +225,7 @@ public sealed class Level : Component
     {
         if (_disable && selectedTarakan) SelectTarakan(null);
         if (!_disable && Input.GetKeyDown(KeyCode.Escape)) gui.ShowQuitLevelDialog();
-        var cam = Camera.main;
-        if (buttonManager is not null && cam)
-        {
-            var world = cam!.ScreenToWorldPoint(Input.mousePosition);
-            buttonManager.buttonsRectProcess(new Vector2(world.X, world.Y));
-        }
+        buttonManager?.buttonsPointerProcess();
     }
 
     void SelectTarakan(Tarakan? t)

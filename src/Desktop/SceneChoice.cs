@@ -19,7 +19,7 @@ public static class SceneChoice
     /// </summary>
     public static Func<Scene> Resolve(LaunchOptions o)
     {
-        if (o.Level is int level) return Index(level + 3, $"--level {level}");
+        if (o.Level is int level) return Index(GameScenes.LevelIndex(level), $"--level {level}");
         if (o.Scene is string s)
         {
             if (SceneManager.BuildIndexOf(s) >= 0) return () => SceneManager.LoadImmediately(s);

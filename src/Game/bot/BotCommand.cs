@@ -39,7 +39,7 @@ public static class BotCommand
     {
         try { LevelScenes.Load(levelNum); }
         catch (LevelFileException e) { return new BotResult(levelNum, false, 4, 0, Array.Empty<BotShot>(), e.Message); }
-        if (SceneManager.NameOfBuildIndex(levelNum + 3).Length == 0)
+        if (SceneManager.NameOfBuildIndex(GameScenes.LevelIndex(levelNum)).Length == 0)
             return new BotResult(levelNum, false, 4, 0, Array.Empty<BotShot>(), $"no level {levelNum} in the scene list");
         return new PlaytestBot(seed, budget).Play(levelNum);
     }

@@ -24,7 +24,7 @@ public sealed class BotRun : IDisposable
         Random.InitState(seed);
         // The design canvas as the screen, so taps land on the same world points on every host.
         InputFeed.SetScreenSize(new Vector2(GameConsts.SCREEN_WIDTH, GameConsts.SCREEN_HEIGHT));
-        runner = HeadlessRunner.Start(levelNum + 3, Dt);
+        runner = HeadlessRunner.Start(GameScenes.LevelIndex(levelNum), Dt);
         Random.InitState(seed);
         var cam = Camera.main;
         if (cam) runner.WorldToScreen = p => { var s = cam!.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };

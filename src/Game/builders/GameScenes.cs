@@ -22,6 +22,9 @@ public static class GameScenes
     /// <summary>The scene name of level <paramref name="levelNum"/>, the one the debug loader asks for.</summary>
     public static string LevelName(int levelNum) => "Level_" + levelNum;
 
+    /// <summary>The build index of level <paramref name="levelNum"/>: the levels follow the start-up, menu, comics and selection scenes.</summary>
+    public static int LevelIndex(int levelNum) => levelNum + 3;
+
     /// <summary>Replaces the build list with the whole game.</summary>
     public static void Register()
     {

@@ -40,7 +40,7 @@ public static class LevelScenes
         for (int n = 1; n <= countLevels; n++)
         {
             int levelNum = n;
-            SceneManager.Register(levelNum + 3, GameScenes.LevelName(levelNum), _ => Build(levelNum));
+            SceneManager.Register(GameScenes.LevelIndex(levelNum), GameScenes.LevelName(levelNum), _ => Build(levelNum));
         }
     }
 

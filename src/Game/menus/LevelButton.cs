@@ -63,7 +63,7 @@ public class LevelButton : SimpleButton
         setDisabled(true);
         var sm = SoundManager.GetInstance();
         if (sm) sm!.StopMusic();
-        Loader.LoadScene(selectLevel ? selectLevel!.loaderTemplate : null, levelNum + 3);
+        Loader.LoadScene(selectLevel ? selectLevel!.loaderTemplate : null, GameScenes.LevelIndex(levelNum));
         UnusedMemory.Release();
     }
 }

@@ -23,14 +23,14 @@ public static class LevelNavigation
     public static void PlayNextLevel(Level level)
     {
         int n = Profile.LoadProfile().lastOpenLevel;
-        if (n + 3 >= SceneManager.sceneCountInBuildSettings)
+        if (GameScenes.LevelIndex(n) >= SceneManager.sceneCountInBuildSettings)
         {
             level.disable = true;
             var comic = level.gui ? level.gui.finalComic : null;
             EngineObject.Instantiate(comic ? comic! : FinalComicPlaceholderBuilder.Build());
             return;
         }
-        Loader.LoadScene(level.loaderTemplate, n + 3);
+        Loader.LoadScene(level.loaderTemplate, GameScenes.LevelIndex(n));
     }
 
     /// <summary>Reads <paramref name="levelName"/> as a decimal number; text that is not one fails and loads nothing.</summary>

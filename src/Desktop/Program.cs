@@ -6,6 +6,14 @@ namespace BugCircus.Desktop;
 public static class Program
 {
     public const int UsageExitCode = 2;
+    /// <summary>A fault of the game itself, not of its input: logged with its stack.</summary>
+    public const int FaultExitCode = 70;
+    public const string LogFileName = "log.txt";
+
+    static DataFolderLock? folderLock;
+
+    /// <summary>True when another running copy of the game owns the data folder: this one saves nothing.</summary>
+    public static bool SecondCopy { get; private set; }
 
     public static int Main(string[] args)
     {
@@ -33,7 +41,28 @@ public static class Program
             Console.Error.WriteLine($"BugCircus: {e.Message}");
             return UsageExitCode;
         }
+        catch (Exception e) when (IsDamagedContent(e))
+        {
+            // The game cannot run without this file: say which and where, in the log too, and stop cleanly.
+            Debug.LogError($"The game cannot start: {e.Message}");
+            return UsageExitCode;
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"The game stopped on a fault of its own: {e}");
+            return FaultExitCode;
+        }
+        finally
+        {
+            folderLock?.Dispose();
+            folderLock = null;
+        }
     }
+
+    /// <summary>A content file that cannot be used; its message names the file, the place and the problem.</summary>
+    public static bool IsDamagedContent(Exception e) =>
+        e is ContentException or BugCircus.Game.LevelFileException
+        || (e is InvalidOperationException && e.Message.StartsWith(BugCircus.Game.GamePrefs.NotFoundMessage, StringComparison.Ordinal));
 
     static void Prepare(LaunchOptions o)
     {
@@ -43,14 +72,45 @@ public static class Program
         Application.streamingAssetsPath = Path.Combine(content, "streaming");
         if (o.DataDir is not null)
         {
-            string dir = Path.GetFullPath(o.DataDir);
-            try { Directory.CreateDirectory(dir); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            string dir;
+            try
+            {
+                dir = Path.GetFullPath(o.DataDir);
+                Directory.CreateDirectory(dir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 throw new UsageException($"--data-dir: '{o.DataDir}' cannot be used: {e.Message}");
             }
             Application.persistentDataPath = dir;
         }
-        Debug.FilePath = Path.Combine(Application.persistentDataPath, "log.txt");
+        // The bot plays in a scratch folder of its own: the player's log and store stay closed.
+        if (o.Autoplay) return;
+        ClaimDataFolder();
+        if (!SecondCopy) Debug.FilePath = Path.Combine(Application.persistentDataPath, LogFileName);
+    }
+
+    /// <summary>
+    /// One game per data folder: a second copy would save its stale progress over the first one's
+    /// wins. It may still be played, but it writes neither the store nor the log, and says so.
+    /// </summary>
+    static void ClaimDataFolder()
+    {
+        string folder = Application.persistentDataPath;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            folderLock = DataFolderLock.TryAcquire(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot even hold the lock cannot hold the store either; saving reports that.
+            Debug.LogWarning($"The data folder '{folder}' cannot be locked ({e.Message}); another copy of the game there would not be noticed");
+            return;
+        }
+        if (folderLock is not null) return;
+        SecondCopy = true;
+        PlayerPrefs.ReadOnly = true;
+        Console.Error.WriteLine($"BugCircus: {SecondCopyNotice.Text(folder)}");
     }
 }

@@ -76,6 +76,7 @@ static class WindowHost
 
             Raylib.BeginDrawing();
             DrawFrame(layout, drawer);
+            if (Program.SecondCopy) SecondCopyNotice.Draw(Raylib.GetRenderWidth(), layout.FramebufferHeight);
             overlay.Draw(dt, drawer.Batch.DrawCalls, drawer.Drawn, drawer.TextureCount, layout.FramebufferHeight);
             if (options.ScreenshotPath is not null && (driver.ReachedFrameLimit || driver.QuitRequested))
             {

@@ -105,7 +105,9 @@ public sealed class World
     internal static void HookFailed(Component c, string hook, Exception e)
     {
         string owner = c.isDestroyed ? c.name : c.gameObject.name;
-        Debug.LogError($"{c.GetType().Name}.{hook} of '{owner}' failed: {e}");
+        // A damaged content file names itself, its place and its problem; its stack adds nothing for whoever fixes the file.
+        string why = e is ContentException ? e.Message + "; it goes on without that piece" : e.ToString();
+        Debug.LogError($"{c.GetType().Name}.{hook} of '{owner}' failed: {why}");
     }
 
     internal void Unregister(Component c) => liveHasHoles = true;

@@ -71,7 +71,7 @@ public static class AnimationClipReader
                     clipName = null;
                     break;
                 default:
-                    throw lines.Error($"unknown line '{lines[0]}'");
+                    throw lines.Error($"unknown line '{ContentLines.Shown(lines[0])}'");
             }
         }
         if (clipName is not null) throw lines.ErrorAtEnd($"clip '{clipName}' (line {clipLine}) has no 'end'");

@@ -20,7 +20,7 @@ public static class BitmapFontReader
         var seen = new HashSet<int>();
         while (lines.Next())
         {
-            if (lines[0] != "glyph") throw lines.Error($"unknown line '{lines[0]}', expected 'glyph'");
+            if (lines[0] != "glyph") throw lines.Error($"unknown line '{ContentLines.Shown(lines[0])}', expected 'glyph'");
             lines.Expect(9, "glyph <codepoint> <x> <y> <w> <h> <xoffset> <yoffset> <xadvance>");
             int cp = lines.Int(1, "codepoint");
             if (cp < 0 || cp > 0x10FFFF) throw lines.Error($"codepoint {cp} is not a character");

@@ -15,7 +15,7 @@ internal static class ContentModule
     {
         ResourceLoaders.Register<SpriteAtlas>(LoadAtlas);
         ResourceLoaders.Register<AnimationClipSet>(path => LoadFile(path, "anim", ".anim", AnimationClipReader.Read));
-        ResourceLoaders.Register<AudioClip>(path => LoadFile(path, "sounds", ".wav", WavReader.Read));
+        ResourceLoaders.Register<AudioClip>(path => LoadFile(path, "sounds", ".wav", LoadSound));
         ResourceLoaders.Register<BitmapFont>(path => LoadFile(path, "fonts", ".font", BitmapFontReader.Read));
         World.WorldCreated += AudioMixer.Attach;
     }
@@ -41,10 +41,21 @@ internal static class ContentModule
         return atlas;
     }
 
+    /// <summary>A damaged sound is left out, loudly: the game plays on without it.</summary>
+    static AudioClip? LoadSound(string file)
+    {
+        try { return WavReader.Read(file); }
+        catch (ContentException e)
+        {
+            Debug.LogError($"{e.Message}; the game goes on without this sound");
+            return null;
+        }
+    }
+
     static bool SameFile(string? a, string b) => a is not null &&
         string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
 
-    static T? LoadFile<T>(string path, string folder, string extension, Func<string, T> read) where T : class
+    static T? LoadFile<T>(string path, string folder, string extension, Func<string, T?> read) where T : class
     {
         string file = ResourceLoaders.FileOf(Path.Combine(folder, StripFolder(path, folder)), extension);
         return File.Exists(file) ? read(file) : null;

@@ -5,26 +5,59 @@ namespace BugCircus.Engine;
 
 /// <summary>
 /// A small PNG reader for the CPU copy of our own art (pixel hit tests need alpha without a GPU):
-/// 8-bit greyscale, grey-alpha, RGB, RGBA and palette images, not interlaced.
+/// 8-bit greyscale, grey-alpha, RGB, RGBA and palette images, not interlaced. The size in the
+/// header is checked against <see cref="MaxSide"/> before anything is allocated for it, so a damaged
+/// header cannot ask for gigabytes.
 /// </summary>
 public static class PngDecoder
 {
+    /// <summary>Four times our largest atlas side; also what every GPU we draw on takes as a texture.</summary>
+    public const int MaxSide = 8192;
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
-    /// <summary>Reads only the image size from the header.</summary>
+    /// <summary>Reads only the image size from the header, and refuses one that is not a sane image size.</summary>
     public static (int width, int height) ReadSize(string path)
     {
         Span<byte> head = stackalloc byte[24];
-        using var f = File.OpenRead(path);
-        if (f.ReadAtLeast(head, 24, throwOnEndOfStream: false) < 24 || !head[..8].SequenceEqual(Signature))
-            throw new ContentException($"{path}: not a PNG image");
-        return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
+        try
+        {
+            using var f = File.OpenRead(path);
+            int got = f.ReadAtLeast(head, 24, throwOnEndOfStream: false);
+            if (got < 24) throw new ContentException($"{path}: not a PNG image ({got} bytes, a PNG header alone has 24)");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{path}: cannot be read ({e.Message})");
+        }
+        if (!head[..8].SequenceEqual(Signature) || !head.Slice(12, 4).SequenceEqual("IHDR"u8))
+            throw new ContentException($"{path}: not a PNG image (no PNG signature and header at the start)");
+        int width = BinaryPrimitives.ReadInt32BigEndian(head[16..]), height = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
+        string? problem = SizeProblem(width, height);
+        if (problem is not null) throw new ContentException($"{path}: byte 16: {problem}");
+        return (width, height);
     }
+
+    static string? SizeProblem(int width, int height) =>
+        width is < 1 or > MaxSide || height is < 1 or > MaxSide
+            ? $"image size {width}x{height} is outside 1x1 to {MaxSide}x{MaxSide}"
+            : null;
 
     /// <summary>Decodes to RGBA bytes, rows from the top of the image.</summary>
     public static byte[] DecodeRgba(string path, out int width, out int height)
     {
-        byte[] file = File.ReadAllBytes(path);
+        byte[] file;
+        try
+        {
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes) throw new ContentException($"{path}: {length} bytes is larger than the {MaxFileBytes} bytes an image may have");
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{path}: cannot be read ({e.Message})");
+        }
         try
         {
             return Decode(file, out width, out height);
@@ -48,11 +81,12 @@ public static class PngDecoder
             int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(pos));
             string type = System.Text.Encoding.ASCII.GetString(file, pos + 4, 4);
             int data = pos + 8;
-            if (length < 0 || data + length + 4 > file.Length) throw new InvalidDataException($"chunk {type} runs past the end of the file");
+            if (length < 0 || (long)data + length + 4 > file.Length) throw new InvalidDataException($"chunk {type} runs past the end of the file");
             var chunk = file.AsSpan(data, length);
             switch (type)
             {
                 case "IHDR":
+                    if (length < 13) throw new InvalidDataException("image header is too short");
                     width = BinaryPrimitives.ReadInt32BigEndian(chunk);
                     height = BinaryPrimitives.ReadInt32BigEndian(chunk[4..]);
                     bitDepth = chunk[8];
@@ -66,7 +100,8 @@ public static class PngDecoder
             pos = data + length + 4;
             if (type == "IEND") break;
         }
-        if (width <= 0 || height <= 0) throw new InvalidDataException("missing or empty image header");
+        if (width == 0 && height == 0) throw new InvalidDataException("missing image header");
+        if (SizeProblem(width, height) is string sizeProblem) throw new InvalidDataException(sizeProblem);
         if (bitDepth != 8) throw new InvalidDataException($"bit depth {bitDepth} is not supported (8 only)");
         int channels = colorType switch
         {

@@ -81,9 +81,18 @@ public sealed class SpriteAtlas : EngineObject
     {
         if (rgba is not null) return rgba;
         if (imagePath is null) return rgba = new byte[width * height * 4];
-        var decoded = PngDecoder.DecodeRgba(imagePath, out int w, out int h);
-        if (w != width || h != height) throw new ContentException($"{imagePath}: image is {w}x{h}, expected {width}x{height}");
-        return rgba = decoded;
+        try
+        {
+            var decoded = PngDecoder.DecodeRgba(imagePath, out int w, out int h);
+            if (w != width || h != height) throw new ContentException($"{imagePath}: image is {w}x{h}, expected {width}x{height}");
+            return rgba = decoded;
+        }
+        catch (ContentException e)
+        {
+            // The frames stay where the atlas says; only their pixels are missing, so they hit-test as empty.
+            Debug.LogError($"{e.Message}; the atlas '{name}' goes on without its pixels");
+            return rgba = new byte[width * height * 4];
+        }
     }
 
     /// <summary>Makes the atlas findable by name and its frames findable by <see cref="FindFrameGlobally"/>.</summary>

@@ -18,7 +18,7 @@ public static class SpriteAtlasReader
         var atlas = new SpriteAtlas(Path.GetFileNameWithoutExtension(atlasPath), imagePath, w, h);
         while (lines.Next())
         {
-            if (lines[0] != "frame") throw lines.Error($"unknown line '{lines[0]}', expected 'frame'");
+            if (lines[0] != "frame") throw lines.Error($"unknown line '{ContentLines.Shown(lines[0])}', expected 'frame'");
             lines.Expect(8, "frame <name> <x> <y> <w> <h> <pivotX> <pivotY>");
             string name = lines[1];
             int x = lines.Int(2, "x"), y = lines.Int(3, "y"), fw = lines.Int(4, "width"), fh = lines.Int(5, "height");

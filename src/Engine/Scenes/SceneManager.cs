@@ -120,7 +120,7 @@ public static class SceneManager
     static void SwitchInFrame(SceneEntry entry)
     {
         try { Switch(entry); }
-        catch (Exception e) { Debug.LogError($"Scene '{entry.Name}' failed while loading: {e}"); }
+        catch (Exception e) { Debug.LogError($"Scene '{entry.Name}' failed while loading: {(e is ContentException ? e.Message : e.ToString())}"); }
     }
 
     static Scene Switch(SceneEntry entry)

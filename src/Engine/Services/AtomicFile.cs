@@ -18,12 +18,22 @@ public static class AtomicFile
         Directory.CreateDirectory(folder);
         var temp = TempPathOf(path);
         var bytes = new UTF8Encoding(false).GetBytes(text);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                DiskWrites.Check(temp);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A half-written temporary file on a full disk would only take the space the next save needs.
+            RemoveLeftoverTemp(path);
+            throw;
+        }
         FlushFolder(folder);
     }
 

@@ -1,20 +1,44 @@
+using System.Text;
+using Microsoft.Win32.SafeHandles;
+
 namespace BugCircus.Engine;
 
 /// <summary>
-/// The game's log: information, warning and error lines to the console and, once the host sets
-/// <see cref="FilePath"/>, to a file. Tests capture lines through <see cref="LineLogged"/>.
+/// The game's log: information, warning and error lines to the console and, once the host opens
+/// it with <see cref="FilePath"/>, to a file. Tests capture lines through <see cref="LineLogged"/>.
+/// The log never stops the game: a line the disk refuses is counted and dropped, standard error
+/// hears about it once per outage, and the file picks up again (with the count) when space returns.
 /// </summary>
 public static class Debug
 {
+    /// <summary>Where the log of the run before this one is kept, beside the log itself.</summary>
+    public const string PreviousSuffix = ".prev";
+
     static readonly object gate = new();
-    static StreamWriter? file;
+    static readonly UTF8Encoding utf8 = new(false);
+    static SafeFileHandle? file;
+    static long fileOffset;
     static string? filePath;
+    static long failedWrites;
+    static long droppedSinceOutage;
+    static bool inOutage;
 
     public static bool WriteToConsole { get; set; } = true;
 
     /// <summary>Raised for every line; the SDK's worker threads may log too, so it can come from any thread.</summary>
     public static event Action<LogLevel, string>? LineLogged;
 
+    /// <summary>Log lines the disk refused since the file was opened.</summary>
+    public static long FailedWrites
+    {
+        get { lock (gate) return failedWrites; }
+    }
+
+    /// <summary>
+    /// The log file. Setting a path starts a fresh log there; the previous run's log is kept as
+    /// "log.prev.txt" beside it, so a crash can still be read after the game is started again.
+    /// Null closes the file and logs to the console only.
+    /// </summary>
     public static string? FilePath
     {
         get => filePath;
@@ -24,12 +48,16 @@ public static class Debug
             {
                 file?.Dispose();
                 file = null;
+                fileOffset = 0;
+                failedWrites = droppedSinceOutage = 0;
+                inOutage = false;
                 filePath = value;
                 if (value is null) return;
                 try
                 {
                     Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(value))!);
-                    file = new StreamWriter(value, append: false) { AutoFlush = true };
+                    KeepPrevious(value);
+                    file = File.OpenHandle(value, FileMode.Create, FileAccess.Write, FileShare.Read);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
@@ -39,9 +67,23 @@ public static class Debug
         }
     }
 
+    /// <summary>"log.txt" keeps its previous run as "log.prev.txt".</summary>
+    public static string PreviousPathOf(string path) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + PreviousSuffix + Path.GetExtension(path));
+
     public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "null");
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message?.ToString() ?? "null");
     public static void LogError(object? message) => Write(LogLevel.Error, message?.ToString() ?? "null");
+
+    static void KeepPrevious(string path)
+    {
+        if (!File.Exists(path)) return;
+        try { File.Move(path, PreviousPathOf(path), overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warning] The previous log '{path}' cannot be kept as '{PreviousPathOf(path)}': {e.Message}");
+        }
+    }
 
     static void Write(LogLevel level, string text)
     {
@@ -50,11 +92,50 @@ public static class Debug
         {
             if (WriteToConsole)
             {
-                if (level == LogLevel.Info) Console.Out.WriteLine(prefix + text);
-                else Console.Error.WriteLine(prefix + text);
+                try
+                {
+                    if (level == LogLevel.Info) Console.Out.WriteLine(prefix + text);
+                    else Console.Error.WriteLine(prefix + text);
+                }
+                catch (IOException) { }
             }
-            file?.WriteLine(prefix + text);
+            if (file is not null) WriteToFile(prefix + text);
         }
         LineLogged?.Invoke(level, text);
+    }
+
+    /// <summary>One line at the file's end; a refused line leaves the offset where it was, so a torn part is overwritten later.</summary>
+    static void WriteToFile(string line)
+    {
+        try
+        {
+            DiskWrites.Check(filePath!);
+            if (inOutage)
+            {
+                Append($"[warning] {droppedSinceOutage} log line(s) were lost while the disk refused them{Environment.NewLine}");
+                inOutage = false;
+                droppedSinceOutage = 0;
+            }
+            Append(line + Environment.NewLine);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failedWrites++;
+            droppedSinceOutage++;
+            if (inOutage) return;
+            inOutage = true;
+            try
+            {
+                Console.Error.WriteLine($"[warning] The log file '{filePath}' cannot be written ({e.Message}); lines are dropped until the disk takes them again");
+            }
+            catch (IOException) { }
+        }
+    }
+
+    static void Append(string text)
+    {
+        var bytes = utf8.GetBytes(text);
+        RandomAccess.Write(file!, bytes, fileOffset);
+        fileOffset += bytes.Length;
     }
 }

@@ -15,6 +15,17 @@ public static class PlayerPrefs
     static Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     static string? loadedFolder;
     static bool dirty;
+    static volatile bool readOnly;
+
+    /// <summary>
+    /// While true the store keeps its values in memory only and never writes the file: another copy
+    /// of the game owns this data folder, and its progress must not be overwritten with ours.
+    /// </summary>
+    public static bool ReadOnly
+    {
+        get => readOnly;
+        set => readOnly = value;
+    }
 
     /// <summary>The store's file in the current data folder.</summary>
     public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
@@ -61,7 +72,7 @@ public static class PlayerPrefs
         lock (gate)
         {
             Current();
-            if (!dirty) return;
+            if (!dirty || readOnly) return;
             try
             {
                 AtomicFile.Write(FilePath, PrefsFormat.Write(values));

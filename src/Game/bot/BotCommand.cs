@@ -2,17 +2,21 @@ namespace BugCircus.Game;
 
 /// <summary>
 /// The playtest bot from the command line: plays each level of a range and prints one line per
-/// level. The player's store is never touched: the bot's attempts save into a scratch folder.
+/// level. The player's store and log are never touched: the bot's attempts save into a scratch folder.
 /// </summary>
 public static class BotCommand
 {
+    /// <summary>The bot's scratch data folders in the system's temporary folder are "bugcircus-bot-&lt;unique&gt;".</summary>
+    public const string ScratchPrefix = "bugcircus-bot";
+
     /// <returns>0 when every level was won, 1 otherwise.</returns>
     public static int Run(int firstLevel, int lastLevel, int seed, BotBudget budget, TextWriter output)
     {
         string oldData = Application.persistentDataPath;
-        string scratch = Path.Combine(Path.GetTempPath(), "bugcircus-bot-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(scratch);
-        Application.persistentDataPath = scratch;
+        // The scratch folder goes with the run, also when the run is interrupted; one left by a
+        // killed run is removed by the next.
+        using var scratch = ScratchFolder.Create(ScratchPrefix);
+        Application.persistentDataPath = scratch.Path;
         PlayerPrefs.Reload();
         bool allWon = true;
         try
@@ -29,7 +33,6 @@ public static class BotCommand
         {
             Application.persistentDataPath = oldData;
             PlayerPrefs.Reload();
-            try { Directory.Delete(scratch, true); } catch (IOException) { }
         }
         return allWon ? 0 : 1;
     }

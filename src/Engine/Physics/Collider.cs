@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using AAABB = nkast.Aether.Physics2D.Collision.AABB;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace BugCircus.Engine;
 
@@ -77,9 +78,12 @@ public abstract class Collider : Component
                 var f = fixtures[i];
                 // Polygons and edges carry a thin skin the solver keeps around them; the bounds show the shape itself.
                 float skin = f.Shape is CircleShape ? 0f : f.Shape.Radius;
+                // The box the simulator keeps with a fixture is the one it was created with; a moving
+                // body's shape is placed where its body is now.
+                f.Body.GetTransform(out ATransform xf);
                 for (int c = 0; c < f.Shape.ChildCount; c++)
                 {
-                    f.GetAABB(out AAABB box, c);
+                    f.Shape.ComputeAABB(out AAABB box, ref xf, c);
                     x0 = MathF.Min(x0, box.LowerBound.X + skin); y0 = MathF.Min(y0, box.LowerBound.Y + skin);
                     x1 = MathF.Max(x1, box.UpperBound.X - skin); y1 = MathF.Max(y1, box.UpperBound.Y - skin);
                 }

@@ -22,6 +22,20 @@ public static class Physics
     /// <summary>Whether pointer presses over colliders that only sense (triggers) reach OnMouseDown.</summary>
     public static bool queriesHitTriggers { get; set; } = true;
 
+    /// <summary>Lets two colliders pass through each other, or collide again with <paramref name="ignore"/> false.</summary>
+    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => System(a)?.IgnoreCollision(a, b, ignore);
+
+    /// <summary>
+    /// Lets two colliders pass through each other until they have separated; from then on they
+    /// collide as before. A body launched out of what it stood on leaves it this way.
+    /// </summary>
+    public static void IgnoreCollisionUntilApart(Collider a, Collider b) => System(a)?.IgnoreCollision(a, b, true, untilApart: true);
+
+    /// <summary>Whether the two colliders currently pass through each other.</summary>
+    public static bool GetIgnoreCollision(Collider a, Collider b) => System(a)?.IsIgnoring(a, b) ?? false;
+
+    static PhysicsSystem? System(Collider c) => c.system ?? World.Current.Physics as PhysicsSystem;
+
     internal static void Reset()
     {
         gravity = DefaultGravity;

@@ -21,11 +21,14 @@ public sealed class PhysicsSystem : IFrameSystem
     const float TeleportSpeed = 20000f;
     // Moving less than this per step (3 px), a body cannot pass through a wall a few pixels thick.
     const float SlowStepMeters = 3f / Physics.PixelsPerMeter;
+    // Colliders whose boxes are further apart than this (design pixels) have left each other.
+    const float ApartMargin = 4f;
 
     readonly AWorld sim = new(AVec.Zero);
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> colliders = new();
     readonly List<Shape> shapeScratch = new();
+    readonly List<IgnoredPair> ignoredPairs = new();
     PendingContact[] pending = new PendingContact[16];
     int pendingCount;
     readonly List<Collision> collisionPool = new();
@@ -39,6 +42,7 @@ public sealed class PhysicsSystem : IFrameSystem
     public PhysicsSystem()
     {
         sim.ContactManager.BeginContact = OnBeginContact;
+        sim.ContactManager.ContactFilter = OnContactFilter;
         pointQuery = OnPointQuery;
     }
 
@@ -64,6 +68,7 @@ public sealed class PhysicsSystem : IFrameSystem
                 GateSweeps(dt);
                 sim.Step(dt);
                 for (int i = 0; i < bodies.Count; i++) bodies[i].AfterSubstep();
+                ReleaseSeparatedPairs();
             }
             for (int i = 0; i < bodies.Count; i++) bodies[i].FinishStep();
             for (int i = 0; i < colliders.Count; i++) FinishOwnBody(colliders[i]);
@@ -158,6 +163,9 @@ public sealed class PhysicsSystem : IFrameSystem
     internal void RemoveCollider(Collider c)
     {
         colliders.Remove(c);
+        // A collider switched off forgets whom it ignored, as a new one would know nobody.
+        for (int i = ignoredPairs.Count - 1; i >= 0; i--)
+            if (ignoredPairs[i].Has(c)) ignoredPairs.RemoveAt(i);
         Detach(c);
     }
 
@@ -274,6 +282,81 @@ public sealed class PhysicsSystem : IFrameSystem
         }
         b.LinearVelocity = v;
         b.AngularVelocity = w;
+    }
+
+    // ---- pairs that pass through each other ----
+
+    /// <summary>
+    /// Lets <paramref name="a"/> and <paramref name="b"/> pass through each other (no contact, no
+    /// push, no contact hooks) or collide again. With <paramref name="untilApart"/> the pair collides
+    /// again by itself once the two have separated, e.g. a body launched out of the thing it rests on.
+    /// </summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore, bool untilApart = false)
+    {
+        if (ReferenceEquals(a, b)) return;
+        int at = IndexOfPair(a, b);
+        if (ignore)
+        {
+            var pair = new IgnoredPair { a = a, b = b, untilApart = untilApart };
+            if (at >= 0) ignoredPairs[at] = pair;
+            else ignoredPairs.Add(pair);
+        }
+        else if (at >= 0) ignoredPairs.RemoveAt(at);
+        else return;
+        // Contacts the pair already has are looked at again, and a pair that may collide again is found anew.
+        Refilter(a);
+        Refilter(b);
+    }
+
+    public bool IsIgnoring(Collider a, Collider b) => IndexOfPair(a, b) >= 0;
+
+    int IndexOfPair(Collider a, Collider b)
+    {
+        for (int i = 0; i < ignoredPairs.Count; i++) if (ignoredPairs[i].Is(a, b)) return i;
+        return -1;
+    }
+
+    bool OnContactFilter(Fixture fa, Fixture fb)
+    {
+        if (ignoredPairs.Count == 0 || fa.Tag is not Collider a || fb.Tag is not Collider b) return true;
+        return IndexOfPair(a, b) < 0;
+    }
+
+    /// <summary>
+    /// Makes the simulator filter the collider's contacts again and look for new pairs. It only does
+    /// so when a fixture's filter data changes, so the collision group is changed and put back.
+    /// </summary>
+    static void Refilter(Collider c)
+    {
+        var fixtures = c.fixtures;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            short group = f.CollisionGroup;
+            f.CollisionGroup = (short)(group == short.MaxValue ? group - 1 : group + 1);
+            f.CollisionGroup = group;
+        }
+    }
+
+    void ReleaseSeparatedPairs()
+    {
+        for (int i = ignoredPairs.Count - 1; i >= 0; i--)
+        {
+            var p = ignoredPairs[i];
+            if (!p.untilApart || Near(p.a, p.b)) continue;
+            ignoredPairs.RemoveAt(i);
+            Refilter(p.a);
+            Refilter(p.b);
+        }
+    }
+
+    static bool Near(Collider a, Collider b)
+    {
+        if (a.fixtures.Count == 0 || b.fixtures.Count == 0) return false;
+        var ra = a.bounds;
+        var rb = b.bounds;
+        return ra.xMin - ApartMargin <= rb.xMax && rb.xMin - ApartMargin <= ra.xMax
+            && ra.yMin - ApartMargin <= rb.yMax && rb.yMin - ApartMargin <= ra.yMax;
     }
 
     // ---- contacts ----

@@ -72,9 +72,7 @@ public sealed class BotRun : IDisposable
     public BotTurn Play(BotShot shot)
     {
         var l = level!;
-        var bug = l.selectedTarakan!;
-        Aim(l.arrow, shot);
-        l.arrow.Fire();
+        var bug = Launch(shot);
         int frames = 0, pookIndex = 0;
         while (l.firedTarakan == bug && frames < MaxFlightFrames)
         {
@@ -93,6 +91,24 @@ public sealed class BotRun : IDisposable
         if (stuck) Crush(bug);
         var turn = l.lastTarakanStats ?? new Level.Stats();
         return new BotTurn(turn.scores, turn.prizes, l.curPookCounter, l.stats.getLastPrize, frames, stuck);
+    }
+
+    /// <summary>Fires the selected bug along <paramref name="shot"/> and leaves it in flight.</summary>
+    public Tarakan Launch(BotShot shot)
+    {
+        var l = level!;
+        var bug = l.selectedTarakan!;
+        Aim(l.arrow, shot);
+        l.arrow.Fire();
+        return bug;
+    }
+
+    public void Step(int frames = 1) => runner.Step(frames);
+
+    /// <summary>Ends the flight at once: the bug is crushed and the run waits until the level has taken its death.</summary>
+    public void EndFlight(Tarakan bug)
+    {
+        if (level!.firedTarakan == bug) Crush(bug);
     }
 
     /// <summary>Steps to the end of the attempt: the result dialog; false if it never came.</summary>

@@ -13,6 +13,12 @@ public sealed record BotShot(float angle, float power, int[] pookFrames)
 
     public BotShot WithPooks(params int[] frames) => this with { pookFrames = frames };
 
+    // Two shots are the same when their pook moments are, not only when they share one array.
+    public bool Equals(BotShot? other) =>
+        other is not null && angle == other.angle && power == other.power && pookFrames.AsSpan().SequenceEqual(other.pookFrames);
+
+    public override int GetHashCode() => HashCode.Combine(angle, power, pookFrames.Length);
+
     public override string ToString()
     {
         string s = string.Create(CultureInfo.InvariantCulture, $"{angle:0.#}deg {power:0.##}");

@@ -13,6 +13,8 @@ public sealed class Tarakan : Component
     const float StuckMoveSq = 0.001f;
     const int StuckFrames = 10;
     const float TapBlocksFireFor = 0.7f;
+    /// <summary>How far (design pixels) a pedestal's box may be from the bug's and still be the one it stands on.</summary>
+    const float OwnPedestalReach = 6f;
 
     public AudioClip? hitSound;
     public AudioClip? prizeSound;
@@ -87,7 +89,14 @@ public sealed class Tarakan : Component
         distToOnGravitation = distanceToOnGravity;
         Body.useGravity = false;
         var shape = Shape;
-        if (shape) shape!.isTrigger = false;
+        if (shape)
+        {
+            shape!.isTrigger = false;
+            // The launch starts inside the pedestal's reach and most shots point into it: the bug
+            // goes through its own pedestal and meets it (or any other) as usual once it is out.
+            var pedestal = FindOwnPedestal(shape);
+            if (pedestal) Physics.IgnoreCollisionUntilApart(shape, pedestal!);
+        }
         var p = transform.position;
         transform.position = new Vector3(p.X, p.Y, 0f);
         fireStartPos = transform.position;
@@ -103,6 +112,31 @@ public sealed class Tarakan : Component
     }
 
     public bool ContainPos(Vector2 pos) => boundRect.Contains(pos);
+
+    /// <summary>The pedestal the bug waits on: of the pedestals its box touches, the one whose top is nearest its bottom.</summary>
+    static Collider? FindOwnPedestal(Collider shape)
+    {
+        const float Reach = OwnPedestalReach;
+        var mine = shape.bounds;
+        Collider? best = null;
+        float bestGap = float.MaxValue;
+        var pedestals = GameObject.FindGameObjectsWithTag("Pedestal");
+        for (int i = 0; i < pedestals.Length; i++)
+        {
+            var c = pedestals[i].GetComponent<Collider>();
+            if (!c || !c!.enabled) continue;
+            var r = c.bounds;
+            bool touches = r.xMax + Reach >= mine.xMin && r.xMin - Reach <= mine.xMax && r.yMax + Reach >= mine.yMin && r.yMin - Reach <= mine.yMax;
+            if (!touches) continue;
+            float gap = MathF.Abs(mine.yMin - r.yMax);
+            if (gap < bestGap)
+            {
+                best = c;
+                bestGap = gap;
+            }
+        }
+        return best;
+    }
 
     void SetGravityOn()
     {
@@ -386,7 +420,7 @@ public sealed class Tarakan : Component
 
     /// <param name="stuck">
     /// The bug has stopped dead. Pushed straight up it would land on the same spot and hop there for
-    /// ever (a weak shot straight down leaves it on its own pedestal), so it is thrown up and towards
+    /// ever (a bug come to rest on a pedestal or in a dip), so it is thrown up and towards
     /// the middle of the level, as hard as a pook pushes, to clear what it sits on.
     /// </param>
     void Push(bool stuck)

@@ -12,12 +12,13 @@ public static class AtomicFile
 {
     public static string TempPathOf(string path) => path + ".tmp";
 
-    public static void Write(string path, string text)
+    public static void Write(string path, string text) => Write(path, new UTF8Encoding(false).GetBytes(text));
+
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         var temp = TempPathOf(path);
-        var bytes = new UTF8Encoding(false).GetBytes(text);
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))

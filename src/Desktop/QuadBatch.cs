@@ -1,17 +1,30 @@
 using System.Numerics;
+using BugCircus.Engine;
 using Raylib_cs;
 using EngineColor = BugCircus.Engine.Color;
+using EngineShader = BugCircus.Engine.Shader;
+using Material = BugCircus.Engine.Material;
 
 namespace BugCircus.Desktop;
 
 /// <summary>
 /// Textured quads into raylib's render batch, in framebuffer pixels. Colours go in premultiplied,
 /// matching the premultiplied textures, so filtered and mipmapped edges stay clean. Raylib starts a
-/// new draw call whenever the texture changes or its batch fills up; both are counted.
+/// new draw call whenever the texture changes or its batch fills up, and the batch itself flushes
+/// when the shader, the blending or the shader's colour changes; all are counted.
 /// </summary>
 sealed class QuadBatch
 {
+    // GL blend factors and equation for light added on premultiplied colour: src + dst.
+    const int GlOne = 1, GlFuncAdd = 0x8006;
+
     uint currentTexture;
+    ShaderPrograms? programs;
+    EngineShader currentShader = EngineShader.spriteDefault;
+    EngineColor currentFlash;
+
+    /// <summary>Gives the batch the compiled programs; without them every material draws as the default.</summary>
+    public void UsePrograms(ShaderPrograms shaderPrograms) => programs = shaderPrograms;
 
     public int DrawCalls { get; private set; }
     public int Quads { get; private set; }
@@ -21,6 +34,41 @@ sealed class QuadBatch
         DrawCalls = 0;
         Quads = 0;
         currentTexture = 0;
+        currentShader = EngineShader.spriteDefault;
+    }
+
+    /// <summary>
+    /// Draws what follows with <paramref name="material"/>'s shader and blending; for the tint-flash
+    /// shader the material's colour goes to the program. Nothing is flushed while they stay the same.
+    /// </summary>
+    public void Use(Material material)
+    {
+        var shader = material.shader;
+        bool flash = ReferenceEquals(shader, EngineShader.spriteTintFlash);
+        if (ReferenceEquals(shader, currentShader) && (!flash || material.color == currentFlash)) return;
+        if (programs is null) return;
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
+        var program = programs.For(shader);
+        if (flash)
+        {
+            var c = material.color;
+            var value = new Vector4(c.r, c.g, c.b, c.a);
+            Raylib.SetShaderValue(program, programs.FlashLocation, value, ShaderUniformDataType.Vec4);
+            currentFlash = c;
+        }
+        if (shader.blend != currentShader.blend)
+        {
+            Raylib.EndBlendMode();
+            if (shader.blend == ShaderBlend.Additive)
+            {
+                Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd);
+                Raylib.BeginBlendMode(BlendMode.Custom);
+            }
+            else Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        }
+        Raylib.BeginShaderMode(program);
+        currentShader = shader;
     }
 
     /// <summary>Counts a draw that went to raylib outside this batch (bars, the overlay).</summary>
@@ -56,6 +104,13 @@ sealed class QuadBatch
     /// <summary>Hands the texture back to raylib's own drawing.</summary>
     public void EndFrame()
     {
+        if (!ReferenceEquals(currentShader, EngineShader.spriteDefault))
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndShaderMode();
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            currentShader = EngineShader.spriteDefault;
+        }
         Rlgl.SetTexture(0);
         currentTexture = 0;
     }

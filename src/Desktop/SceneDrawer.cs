@@ -4,8 +4,10 @@ using BugCircus.Engine;
 namespace BugCircus.Desktop;
 
 /// <summary>
-/// Draws what the engine holds, back to front: larger z first, equal z in creation order, sorted
-/// each frame into one reused list. Reads the engine's model and never changes it.
+/// Draws what the engine holds, back to front: by the materials' render queues, then larger z first,
+/// equal z in creation order, sorted each frame into one reused list. Each renderer draws with its
+/// material's shader; a camera shows only the layers of its culling mask. Reads the engine's model
+/// and never changes it.
 /// </summary>
 sealed class SceneDrawer : IDisposable
 {
@@ -14,11 +16,13 @@ sealed class SceneDrawer : IDisposable
     readonly TextureCache textures = new();
     readonly TextDrawer texts;
     readonly ParticleDrawer particles;
+    readonly ShaderPrograms programs = new();
 
     public SceneDrawer()
     {
         texts = new TextDrawer(batch, textures);
         particles = new ParticleDrawer(batch, textures);
+        batch.UsePrograms(programs);
     }
 
     public QuadBatch Batch => batch;
@@ -28,13 +32,17 @@ sealed class SceneDrawer : IDisposable
     /// <summary>Renderers drawn in the last frame.</summary>
     public int Drawn { get; private set; }
 
-    public void Draw(in ViewTransform view)
+    /// <summary>Draws what <paramref name="camera"/> shows; <see cref="Drawn"/> counts the renderers of every call since <see cref="BeginFrame"/>.</summary>
+    public void Draw(Camera camera, in ViewTransform view)
     {
         RenderRegistry.Current.CollectDrawList(drawList);
-        Drawn = drawList.Count;
         for (int i = 0; i < drawList.Count; i++)
         {
-            switch (drawList[i])
+            var r = drawList[i];
+            if (!camera.Shows(r.gameObject.layer)) continue;
+            Drawn++;
+            batch.Use(r.sharedMaterial);
+            switch (r)
             {
                 case SpriteRenderer s: DrawSprite(s, view); break;
                 case TextLabel t: texts.Draw(t, view); break;
@@ -44,18 +52,48 @@ sealed class SceneDrawer : IDisposable
         batch.EndFrame();
     }
 
+    public void BeginFrame()
+    {
+        Drawn = 0;
+        batch.BeginFrame();
+    }
+
+    /// <summary>
+    /// A sprite's texture coordinates go through its material's scale and offset; a scaled texture
+    /// repeats, so its texture wraps (tiled sprites use a texture of their own, not a shared atlas).
+    /// </summary>
     void DrawSprite(SpriteRenderer s, in ViewTransform view)
     {
         var f = s.frame;
         if (f is null) return;
-        var t = textures.For(f.atlas);
+        var m = s.sharedMaterial;
+        var source = m.mainTexture ?? f.atlas;
+        var t = textures.For(source);
         if (t.Id == 0) return;
         var q = s.GetWorldQuad();
-        QuadBatch.TexCoords(t, f.x, f.y, f.width, f.height, out float u0, out float v0, out float u1, out float v1);
+        float u0, v0, u1, v1;
+        if (m.isTiled)
+        {
+            textures.Repeat(source);
+            // The frame's own coordinates, scaled from its bottom-left like a material's tiling.
+            QuadBatch.TexCoords(t, f.x, f.y, f.width, f.height, out u0, out v0, out u1, out v1);
+            float w = u1 - u0, h = v1 - v0;
+            var k = m.mainTextureScale;
+            var o = m.mainTextureOffset;
+            u0 += o.X * w; u1 = u0 + w * k.X;
+            v1 -= o.Y * h; v0 = v1 - h * k.Y;
+        }
+        else QuadBatch.TexCoords(t, f.x, f.y, f.width, f.height, out u0, out v0, out u1, out v1);
+        // The tint flash takes the material's colour as its flash; every other shader multiplies by it.
+        var c = ReferenceEquals(m.shader, BugCircus.Engine.Shader.spriteTintFlash) ? s.color : s.color * m.color;
         batch.Quad((uint)t.Id,
             view.ToPixels(q.topLeft), view.ToPixels(q.bottomLeft), view.ToPixels(q.bottomRight), view.ToPixels(q.topRight),
-            u0, v0, u1, v1, s.color, s.color);
+            u0, v0, u1, v1, c, c);
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        textures.Dispose();
+        programs.Dispose();
+    }
 }

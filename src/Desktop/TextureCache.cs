@@ -10,6 +10,7 @@ namespace BugCircus.Desktop;
 sealed unsafe class TextureCache : IDisposable
 {
     readonly Dictionary<object, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<SpriteAtlas> repeating = new(ReferenceEqualityComparer.Instance);
 
     public int Count => textures.Count;
 
@@ -21,6 +22,14 @@ sealed unsafe class TextureCache : IDisposable
             : FromPixels(atlas.Pixels(), atlas.width, atlas.height, atlas.name);
         textures[atlas] = t;
         return t;
+    }
+
+    /// <summary>Makes the atlas's texture repeat outside its edges, for tiled materials; once per texture.</summary>
+    public void Repeat(SpriteAtlas atlas)
+    {
+        if (!repeating.Add(atlas)) return;
+        var t = For(atlas);
+        if (t.Id != 0) Raylib.SetTextureWrap(t, TextureWrap.Repeat);
     }
 
     /// <summary>The font's glyph image, or none (id 0) for a font without one.</summary>
@@ -63,5 +72,6 @@ sealed unsafe class TextureCache : IDisposable
     {
         foreach (var t in textures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
         textures.Clear();
+        repeating.Clear();
     }
 }

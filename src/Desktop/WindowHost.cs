@@ -78,6 +78,7 @@ static class WindowHost
             DrawFrame(layout, drawer);
             if (Program.SecondCopy) SecondCopyNotice.Draw(Raylib.GetRenderWidth(), layout.FramebufferHeight);
             overlay.Draw(dt, drawer.Batch.DrawCalls, drawer.Drawn, drawer.TextureCount, layout.FramebufferHeight);
+            DrawRequestedCameras(layout, drawer);
             if (options.ScreenshotPath is not null && (driver.ReachedFrameLimit || driver.QuitRequested))
             {
                 screenshotTaken = true;
@@ -104,7 +105,7 @@ static class WindowHost
         Rlgl.LoadIdentity();
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(Color.Black);
-        drawer.Batch.BeginFrame();
+        drawer.BeginFrame();
 
         var camera = Camera.main;
         Rlgl.DrawRenderBatchActive();
@@ -116,13 +117,35 @@ static class WindowHost
             Raylib.DrawRectangle(layout.GameX, 0, layout.GameWidth, layout.GameHeight, ToRaylib(bg));
             drawer.Batch.CountExternalDraw();
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            drawer.Draw(new ViewTransform(camera, layout));
+            drawer.Draw(camera, new ViewTransform(camera, layout));
             Raylib.EndBlendMode();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         int bars = SideBars.Draw(layout);
         for (int i = 0; i < bars; i++) drawer.Batch.CountExternalDraw();
+    }
+
+    /// <summary>
+    /// Cameras the game asked to draw by hand this frame (<see cref="Camera.Render"/>) come last, over
+    /// the interface and the overlay, into the game area and without clearing it.
+    /// </summary>
+    static void DrawRequestedCameras(in ScreenLayout layout, SceneDrawer drawer)
+    {
+        int count = Camera.renderRequestCount;
+        if (count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(layout.GameX, 0, layout.GameWidth, layout.GameHeight);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        for (int i = 0; i < count; i++)
+        {
+            var camera = Camera.GetRenderRequest(i);
+            if (camera) drawer.Draw(camera, new ViewTransform(camera, layout));
+        }
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>

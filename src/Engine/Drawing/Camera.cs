@@ -26,6 +26,35 @@ public class Camera : Component
     /// <summary>Drawing order among cameras: lower draws first.</summary>
     public float depth;
 
+    /// <summary>The layers this camera shows, one bit per <see cref="GameObject.layer"/>; all by default.</summary>
+    public int cullingMask = ~0;
+
+    static readonly List<Camera> renderRequests = new();
+    static int renderRequestFrame = -1;
+
+    /// <summary>Whether the camera shows objects of <paramref name="layer"/>.</summary>
+    public bool Shows(int layer) => (cullingMask & (1 << layer)) != 0;
+
+    /// <summary>
+    /// Asks the host to draw this camera once more this frame, after everything else of the frame
+    /// (the scene, the interface and the host's own overlay), over what is already there and without
+    /// clearing it. A headless run keeps the requests so they can be checked.
+    /// </summary>
+    public void Render()
+    {
+        if (renderRequestFrame != Time.frameCount)
+        {
+            renderRequests.Clear();
+            renderRequestFrame = Time.frameCount;
+        }
+        if (!renderRequests.Contains(this)) renderRequests.Add(this);
+    }
+
+    /// <summary>The cameras asked to <see cref="Render"/> in the current frame, in the order they asked.</summary>
+    public static int renderRequestCount => renderRequestFrame == Time.frameCount ? renderRequests.Count : 0;
+
+    public static Camera GetRenderRequest(int index) => renderRequests[index];
+
     /// <summary>The main camera: the first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? main
     {
@@ -148,5 +177,10 @@ public class Camera : Component
 #pragma warning disable CA2255 // The engine attaches its own modules; nothing else would call this.
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void AttachToWorlds() => World.WorldCreated += static _ => enabledCameras.Clear();
+    internal static void AttachToWorlds() => World.WorldCreated += static _ =>
+    {
+        enabledCameras.Clear();
+        renderRequests.Clear();
+        renderRequestFrame = -1;
+    };
 }

@@ -1,8 +1,8 @@
 namespace BugCircus.Engine;
 
 /// <summary>
-/// The live renderers of the running world, and their drawing order for the host: farthest
-/// (largest z) first, equal z in creation order.
+/// The live renderers of the running world, and their drawing order for the host: by the render
+/// queue of their materials (lower first), then farthest (largest z) first, equal z in creation order.
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -44,15 +44,21 @@ public sealed class RenderRegistry
         SortKeys(into);
     }
 
-    // Depth is read once per renderer per sort, not once per comparison.
+    // Depth and queue are read once per renderer per sort, not once per comparison.
     static void SortKeys(List<Renderer> list)
     {
-        for (int i = 0; i < list.Count; i++) list[i].drawDepth = list[i].sortingZ;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            r.drawDepth = r.sortingZ;
+            r.drawQueue = r.sharedMaterial.renderQueue;
+        }
         list.Sort(drawOrder);
     }
 
     static int CompareDrawOrder(Renderer a, Renderer b)
     {
+        if (a.drawQueue != b.drawQueue) return a.drawQueue.CompareTo(b.drawQueue);
         int byDepth = b.drawDepth.CompareTo(a.drawDepth);
         return byDepth != 0 ? byDepth : a.creationOrder.CompareTo(b.creationOrder);
     }

@@ -27,6 +27,51 @@ public abstract class Renderer : Component
     /// <summary>The depth cached for the current sort.</summary>
     internal float drawDepth;
 
+    /// <summary>The render queue cached for the current sort.</summary>
+    internal int drawQueue;
+
+    Material? materialValue;
+    bool ownsMaterial;
+
+    /// <summary>
+    /// The material this renderer draws with, which others may share: changing it changes them all.
+    /// Without one of its own choosing a renderer shares <see cref="Material.defaultSpriteMaterial"/>.
+    /// </summary>
+    public Material sharedMaterial
+    {
+        get => materialValue ?? Material.defaultSpriteMaterial;
+        set
+        {
+            materialValue = value;
+            ownsMaterial = false;
+        }
+    }
+
+    /// <summary>
+    /// This renderer's own material: on first access a copy of the shared one is made and used from
+    /// then on, so changing it touches no other renderer. Later accesses return the same copy.
+    /// </summary>
+    public Material material
+    {
+        get
+        {
+            if (!ownsMaterial)
+            {
+                materialValue = new Material(sharedMaterial);
+                ownsMaterial = true;
+            }
+            return materialValue!;
+        }
+        set
+        {
+            materialValue = value;
+            ownsMaterial = true;
+        }
+    }
+
+    /// <summary>Whether <see cref="material"/> has made (or been given) this renderer's own copy.</summary>
+    public bool hasOwnMaterial => ownsMaterial;
+
     public Matrix4x4 worldMatrix => transform.localToWorldMatrix;
 
     /// <summary>Whether the host should draw it this frame.</summary>
@@ -38,5 +83,13 @@ public abstract class Renderer : Component
 
     public override void OnDestroy() => RenderRegistry.Current.Remove(this);
 
-    protected internal override void OnCopied(Component original) => creationOrder = ++nextCreationOrder;
+    /// <summary>
+    /// A copy shares the material the original draws with (its own copy included) until it asks for
+    /// an own copy in turn.
+    /// </summary>
+    protected internal override void OnCopied(Component original)
+    {
+        creationOrder = ++nextCreationOrder;
+        ownsMaterial = false;
+    }
 }

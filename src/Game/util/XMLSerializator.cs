@@ -40,7 +40,6 @@ public static class XMLSerializator
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            AtomicFile.RemoveLeftoverTemp(file_name);
             Debug.LogWarning(e.Message);
             return false;
         }

@@ -5,6 +5,13 @@ namespace BugCircus.Desktop;
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>; every mistake is a <see cref="UsageException"/> naming it.</summary>
 public static class CommandLine
 {
+    /// <summary>About 46 hours at 60 frames a second: any longer run is a typo, not a test.</summary>
+    public const int MaxFrames = 10_000_000;
+    /// <summary>The most levels the tuning may count.</summary>
+    public const int MaxLevel = 500;
+    /// <summary>Larger than any monitor made; the window is further kept to the monitor it opens on.</summary>
+    public const int MaxWindowSide = 16384;
+
     public const string HelpText =
         """
         Usage: BugCircus [options]
@@ -46,6 +53,14 @@ public static class CommandLine
                 return args[++i];
             }
 
+            string PathValue()
+            {
+                string v = Value();
+                if (string.IsNullOrWhiteSpace(v)) throw new UsageException($"{name} needs a path, not an empty text");
+                if (v.Contains('\0')) throw new UsageException($"{name}: the path holds a NUL character");
+                return v;
+            }
+
             bool Flag()
             {
                 if (inline is not null) throw new UsageException($"{name} takes no value");
@@ -59,11 +74,11 @@ public static class CommandLine
                 "--level" => WithLevels(o, name, Value()),
                 "--autoplay" => o with { Autoplay = Flag() },
                 "--headless" => o with { Headless = Flag() },
-                "--frames" => o with { Frames = Whole(name, Value(), 1) },
-                "--screenshot" => o with { ScreenshotPath = Value() },
-                "--input" => o with { InputPath = Value() },
+                "--frames" => o with { Frames = Whole(name, Value(), 1, MaxFrames) },
+                "--screenshot" => o with { ScreenshotPath = PathValue() },
+                "--input" => o with { InputPath = PathValue() },
                 "--seed" => o with { Seed = Whole(name, Value(), int.MinValue) },
-                "--data-dir" => o with { DataDir = Value() },
+                "--data-dir" => o with { DataDir = PathValue() },
                 "--mute" => o with { Mute = Flag() },
                 "--size" => WithSize(o, name, Value()),
                 _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option '{arg}' (see --help)" : $"unexpected argument '{arg}' (see --help)"),
@@ -85,11 +100,12 @@ public static class CommandLine
         return o;
     }
 
-    static int Whole(string name, string text, int min)
+    static int Whole(string name, string text, int min, int max = int.MaxValue)
     {
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
             throw new UsageException($"{name}: '{text}' is not a whole number");
         if (v < min) throw new UsageException($"{name}: {v} is below {min}");
+        if (v > max) throw new UsageException($"{name}: {v} is above {max}");
         return v;
     }
 
@@ -97,8 +113,8 @@ public static class CommandLine
     static LaunchOptions WithLevels(LaunchOptions o, string name, string text)
     {
         int dash = text.IndexOf('-', 1);
-        if (dash < 0) return o with { Level = Whole(name, text, 1) };
-        int first = Whole(name, text[..dash], 1), last = Whole(name, text[(dash + 1)..], 1);
+        if (dash < 0) return o with { Level = Whole(name, text, 1, MaxLevel) };
+        int first = Whole(name, text[..dash], 1, MaxLevel), last = Whole(name, text[(dash + 1)..], 1, MaxLevel);
         if (last < first) throw new UsageException($"{name}: the range '{text}' runs backwards");
         return o with { Level = first, LevelLast = last };
     }
@@ -107,7 +123,7 @@ public static class CommandLine
     {
         int x = text.IndexOfAny(['x', 'X']);
         if (x <= 0 || x == text.Length - 1) throw new UsageException($"{name}: '{text}' is not WIDTHxHEIGHT");
-        int w = Whole(name, text[..x], 64), h = Whole(name, text[(x + 1)..], 64);
+        int w = Whole(name, text[..x], 64, MaxWindowSide), h = Whole(name, text[(x + 1)..], 64, MaxWindowSide);
         return o with { WindowWidth = w, WindowHeight = h };
     }
 }

@@ -13,6 +13,13 @@ namespace BugCircus.Desktop;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>A script of a million steps is still far below this; a larger file is not a script.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+    /// <summary>The same bound as --frames, so frame + 1 of a tap or key never overflows.</summary>
+    public const int MaxFrame = CommandLine.MaxFrames;
+
+    static readonly System.Text.UTF8Encoding strictUtf8 = new(false, throwOnInvalidBytes: true);
+
     readonly ScriptedInputEvent[] events;
 
     InputScript(ScriptedInputEvent[] events) => this.events = events;
@@ -22,15 +29,37 @@ public sealed class InputScript
     /// <summary>The last frame with a step, 0 for an empty script.</summary>
     public int LastFrame => events.Length == 0 ? 0 : events[^1].Frame;
 
+    /// <summary>
+    /// Reads at most <see cref="MaxFileBytes"/> (a device such as /dev/zero or /dev/urandom never
+    /// ends) and refuses what is not text: NUL bytes or bytes that are not UTF-8.
+    /// </summary>
     public static InputScript Load(string path)
     {
-        string[] lines;
-        try { lines = File.ReadAllLines(path); }
+        byte[] buffer = new byte[MaxFileBytes + 1];
+        int got;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
+            got = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new UsageException($"{path}: cannot be read: {e.Message}");
         }
-        return Parse(lines, path);
+        var bytes = buffer.AsSpan(0, Math.Min(got, MaxFileBytes));
+        int nul = bytes.IndexOf((byte)0);
+        if (nul >= 0) throw new UsageException($"{path}:{1 + bytes[..nul].Count((byte)'\n')}: not a text file (it holds NUL bytes)");
+        string text;
+        try { text = strictUtf8.GetString(bytes); }
+        catch (System.Text.DecoderFallbackException e)
+        {
+            int at = Math.Clamp(e.Index, 0, got);
+            throw new UsageException($"{path}:{1 + bytes[..at].Count((byte)'\n')}: not a text file (the bytes are not UTF-8)");
+        }
+        // Binary first: that is what a device or a wrong file usually is, and it says more than the size.
+        if (got > MaxFileBytes) throw new UsageException($"{path}: larger than the {MaxFileBytes} bytes an input script may have");
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+        return Parse(text.ReplaceLineEndings("\n").Split('\n'), path);
     }
 
     public static InputScript Parse(IReadOnlyList<string> lines, string fileName)
@@ -52,8 +81,8 @@ public sealed class InputScript
 
     static void ParseLine(string[] w, int line, List<ScriptedInputEvent> into, Func<string, UsageException> fail)
     {
-        if (!int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
-            throw fail($"'{w[0]}' is not a frame number (1 or more)");
+        if (!int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1 || frame > MaxFrame)
+            throw fail($"'{Shown(w[0])}' is not a frame number (1 to {MaxFrame})");
         if (w.Length < 2) throw fail("a command is missing after the frame number");
         string command = w[1].ToLowerInvariant();
         switch (command)
@@ -90,6 +119,8 @@ public sealed class InputScript
                 throw fail($"unknown command '{w[1]}' (press, move, release, tap, key, keydown, keyup)");
         }
     }
+
+    static string Shown(string word) => word.Length <= 24 ? word : word[..24] + "...";
 
     static (Vector2, PointSpace) Point(string[] w, int at, Func<string, UsageException> fail)
     {

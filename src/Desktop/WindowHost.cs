@@ -167,8 +167,19 @@ static class WindowHost
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
         int h = options.WindowHeight ?? (mh > 0 ? (int)(mh * 0.85f) : CameraFit.DesignHeight);
         int w = options.WindowWidth ?? h * CameraFit.DesignWidth / CameraFit.DesignHeight;
+        (w, h) = FitToMonitor(w, h, mw, mh);
         Raylib.SetWindowSize(w, h);
         if (mw > 0 && mh > 0) Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+        return (w, h);
+    }
+
+    /// <summary>A --size larger than the monitor is shrunk to fit it, keeping its shape, and the player is told.</summary>
+    public static (int width, int height) FitToMonitor(int width, int height, int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0 || (width <= monitorWidth && height <= monitorHeight)) return (width, height);
+        double scale = Math.Min((double)monitorWidth / width, (double)monitorHeight / height);
+        int w = Math.Max(64, (int)(width * scale)), h = Math.Max(64, (int)(height * scale));
+        Console.Error.WriteLine($"BugCircus: --size {width}x{height} is larger than the {monitorWidth}x{monitorHeight} monitor; the window is {w}x{h}");
         return (w, h);
     }
 

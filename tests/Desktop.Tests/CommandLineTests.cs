@@ -41,6 +41,14 @@ public class CommandLineTests
     [InlineData("--screenshot is not available with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--size: '800' is not WIDTHxHEIGHT", "--size", "800")]
     [InlineData("--size: 10 is below 64", "--size", "10x800")]
+    [InlineData("--size: 20000 is above 16384", "--size", "20000x800")]
+    [InlineData("--data-dir needs a path, not an empty text", "--data-dir", "")]
+    [InlineData("--data-dir needs a path, not an empty text", "--data-dir", "  ")]
+    [InlineData("--input needs a path, not an empty text", "--input", "")]
+    [InlineData("--screenshot needs a path, not an empty text", "--screenshot", "")]
+    [InlineData("--frames: 10000001 is above 10000000", "--frames", "10000001")]
+    [InlineData("--frames: '99999999999' is not a whole number", "--frames", "99999999999")]
+    [InlineData("--level: 501 is above 500", "--level", "501")]
     public void NamesTheProblem(string expected, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

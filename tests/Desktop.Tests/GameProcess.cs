@@ -27,9 +27,10 @@ static class GameProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutMs = 120_000)
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutMs = 120_000, string? executable = null)
     {
-        var psi = new ProcessStartInfo(wrapper ?? Executable)
+        executable ??= Executable;
+        var psi = new ProcessStartInfo(wrapper ?? executable)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -38,7 +39,7 @@ static class GameProcess
         if (wrapper is not null)
         {
             foreach (var a in wrapperArgs ?? []) psi.ArgumentList.Add(a);
-            psi.ArgumentList.Add(Executable);
+            psi.ArgumentList.Add(executable);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (env is not null) foreach (var (k, v) in env) psi.Environment[k] = v;

@@ -41,6 +41,11 @@ public class InputScriptTests
     [InlineData("4 key", "s.txt:2: 'key' takes one key name")]
     [InlineData("4 key Enterr", "s.txt:2: unknown key 'Enterr'")]
     [InlineData("4 keyup 3", "s.txt:2: unknown key '3'")]
+    [InlineData("4 key A,Escape", "s.txt:2: unknown key 'A,Escape'")]
+    [InlineData("4 key 7", "s.txt:2: unknown key '7'")]
+    [InlineData("2147483647 tap 1 2", "s.txt:2: '2147483647' is not a frame number (1 to 10000000)")]
+    [InlineData("10000001 key A", "s.txt:2: '10000001' is not a frame number")]
+    [InlineData("99999999999999999999 key A", "s.txt:2: '99999999999999999999' is not a frame number")]
     public void NamesFileLineAndProblem(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => InputScript.Parse(["1 tap 5 5", line], "s.txt"));

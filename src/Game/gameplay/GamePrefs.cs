@@ -12,13 +12,19 @@ public sealed class GamePrefs
     static GamePrefs? kept;
 
     public bool DEBUG;
+    [TuningRange(0, 90)]
     public float MAX_ANGLE_TO_DIRECT_FORCE = 45f;
     public BugDynamics bugDynamics = new();
+    [TuningRange(0.1, 4)]
     public Vector2 tarakanSoundFXPitchRange = new(0.5f, 1.5f);
+    [TuningRange(0, 100000)]
     public int stuntScore = 10;
     public bool useNewJuryScores;
+    [TuningRange(0, 1000000)]
     public float minForceToAddPook = 1000f;
+    [TuningRange(0, 100000)]
     public float maxSpeedToPookImpulse = 100f;
+    [TuningRange(0, 100000)]
     public float pookForce;
     public AudioClip? pookSound;
     public AudioClip? gotInfSound;
@@ -28,8 +34,11 @@ public sealed class GamePrefs
     public AudioClip? addPookSound;
     public AudioClip? crushSound;
     public Ease crushEase = Ease.Linear;
+    [TuningRange(0.05, 60)]
     public float crushTime = 2f;
+    [TuningRange(0, 100000)]
     public int crushScore;
+    [TuningRange(1, 500)]
     public int countLevels = 57;
 
     /// <summary>The shared record; the first access loads it, later ones return the kept record.</summary>
@@ -51,17 +60,29 @@ public sealed class GamePrefs
     /// <summary>Flight, stunt and sticking thresholds of the bugs.</summary>
     public sealed class BugDynamics
     {
+        [TuningRange(0, 1000)]
         public float minCollisionDistToZalip;
+        [TuningRange(0, 100000)]
         public float forceToPushZalipX = 100f;
+        [TuningRange(0, 100000)]
         public float forceToPushZalipY = 30f;
+        [TuningRange(0, 1000000)]
         public float tuneBumpOrJumpRange;
+        [TuningRange(0, 180)]
         public float tuneSaltoMaxVertAngle = 45f;
+        [TuningRange(0, 10000)]
         public float tuneSaltoMinDistToStart = 10f;
+        [TuningRange(0, 100000)]
         public float tuneSaltoMaxSpeedToStart = 10f;
+        [TuningRange(0, 180)]
         public float tuneSpirallMinVertAngle = 50f;
+        [TuningRange(0, 10000)]
         public float tuneSpirallMinDistToStart = 10f;
+        [TuningRange(0, 100000)]
         public float tuneFlightMinSpeed = 10f;
+        [TuningRange(0, 1000000)]
         public float forceToBlockClick = 1f;
+        [TuningRange(1, 1000)]
         public float blockClick = 3f;
     }
 }

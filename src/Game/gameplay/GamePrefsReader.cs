@@ -47,10 +47,33 @@ public static class GamePrefsReader
             if (!seen.Add(section + "/" + key)) throw Fail(fileName, lineNo, $"key '{key}' is set twice");
 
             object? parsed = Parse(field.FieldType, value, loadClip, loadTemplate, out string? problem);
+            problem ??= RangeProblem(field, parsed);
             if (problem is not null) throw Fail(fileName, lineNo, $"{key}: {problem}");
             field.SetValue(target, parsed);
         }
+        // A blanked file would play every level on the built-in defaults without a word.
+        if (seen.Count == 0) throw Fail(fileName, lines.Length, "the tuning file sets nothing (it is empty or only comments)");
         return prefs;
+    }
+
+    /// <summary>What is wrong with a parsed value against the field's <see cref="TuningRange"/>; null when it fits.</summary>
+    static string? RangeProblem(FieldInfo field, object? value)
+    {
+        if (value is Color c)
+            return c.r is >= 0 and <= 1 && c.g is >= 0 and <= 1 && c.b is >= 0 and <= 1 && c.a is >= 0 and <= 1
+                ? null : "colour parts must each lie in 0 to 1";
+        var range = field.GetCustomAttribute<TuningRange>();
+        if (range is null) return null;
+        switch (value)
+        {
+            case int i when !range.Holds(i): return FormattableString.Invariant($"{i} is outside the range {range}");
+            case float f when !range.Holds(f): return FormattableString.Invariant($"{f} is outside the range {range}");
+            case Vector2 v:
+                if (!range.Holds(v.X) || !range.Holds(v.Y)) return FormattableString.Invariant($"{v.X}, {v.Y} is outside the range {range}");
+                if (v.X > v.Y) return FormattableString.Invariant($"'{v.X}, {v.Y}' has its minimum above its maximum");
+                return null;
+            default: return null;
+        }
     }
 
     static string StripComment(string line)

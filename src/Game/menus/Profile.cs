@@ -53,12 +53,12 @@ public class Profile
         int count = GamePrefs.instance.countLevels;
         var p = new Profile();
         current = p;
-        p.openLevel = PlayerPrefs.GetInt(OPEN_LEVEL, 1);
-        p.lastOpenLevel = PlayerPrefs.GetInt(LAST_OPEN_LEVEL, 1);
-        p.failCounter = PlayerPrefs.GetInt(FAIL_COUNTER, 0);
-        p.showVideoCounter = PlayerPrefs.GetInt(SHOW_VIDEO_COUNTER, 0);
-        p.places = StringToArray(PlayerPrefs.GetString(PLACES, ""), count, PLACES);
-        p.scores = StringToArray(PlayerPrefs.GetString(SCORES, ""), count, SCORES);
+        p.places = StringToArray(PlayerPrefs.GetString(PLACES, ""), count, PLACES, 0, 3);
+        p.scores = StringToArray(PlayerPrefs.GetString(SCORES, ""), count, SCORES, 0, int.MaxValue);
+        p.openLevel = LevelNumber(OPEN_LEVEL, count, p.places);
+        p.lastOpenLevel = LevelNumber(LAST_OPEN_LEVEL, count, p.places);
+        p.failCounter = Counter(FAIL_COUNTER);
+        p.showVideoCounter = Counter(SHOW_VIDEO_COUNTER);
         p.achieves = PlayerPrefs.GetString(ACHIEVES, "");
         p.noGpgs = PlayerPrefs.GetInt(NO_GPGS, 0) == 1;
         p.showAdColony = PlayerPrefs.GetInt(VIDEO_BANNER, 0) == 1;
@@ -165,19 +165,50 @@ public class Profile
 
     /// <summary>
     /// Reads a "|"-joined array into <paramref name="len"/> slots: missing pieces stay 0, extra pieces are
-    /// dropped. A damaged piece is logged and read as 0, and reading goes on with the next piece, so one bad
-    /// entry does not wipe the levels after it at the next save.
+    /// dropped. A damaged piece, or one outside <paramref name="min"/> … <paramref name="max"/>, is logged
+    /// and read as 0, and reading goes on with the next piece, so one bad entry does not wipe the levels
+    /// after it at the next save.
     /// </summary>
-    static int[] StringToArray(string? s, int len, string key)
+    static int[] StringToArray(string? s, int len, string key, int min, int max)
     {
         var r = new int[Math.Max(len, 0)];
         if (string.IsNullOrEmpty(s)) return r;
         var pieces = s.Split(Separator);
         for (int i = 0; i < r.Length && i < pieces.Length; i++)
         {
-            if (int.TryParse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) r[i] = v;
-            else Debug.LogError("Profile: damaged entry " + i + " \"" + pieces[i] + "\" in " + key + "; read as 0.");
+            if (!int.TryParse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+                Debug.LogError("Profile: damaged entry " + i + " \"" + Shown(pieces[i]) + "\" in " + key + "; read as 0.");
+            else if (v < min || v > max)
+                Debug.LogWarning($"Profile: entry {i} of {key} is {v}, outside {min} to {max}; read as 0.");
+            else r[i] = v;
         }
         return r;
     }
+
+    /// <summary>
+    /// A stored level number (open, last opened) inside 1 … <paramref name="count"/> + 1, the level after
+    /// the last one included. One outside never reaches the level selection: it is rebuilt from the
+    /// stored places (the level after the furthest one placed), which is what the player has earned.
+    /// </summary>
+    static int LevelNumber(string key, int count, int[] places)
+    {
+        int stored = PlayerPrefs.GetInt(key, 1);
+        if (stored >= 1 && stored <= count + 1) return stored;
+        int earned = 1;
+        for (int i = places.Length - 1; i >= 0; i--)
+            if (places[i] > 0) { earned = Math.Min(i + 2, count + 1); break; }
+        Debug.LogWarning($"Profile: {key} is {stored}, outside 1 to {count + 1}; set to {earned} from the stored places.");
+        return earned;
+    }
+
+    /// <summary>A stored counter is never negative; a negative one starts again from 0.</summary>
+    static int Counter(string key)
+    {
+        int stored = PlayerPrefs.GetInt(key, 0);
+        if (stored >= 0) return stored;
+        Debug.LogWarning($"Profile: {key} is {stored}, below 0; set to 0.");
+        return 0;
+    }
+
+    static string Shown(string piece) => piece.Length <= 24 ? piece : piece[..24] + "...";
 }

@@ -33,7 +33,7 @@ public class ProfileTests : IDisposable
         p.failCounter = 2;
         p.showVideoCounter = 7;
         p.places = new[] { 1, 0, 3, 0, 2 };
-        p.scores = new[] { 1500, 0, -20, 0, 900 };
+        p.scores = new[] { 1500, 0, 20, 0, 900 };
         p.achieves = "a:1;b:2";
         p.noGpgs = true;
         p.showAdColony = true;
@@ -46,7 +46,7 @@ public class ProfileTests : IDisposable
         Assert.Equal(2, PlayerPrefs.GetInt("FAIL_COUNTER"));
         Assert.Equal(7, PlayerPrefs.GetInt("SHOW_VIDEO_COUNTER"));
         Assert.Equal("1|0|3|0|2", PlayerPrefs.GetString("PLACES"));
-        Assert.Equal("1500|0|-20|0|900", PlayerPrefs.GetString("SCORES"));
+        Assert.Equal("1500|0|20|0|900", PlayerPrefs.GetString("SCORES"));
         Assert.Equal("a:1;b:2", PlayerPrefs.GetString("ACHIEVES"));
         Assert.Equal(1, PlayerPrefs.GetInt("NO_GPGS"));
         Assert.Equal(1, PlayerPrefs.GetInt("VIDEO_BANNER"));

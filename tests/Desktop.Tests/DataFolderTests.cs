@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using BugCircus.Engine;
+
+namespace BugCircus.Desktop.Tests;
+
+/// <summary>The player's data folder as the real game treats it: one copy at a time, the last log kept, the bot kept out.</summary>
+public class DataFolderTests
+{
+    [Fact]
+    public void A_second_copy_on_the_same_folder_says_so_and_writes_neither_store_nor_log()
+    {
+        string data = GameProcess.TempDir();
+        // The test stands in for the first copy: it holds the folder's lock as a running game does.
+        using var first = DataFolderLock.TryAcquire(data);
+        Assert.NotNull(first);
+
+        var r = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", data]);
+
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("another copy of the game is already running", r.Err);
+        Assert.False(File.Exists(Path.Combine(data, PlayerPrefs.FileName)), "the second copy wrote the store");
+        Assert.False(File.Exists(Path.Combine(data, Program.LogFileName)), "the second copy wrote the log");
+    }
+
+    [Fact]
+    public void A_copy_started_after_the_first_ended_owns_the_folder_again()
+    {
+        string data = GameProcess.TempDir();
+        using (DataFolderLock.TryAcquire(data)) { }
+
+        var r = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", data]);
+
+        Assert.Equal(0, r.ExitCode);
+        Assert.DoesNotContain("another copy", r.Err);
+        Assert.True(File.Exists(Path.Combine(data, PlayerPrefs.FileName)));
+    }
+
+    [Fact]
+    public void The_log_of_the_previous_run_is_kept_beside_the_new_one()
+    {
+        string data = GameProcess.TempDir();
+        string log = Path.Combine(data, Program.LogFileName);
+        Assert.Equal(0, GameProcess.Run(["--headless", "--frames", "20", "--data-dir", data]).ExitCode);
+        File.AppendAllText(log, "the first run ended here\n");
+        string firstRun = File.ReadAllText(log);
+
+        Assert.Equal(0, GameProcess.Run(["--headless", "--frames", "20", "--data-dir", data]).ExitCode);
+
+        Assert.Equal(firstRun, File.ReadAllText(Path.Combine(data, "log.prev.txt")));
+        Assert.DoesNotContain("the first run ended here", File.ReadAllText(log));
+    }
+
+    [Fact]
+    public void The_bot_leaves_the_players_log_and_store_alone_and_takes_its_scratch_folder_with_it()
+    {
+        string data = GameProcess.TempDir();
+        string temp = GameProcess.TempDir();
+        File.WriteAllText(Path.Combine(data, Program.LogFileName), "the player's log\n");
+        File.WriteAllText(Path.Combine(data, PlayerPrefs.FileName), "the player's store\n");
+
+        var r = GameProcess.Run(["--autoplay", "--level", "1", "--data-dir", data], new Dictionary<string, string> { ["TMPDIR"] = temp });
+
+        Assert.Contains("level 1:", r.Out);
+        Assert.Equal("the player's log\n", File.ReadAllText(Path.Combine(data, Program.LogFileName)));
+        Assert.Equal("the player's store\n", File.ReadAllText(Path.Combine(data, PlayerPrefs.FileName)));
+        Assert.Equal(2, Directory.GetFiles(data).Length);
+        Assert.Empty(Directory.GetDirectories(temp));
+    }
+
+    [Theory]
+    [InlineData("TERM", false)]
+    [InlineData("INT", false)]
+    [InlineData("KILL", true)]
+    public void An_interrupted_bot_run_leaves_no_scratch_folder_behind(string signal, bool sweptByTheNextRun)
+    {
+        string temp = GameProcess.TempDir();
+        var psi = new ProcessStartInfo(GameProcess.Executable) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "--autoplay", "--level", "1-12", "--data-dir", GameProcess.TempDir() }) psi.ArgumentList.Add(a);
+        psi.Environment["TMPDIR"] = temp;
+        using var bot = Process.Start(psi)!;
+        _ = bot.StandardOutput.ReadToEndAsync();
+        _ = bot.StandardError.ReadToEndAsync();
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (Directory.GetDirectories(temp, "bugcircus-bot-*").Length == 0 && DateTime.UtcNow < until && !bot.HasExited) Thread.Sleep(20);
+        Assert.NotEmpty(Directory.GetDirectories(temp, "bugcircus-bot-*"));
+
+        using (var kill = Process.Start("kill", ["-" + signal, bot.Id.ToString()])) kill.WaitForExit();
+        Assert.True(bot.WaitForExit(30_000), "the bot did not end on the signal");
+
+        if (sweptByTheNextRun)
+        {
+            Assert.NotEmpty(Directory.GetDirectories(temp));
+            GameProcess.Run(["--autoplay", "--level", "1", "--data-dir", GameProcess.TempDir()], new Dictionary<string, string> { ["TMPDIR"] = temp });
+        }
+        Assert.Empty(Directory.GetDirectories(temp));
+    }
+}

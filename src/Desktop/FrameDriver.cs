@@ -4,8 +4,8 @@ using BugCircus.Engine;
 namespace BugCircus.Desktop;
 
 /// <summary>
-/// What both hosts do around each engine frame: tell the engine the screen size, fit every camera
-/// to it, play scripted input, run the frame, and end through the game's quit path after
+/// What both hosts do around each engine frame: tell the engine the size of the game area, point
+/// every camera at it (each scene's camera works out from that area how much height it shows), play scripted input, run the frame, and end through the game's quit path after
 /// <c>--frames</c> or when the game quits by itself.
 /// </summary>
 sealed class FrameDriver

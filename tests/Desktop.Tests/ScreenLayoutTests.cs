@@ -20,8 +20,10 @@ public class ScreenLayoutTests
         var go = new GameObject("cam");
         go.transform.position = new Vector3(384f, 900f, -10f);
         var camera = go.AddComponent<Camera>();
+        var keeper = go.AddComponent<BugCircus.Game.AspectKeeper>();
         var layout = new ScreenLayout(fbW, fbH, winW, winH);
         CameraFit.Apply(camera, layout.EngineScreenSize.X, layout.EngineScreenSize.Y);
+        keeper.AdjustCameraAspect();
         var view = new ViewTransform(camera, layout);
 
         foreach (var world in new[] { new Vector2(384f, 900f), new Vector2(10f, 600f), new Vector2(760f, 1300f) })
@@ -42,8 +44,10 @@ public class ScreenLayoutTests
         var go = new GameObject("cam");
         go.transform.position = new Vector3(384f, 512f, -10f);
         var camera = go.AddComponent<Camera>();
+        var keeper = go.AddComponent<BugCircus.Game.AspectKeeper>();
         var layout = new ScreenLayout(fbW, fbH, winW, winH);
         CameraFit.Apply(camera, layout.EngineScreenSize.X, layout.EngineScreenSize.Y);
+        keeper.AdjustCameraAspect();
         var view = new ViewTransform(camera, layout);
 
         Assert.Equal(layout.GameX, view.ToPixels(new Vector2(0f, 512f)).X, 0);

@@ -1,29 +1,15 @@
 namespace BugCircus.Engine;
 
 /// <summary>
-/// How the 768 × 1024 design canvas is fitted to a window. The design width always fills the game
-/// area; a window taller than 3:4 shows more height, and a wider one shows the full 1,024-unit height
-/// in a centred 3:4 area with bars at the sides.
+/// Where the 768 × 1024 design canvas sits in a window: a window up to 3:4 wide is all game area, a
+/// wider one gets a centred 3:4 game area spanning its full height, with bars at the sides. The
+/// design width fills the game area; how much height that shows is decided by the game's camera.
 /// </summary>
 public static class CameraFit
 {
     public const int DesignWidth = 768;
     public const int DesignHeight = 1024;
     public const float DesignHalfHeight = DesignHeight / 2f;
-
-    /// <summary>
-    /// The half-height for a screen of the given size, by the game's rule: 512 plus
-    /// (long side / short side − 1024 / 768) × 384, computed in single precision and truncated
-    /// towards zero. 3:4 gives 512, 9:16 gives 682, 1:2 gives 767.
-    /// </summary>
-    public static float OrthographicSizeFor(float screenWidth, float screenHeight)
-    {
-        float longSide = MathF.Max(screenWidth, screenHeight);
-        float shortSide = MathF.Min(screenWidth, screenHeight);
-        if (shortSide <= 0f) return DesignHalfHeight;
-        float c = (longSide / shortSide - (float)DesignHeight / DesignWidth) * (DesignWidth / 2f);
-        return DesignHalfHeight + (int)c;
-    }
 
     /// <summary>The area of the window the game draws into, in pixels from the bottom-left.</summary>
     public static Rect GameViewport(float screenWidth, float screenHeight)
@@ -34,17 +20,10 @@ public static class CameraFit
         return new Rect(MathF.Floor((screenWidth - w) / 2f), 0f, w, screenHeight);
     }
 
-    /// <summary>The half-height for a desktop window: its game area is never wider than 3:4, so a wider window shows 512.</summary>
-    public static float OrthographicSizeForWindow(float screenWidth, float screenHeight)
-    {
-        if (screenWidth * DesignHeight >= screenHeight * DesignWidth) return DesignHalfHeight;
-        return OrthographicSizeFor(screenWidth, screenHeight);
-    }
-
-    /// <summary>Points the camera at the game area of the window and sets its half-height.</summary>
-    public static void Apply(Camera camera, float screenWidth, float screenHeight)
-    {
+    /// <summary>
+    /// Points the camera at the game area of the window. The half-height is the game's to choose from
+    /// that area (a component on the camera does it), so the window's own shape never decides it.
+    /// </summary>
+    public static void Apply(Camera camera, float screenWidth, float screenHeight) =>
         camera.pixelRect = GameViewport(screenWidth, screenHeight);
-        camera.orthographicSize = OrthographicSizeForWindow(screenWidth, screenHeight);
-    }
 }

@@ -41,34 +41,20 @@ public class CameraTests
     }
 
     [Theory]
-    [InlineData(768, 1024, 512)]   // 3:4, the design canvas
-    [InlineData(1536, 2048, 512)]
-    [InlineData(1080, 1920, 682)]  // 9:16 shows more height, same width
-    [InlineData(1000, 2000, 767)]  // 1:2: 255.99998 truncates to 255
-    [InlineData(1024, 768, 512)]   // the rule looks at the long and short sides
-    [InlineData(900, 1000, 427)]   // squarer than 3:4 shows less
-    public void The_half_height_follows_the_screen_shape(int w, int h, float expected)
-    {
-        Assert.Equal(expected, CameraFit.OrthographicSizeFor(w, h));
-    }
-
-    [Theory]
-    [InlineData(768, 1024, 0, 768, 512)]
-    [InlineData(720, 1600, 0, 720, 853)]    // taller: the whole window, more height
-    [InlineData(1920, 1080, 555, 810, 512)] // wider: a centred 3:4 area with the full height
-    [InlineData(1000, 1000, 125, 750, 512)]
-    public void A_window_shows_the_design_width_or_the_full_height(int w, int h, float x, float width, float size)
+    [InlineData(768, 1024, 0, 768)]
+    [InlineData(720, 1600, 0, 720)]    // taller: the whole window
+    [InlineData(1920, 1080, 555, 810)] // wider: a centred 3:4 area with the full height
+    [InlineData(1000, 1000, 125, 750)]
+    public void A_window_gives_the_game_a_centred_area_never_wider_than_3_to_4(int w, int h, float x, float width)
     {
         var area = CameraFit.GameViewport(w, h);
         Assert.Equal(new Rect(x, 0, width, h), area);
-        Assert.Equal(size, CameraFit.OrthographicSizeForWindow(w, h));
 
         Camera cam = null!;
-        using var run = HeadlessRunner.Start(() => cam = Bodies.MainCamera(new Vector2(384, 512)));
+        using var run = HeadlessRunner.Start(() => cam = Bodies.MainCamera(new Vector2(384, 512), 700f));
         InputFeed.SetScreenSize(new Vector2(w, h));
         CameraFit.Apply(cam, w, h);
-        var shown = cam.WorldRect();
-        Assert.Equal(768f, shown.width, 0.5f);
-        Assert.Equal(2 * size, shown.height, 0.5f);
+        Assert.Equal(area, cam.pixelRect);
+        Assert.Equal(700f, cam.orthographicSize); // the half-height is the game's own choice
     }
 }

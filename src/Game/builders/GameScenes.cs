@@ -31,7 +31,7 @@ public static class GameScenes
         SceneManager.ClearBuildList();
         SceneManager.Register(StartupIndex, Startup, StartupBuilder.Build);
         SceneManager.Register(MainMenuIndex, MainMenu, MainMenuBuilder.Build);
-        SceneManager.Register(ComicsIndex, Comics, ComicsPlaceholderBuilder.Build);
+        SceneManager.Register(ComicsIndex, Comics, ComicsBuilder.Build);
         SceneManager.Register(SelectLevelIndex, SelectLevel, SelectLevelBuilder.Build);
         RegisterLevels(GamePrefs.instance.countLevels);
     }

@@ -146,7 +146,7 @@ public static class LevelBuildKit
     public static void SceneFlow(Level level, LevelGUI gui)
     {
         level.loaderTemplate = LoadingScreenBuilder.Build();
-        gui.finalComic = FinalComicPlaceholderBuilder.Build();
+        gui.finalComic = FinalComicsBuilder.Build();
     }
 
     /// <summary>

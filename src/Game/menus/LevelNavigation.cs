@@ -27,7 +27,7 @@ public static class LevelNavigation
         {
             level.disable = true;
             var comic = level.gui ? level.gui.finalComic : null;
-            EngineObject.Instantiate(comic ? comic! : FinalComicPlaceholderBuilder.Build());
+            EngineObject.Instantiate(comic ? comic! : FinalComicsBuilder.Build());
             return;
         }
         Loader.LoadScene(level.loaderTemplate, GameScenes.LevelIndex(n));

@@ -93,7 +93,7 @@ public class LevelNavigationTests : IDisposable
     {
         MenuSandbox.StoreProgress(lastOpenLevel: CountLevels + 1, openLevel: CountLevels);
         var level = StartLevel(CountLevels);
-        level.gui.finalComic = FinalComicPlaceholderBuilder.Build();
+        level.gui.finalComic = FinalComicsBuilder.Build();
         level.PlayNextLevel();
         var runner = sandbox.Runner!;
         runner.Step();

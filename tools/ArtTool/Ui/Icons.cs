@@ -32,6 +32,20 @@ public static class Icons
                 b.Close();
                 return Round(b, s * 0.06f);
             }
+            case Icon.Skip:
+            {
+                // Two arrow heads running into a bar: to the end, not one step on.
+                b.MoveTo(-h * 1.0f, -h * 0.7f);
+                b.LineTo(-h * 0.12f, 0);
+                b.LineTo(-h * 1.0f, h * 0.7f);
+                b.Close();
+                b.MoveTo(-h * 0.12f, -h * 0.7f);
+                b.LineTo(h * 0.72f, 0);
+                b.LineTo(-h * 0.12f, h * 0.7f);
+                b.Close();
+                b.AddRect(SKRect.Create(h * 0.7f, -h * 0.7f, h * 0.3f, h * 1.4f), SKPathDirection.Clockwise);
+                return Round(b, s * 0.05f);
+            }
             case Icon.Replay:
             {
                 using var arc = new SKPathBuilder();

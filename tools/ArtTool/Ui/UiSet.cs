@@ -35,6 +35,8 @@ public static class UiSet
         f.AddRange(ButtonPainter.States("btn_close", 84, 84, Red, Icon.Cross, round: true));
         f.AddRange(ButtonPainter.States("btn_resume", 150, 150, Green, Icon.Play, round: true));
         f.AddRange(ButtonPainter.States("btn_video", 140, 96, Blue, Icon.Video, round: false));
+        // The comic's skip: a wide golden pill with a run-to-the-end mark, unlike the round green "next".
+        f.AddRange(ButtonPainter.States("btn_skip", 150, 84, Yellow, Icon.Skip, round: false));
 
         // The quit-level dialog's sound toggle: a rest and a hover frame for each setting.
         f.AddRange(ButtonPainter.States("Sound_on", 120, 120, Blue, Icon.SoundOn, round: true));
@@ -125,7 +127,13 @@ public static class UiSet
     {
         int cw = (int)len + 12, ch = (int)Math.Max(headH, shaftH) + 16;
         using var s = new Sketch(cw, ch, 6, ch / 2f);
-        var c = s.Canvas;
+        PaintArrow(s.Canvas, len, shaftH, headLen, headH, shaft, head);
+        return s.ToFrame(name);
+    }
+
+    /// <summary>The aiming arrow (or a part of it) along +x from the canvas origin.</summary>
+    public static void PaintArrow(SKCanvas c, float len, float shaftH, float headLen, float headH, bool shaft = true, bool head = true)
+    {
         using var b = new SKPathBuilder();
         float shaftEnd = head ? len - headLen : len;
         if (shaft)
@@ -160,14 +168,19 @@ public static class UiSet
         ButtonPainter.Gloss(c, path);
         using var o = Ink.StrokePaint(Col.Ink, Ink.Outline);
         c.DrawPath(path, o);
-        return s.ToFrame(name);
     }
 
     /// <summary>The tutorial hand: a white cartoon glove pointing down with its index finger tip at the pivot.</summary>
     private static Frame Hand()
     {
         using var s = new Sketch(110, 140, 46, 12);
-        var c = s.Canvas;
+        PaintHand(s.Canvas);
+        return s.ToFrame("hand");
+    }
+
+    /// <summary>The glove drawn with its fingertip at the canvas origin, pointing down (+y).</summary>
+    public static void PaintHand(SKCanvas c)
+    {
         var glove = Col.Hex("FFFFFF");
         using var finger = Ink.RoundRect(-9, 0, 20, 62, 10);
         using var palm = Ink.RoundRect(-16, 40, 62, 60, 22);
@@ -184,6 +197,5 @@ public static class UiSet
         c.DrawLine(14, 52, 14, 66, knuckle);
         c.DrawLine(30, 52, 30, 66, knuckle);
         Ink.Body(c, cuff, Col.Hex("E8453C"));
-        return s.ToFrame("hand");
     }
 }

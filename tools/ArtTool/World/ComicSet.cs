@@ -1,11 +1,16 @@
 using BugCircus.ArtTool.Bugs;
 using BugCircus.ArtTool.Core;
+using BugCircus.ArtTool.Text;
 using BugCircus.ArtTool.Ui;
 using SkiaSharp;
 
 namespace BugCircus.ArtTool.World;
 
-/// <summary>Picture-only comic pages (no words, so no translations): three intro pages and the final page: atlas "comics".</summary>
+/// <summary>
+/// Picture-only comic pages (no words, so no translations): atlas "comics". The intro tells how the
+/// bugs find the circus, arrive, learn from the ringmaster's hand to be flung, train, and play to the
+/// crowd and the judges; the final page is the champions' podium.
+/// </summary>
 public static class ComicSet
 {
     private const float W = 600, H = 760;
@@ -14,7 +19,9 @@ public static class ComicSet
     [
         Page("comic_1", Kitchen),
         Page("comic_2", TentArrival),
-        Page("comic_3", Training),
+        Page("comic_3", Aim),
+        Page("comic_4", Training),
+        Page("comic_5", Show),
         Page("comic_final", Finale),
     ];
 
@@ -129,6 +136,183 @@ public static class ComicSet
         FrontBugPainter.DrawAt(c, -190, 330, new FrontBug(Col.Hex("4FBE3C")) { Arms = Arms.Up, Eyes = EyeLook.Happy, Mouth = MouthLook.Grin }, 0.95f);
         FrontBugPainter.DrawAt(c, 190, 330, new FrontBug(Col.Hex("9D5BE0")) { Arms = Arms.Wave, LookX = -0.6f, LookY = -0.8f, Mouth = MouthLook.Open }, 0.95f);
         Sparkles(c, 5, 60, -170, 170);
+    }
+
+    /// <summary>The player's part: the ringmaster's glove pulls the aiming arrow from a bug on its pedestal towards the prizes.</summary>
+    private static void Aim(SKCanvas c)
+    {
+        Sky(c, Col.Hex("6A1E34"), Col.Hex("E07A4E"));
+        using var spot = Ink.FillPaint(new SKColor(255, 240, 200, 70));
+        c.DrawOval(SKRect.Create(-280, -200, 560, 600), spot);
+        Bunting(c, -330, 7);
+        // The way the bug will fly: a dotted arc from the arrow's tip up to the prizes.
+        using (var arc = new SKPathBuilder())
+        {
+            arc.MoveTo(-20, 10);
+            arc.QuadTo(110, -250, 190, -170);
+            using var ap = arc.Detach();
+            using var dots = Ink.StrokePaint(SKColors.White.WithAlpha(210), 9);
+            dots.StrokeCap = SKStrokeCap.Round;
+            dots.PathEffect = SKPathEffect.CreateDash([0.1f, 26f], 0);
+            c.DrawPath(ap, dots);
+        }
+        Coin(c, 200, -170, 34);
+        using (var star = Ink.Star(100, -250, 34, 15)) Ink.Body(c, star, Col.Hex("FFD93B"));
+        using (var star2 = Ink.Star(230, -270, 22, 10)) Ink.Body(c, star2, Col.Hex("FFD93B"));
+        c.Save();
+        c.Translate(-130, -150);
+        c.RotateDegrees(-8);
+        using (var plank = Ink.RoundRect(-90, -13, 180, 26, 9)) Ink.Body(c, plank, Col.Hex("C98A4B"), radial: false);
+        c.Restore();
+        // The pedestal and the bug on it, turned along the aim.
+        using (var post = Ink.RoundRect(-215, 250, 90, 140, 10)) Ink.Body(c, post, Col.Hex("8E5A2E"), radial: false);
+        using (var top = Ink.RoundRect(-240, 226, 140, 34, 12)) Ink.Body(c, top, Col.Hex("E0B878"), radial: false);
+        c.Save();
+        c.Translate(-170, 180);
+        c.RotateDegrees(-50);
+        UiSet.PaintArrow(c, 250, 22, 62, 58);
+        c.Restore();
+        BugPainter.DrawAt(c, -170, 180, 40, 1.25f, BugColor.All[1], new BugPose { Eyes = EyeLook.Wide, Mouth = MouthLook.Grin, LookY = -0.6f });
+        // The glove holds the arrow's tip: drag to aim, let go to fling.
+        float tipX = -170 + MathF.Cos(-50 * MathF.PI / 180) * 250, tipY = 180 + MathF.Sin(-50 * MathF.PI / 180) * 250;
+        c.Save();
+        c.Translate(tipX + 6, tipY + 10);
+        c.RotateDegrees(-20);
+        c.Scale(1.25f);
+        UiSet.PaintHand(c);
+        c.Restore();
+        // Two friends watch from the side of the ring.
+        using var floor = Ink.Oval(120, 430, 300, 110);
+        Ink.Body(c, floor, Col.Hex("B0563A"), highlight: false);
+        FrontBugPainter.DrawAt(c, 90, 350, new FrontBug(Col.Hex("F5C52A")) { Arms = Arms.Up, Eyes = EyeLook.Wide, LookX = -0.8f, LookY = -0.6f, Mouth = MouthLook.Oh }, 0.8f);
+        FrontBugPainter.DrawAt(c, 215, 355, new FrontBug(Col.Hex("4FBE3C")) { Arms = Arms.Hips, LookX = -0.8f, LookY = -0.5f, Mouth = MouthLook.Grin }, 0.8f);
+    }
+
+    /// <summary>Showtime: a bug turns a somersault over the ring, the crowd roars and the three judges hold up their marks.</summary>
+    private static void Show(SKCanvas c)
+    {
+        Sky(c, Col.Hex("1A1440"), Col.Hex("5A2A78"));
+        // Spotlight beams from the top corners.
+        using (var beam = Ink.FillPaint(new SKColor(255, 246, 200, 46)))
+        {
+            using var left = new SKPathBuilder();
+            left.MoveTo(-300, -380); left.LineTo(-240, -380); left.LineTo(80, 120); left.LineTo(-120, 120); left.Close();
+            c.DrawPath(left, beam);
+            using var right = new SKPathBuilder();
+            right.MoveTo(300, -380); right.LineTo(240, -380); right.LineTo(-60, 120); right.LineTo(140, 120); right.Close();
+            c.DrawPath(right, beam);
+        }
+        Bunting(c, -350, 9);
+        Crowd(c, 10);
+        using var ring = Ink.Oval(0, 110, 300, 70);
+        Ink.Body(c, ring, Col.Hex("E8453C"), highlight: false);
+        using (var sand = Ink.Oval(0, 110, 260, 52)) Ink.Body(c, sand, Col.Hex("F0D098"), highlight: false);
+        // The star of the evening in mid-somersault, a trail of sparkles behind.
+        using var trail = Ink.StrokePaint(SKColors.White.WithAlpha(200), 7);
+        trail.StrokeCap = SKStrokeCap.Round;
+        for (int k = 0; k < 3; k++)
+        {
+            using var arc = new SKPathBuilder();
+            arc.AddArc(SKRect.Create(-170 + k * 14, -250 + k * 14, 300 - k * 28, 260 - k * 28), 150, 70);
+            using var ap = arc.Detach();
+            c.DrawPath(ap, trail);
+        }
+        BugPainter.DrawAt(c, 40, -200, 150, 1.5f, BugColor.All[0], new BugPose { WingOpen = 1, LegSwing = 18, Eyes = EyeLook.Happy, Mouth = MouthLook.Open });
+        Sparkles(c, 7, -40, -160, 200);
+        Coin(c, 180, -90, 26);
+        // The judges' desk with a mark card held up by each judge.
+        var judges = new[]
+        {
+            new FrontBug(Col.Hex("3E8DEB")) { Hat = Hat.Wig, Arms = Arms.Up, Mouth = MouthLook.Smile },
+            new FrontBug(Col.Hex("4FBE3C")) { Glasses = true, BowTie = true, Arms = Arms.Up, Mouth = MouthLook.Grin },
+            new FrontBug(Col.Hex("9D5BE0")) { Hat = Hat.TopHat, BowTie = true, Arms = Arms.Up, Eyes = EyeLook.Happy },
+        };
+        string[] marks = ["9", "10", "9"];
+        for (int i = 0; i < 3; i++)
+        {
+            float x = -190 + i * 190;
+            MarkCard(c, x, 128, marks[i]);
+            FrontBugPainter.DrawAt(c, x, 372, judges[i], 0.95f);
+        }
+        using var desk = Ink.RoundRect(-W / 2 - 10, 332, W + 20, 90, 18);
+        Ink.Shadow(c, desk, 0, -4, 5, 90);
+        Ink.Body(c, desk, Col.Hex("C8382C"), radial: false);
+        using var trim = Ink.StrokePaint(Col.Hex("FFCF3A"), 6);
+        c.DrawLine(-W / 2, 348, W / 2, 348, trim);
+    }
+
+    /// <summary>Pennants strung across the top of the tent.</summary>
+    private static void Bunting(SKCanvas c, float y, int count)
+    {
+        SKColor[] colors = [Col.Hex("FFD93B"), Col.Hex("3D94EE"), Col.Hex("E8453C"), Col.Hex("49C24A")];
+        using var cord = Ink.StrokePaint(Col.Ink, 3);
+        float step = W / count;
+        using var sag = new SKPathBuilder();
+        sag.MoveTo(-W / 2, y);
+        sag.QuadTo(0, y + 60, W / 2, y);
+        using var sp = sag.Detach();
+        c.DrawPath(sp, cord);
+        for (int k = 0; k < count; k++)
+        {
+            float x = -W / 2 + step * (k + 0.5f);
+            float t = (x + W / 2) / W;
+            float yy = y + 120 * t * (1 - t) / 2 * 2;
+            using var flag = new SKPathBuilder();
+            flag.MoveTo(x - step * 0.38f, yy);
+            flag.LineTo(x + step * 0.38f, yy);
+            flag.LineTo(x, yy + step * 0.7f);
+            flag.Close();
+            Ink.Body(c, flag, colors[k % colors.Length], 3, highlight: false);
+        }
+    }
+
+    /// <summary>Rows of bug heads in the stands, antennae up.</summary>
+    private static void Crowd(SKCanvas c, int seed)
+    {
+        var rnd = new Random(seed);
+        SKColor[] colors = [Col.Hex("8E4A9A"), Col.Hex("4A6AB0"), Col.Hex("B04A5A"), Col.Hex("4A9A6A"), Col.Hex("B08A3A")];
+        for (int row = 0; row < 3; row++)
+        {
+            float y = -70 + row * 46;
+            for (int k = 0; k < 9; k++)
+            {
+                float x = -W / 2 + 20 + k * 70 + (row % 2) * 35 + (float)rnd.NextDouble() * 10;
+                float r = 24 + (float)rnd.NextDouble() * 5;
+                var col = Col.Dark(colors[(k + row) % colors.Length], 0.15f * (2 - row));
+                using var ant = Ink.StrokePaint(Col.Ink, 3);
+                c.DrawLine(x - 8, y - r + 4, x - 16, y - r - 16, ant);
+                c.DrawLine(x + 8, y - r + 4, x + 16, y - r - 16, ant);
+                using var head = Ink.Oval(x, y, r, r * 0.9f);
+                Ink.Body(c, head, col, 3);
+                using var eye = Ink.FillPaint(SKColors.White);
+                c.DrawCircle(x - 8, y - 4, 6, eye);
+                c.DrawCircle(x + 8, y - 4, 6, eye);
+                using var pupil = Ink.FillPaint(Col.Ink);
+                c.DrawCircle(x - 7, y - 6, 3, pupil);
+                c.DrawCircle(x + 9, y - 6, 3, pupil);
+            }
+        }
+    }
+
+    private static void MarkCard(SKCanvas c, float x, float y, string mark)
+    {
+        using var stick = Ink.StrokePaint(Col.Hex("8E5A2E"), 8);
+        c.DrawLine(x, y + 30, x, y + 95, stick);
+        using var card = Ink.RoundRect(x - 52, y - 36, 104, 72, 12);
+        Ink.Shadow(c, card, 0, 4, 3, 80);
+        using var fill = Ink.Gradient(card.Bounds, SKColors.White, Col.Hex("E4E8F2"));
+        c.DrawPath(card, fill);
+        using var o = Ink.StrokePaint(Col.Ink, Ink.Outline);
+        c.DrawPath(card, o);
+        TextArt.Line(c, mark, x, y + 20, 52, Col.Hex("FFE45C"), Col.Hex("F08A24"));
+    }
+
+    private static void Coin(SKCanvas c, float x, float y, float r)
+    {
+        using var coin = Ink.Oval(x, y, r, r);
+        Ink.Body(c, coin, Col.Hex("F8C62C"));
+        using var rim = Ink.StrokePaint(Col.Hex("C88A14"), 4);
+        c.DrawCircle(x, y, r * 0.68f, rim);
     }
 
     /// <summary>The finale: champions on the podium under confetti.</summary>

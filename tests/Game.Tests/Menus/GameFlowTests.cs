@@ -17,7 +17,7 @@ public class GameFlowTests : IDisposable
 
         sandbox.Tap(EngineObject.FindObjectOfType<MainMenu>()!.playBtn!);
         Assert.True(sandbox.StepUntilScene("Comics"));
-        Assert.True(runner.StepUntil(() => SceneManager.GetActiveScene().name == "SelectLevel", 60 * 20), "the comic ends in level selection");
+        Assert.True(runner.StepUntil(() => SceneManager.GetActiveScene().name == "SelectLevel", 60 * 5 * (ComicsBuilder.PageFrames.Length + 1)), "the comic ends in level selection");
         runner.Step();
 
         sandbox.Tap(Button(1));

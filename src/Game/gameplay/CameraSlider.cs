@@ -44,7 +44,8 @@ public sealed class CameraSlider : Component
 
     public override void Update()
     {
-        if (!target) return;
+        // A frame without game time (the level paused) moves nothing, not even the catch-up clamp.
+        if (!target || Time.deltaTime <= 0f) return;
         var p = Trans.position;
         float next = NextY(p.Y, target!.position.Y, Time.deltaTime);
         Trans.position = new Vector3(p.X, next, p.Z);

@@ -25,6 +25,9 @@ public sealed class FireArrow : Component
     public bool stopFire;
 
     bool measured;
+    // The press (or touch) under way began while this arrow stood on its bug. One that began earlier,
+    // say to hurry the camera's glide, never aims or fires: the player could not see what it would do.
+    bool pressSeen;
 
     public override void Start() => Measure();
 
@@ -39,6 +42,7 @@ public sealed class FireArrow : Component
     public void SetTarget(Tarakan? target)
     {
         targetTarakan = target;
+        pressSeen = false;
         if (!target)
         {
             gameObject.SetActive(false);
@@ -63,19 +67,27 @@ public sealed class FireArrow : Component
         if (Input.touchCount == 0)
         {
             var p = Flat(cam!.ScreenToWorldPoint(Input.mousePosition));
-            if (Input.GetMouseButtonDown(0)) lastClickPos = p;
+            if (Input.GetMouseButtonDown(0))
+            {
+                lastClickPos = p;
+                pressSeen = true;
+            }
+            if (!pressSeen) return;
+            bool released = Input.GetMouseButtonUp(0);
+            if (released) pressSeen = false;
             if (Vector3.Distance(lastClickPos, p) <= minDistFromFirstClick) return;
             if (Input.GetMouseButton(0))
             {
                 UpdateAngle(p);
                 UpdateStrength(p);
             }
-            if (Input.GetMouseButtonUp(0) && !stopFire) Fire();
+            if (released && !stopFire) Fire();
         }
         else
         {
-            if (stopFire) return;
             var touch = Input.GetTouch(0);
+            if (touch.phase == TouchPhase.Began) pressSeen = true;
+            if (stopFire || !pressSeen) return;
             var p = Flat(cam!.ScreenToWorldPoint(new Vector3(touch.position, 0f)));
             if (touch.phase == TouchPhase.Moved)
             {
@@ -85,6 +97,7 @@ public sealed class FireArrow : Component
             }
             if (touch.phase == TouchPhase.Ended)
             {
+                pressSeen = false;
                 var self = transform.position;
                 var level = Level.instance;
                 bool onBug = level && level!.ContainsTarakan(new Vector2(p.X - self.X, p.Y - self.Y));

@@ -42,6 +42,14 @@ public sealed class Level : Component
 
     bool _disable = true;
     readonly LevelPooks pooks;
+    float timeScaleBeforePause = 1f;
+    Tarakan? selectedBeforePause, aimedBeforePause;
+
+    /// <summary>
+    /// The pause dialog is up: the world's time stands still (flight, obstacles, tweens, the jury, the
+    /// camera) and the level script waits where it is until <see cref="Resume"/>.
+    /// </summary>
+    public bool paused { get; private set; }
 
     public Level() => pooks = new LevelPooks(this);
 
@@ -136,6 +144,7 @@ public sealed class Level : Component
         while (true)
         {
             yield return PresentNextTarakan();
+            while (paused) yield return null;
             if (isShowPookTutorial)
             {
                 isShowPookTutorial = false;
@@ -160,14 +169,18 @@ public sealed class Level : Component
 
                 UpdatePookCounter();
                 yield return new WaitForSeconds(showFlapPause);
+                while (paused) yield return null;
                 CalcJuryScores(out float score1, out float score2, out float score3);
                 gui.StartCoroutine(gui.ShowJury(score1, score2, score3));
 
                 float showTime = 0f;
                 while (true)
                 {
-                    showTime += Time.deltaTime;
-                    if (showTime > gui.showJuryTime || IsUserForce()) break;
+                    if (!paused)
+                    {
+                        showTime += Time.deltaTime;
+                        if (showTime > gui.showJuryTime || IsUserForce()) break;
+                    }
                     yield return null;
                 }
                 gui.forceCloseJury = true;
@@ -177,7 +190,7 @@ public sealed class Level : Component
                 turnBug!.ProcessAchievments();
             }
 
-            while (gui.juryShowed) yield return null;
+            while (gui.juryShowed || paused) yield return null;
             if (!tryRestoreTarakan) ProcessAchievment();
             ShowResult();
 
@@ -203,6 +216,11 @@ public sealed class Level : Component
         gameCamera.smoothMove = true;
         while (true)
         {
+            if (paused)
+            {
+                yield return null;
+                continue;
+            }
             if (gameCamera.IsEndMove())
             {
                 gameCamera.smoothMove = false;
@@ -213,10 +231,14 @@ public sealed class Level : Component
         }
     }
 
-    /// <summary>A key or the first button went down this frame; the press is used up so no later reader acts on it too.</summary>
-    static bool IsUserForce()
+    /// <summary>
+    /// A key or the first button went down this frame; the press is used up so no later reader acts
+    /// on it too. A press on the pause button is the button's alone.
+    /// </summary>
+    bool IsUserForce()
     {
         if (!Input.anyKeyDown && !Input.GetMouseButtonDown(0)) return false;
+        if (!Input.anyKeyDown && gui.IsPointerOnPauseButton()) return false;
         Input.ResetInputAxes();
         return true;
     }
@@ -278,8 +300,36 @@ public sealed class Level : Component
         ReplayLevel();
     }
 
+    /// <summary>Stops the level where it is; what was selected and aimed is given back by <see cref="Resume"/>.</summary>
+    public void Pause()
+    {
+        if (paused) return;
+        paused = true;
+        selectedBeforePause = selectedTarakan;
+        aimedBeforePause = arrow ? arrow.targetTarakan : null;
+        timeScaleBeforePause = Time.timeScale;
+        Time.timeScale = 0f;
+    }
+
+    /// <summary>Goes on exactly where <see cref="Pause"/> stopped: time runs again and the same bug is selected and aimed.</summary>
+    public void Resume()
+    {
+        if (!paused) return;
+        paused = false;
+        Time.timeScale = timeScaleBeforePause;
+        var selected = selectedBeforePause;
+        var aimed = aimedBeforePause;
+        selectedBeforePause = aimedBeforePause = null;
+        if (_disable || !selected || !tarakans.Contains(selected!) || !selected!.CanSelected()) return;
+        SelectTarakan(selected);
+        // During a glide the arrow waits for the camera to reach the bug.
+        arrow.SetTarget(aimed && aimed == selected ? aimed : null);
+    }
+
     public override void OnDestroy()
     {
+        // Leaving from the pause dialog goes without resuming; the next scene's time runs again.
+        if (paused) Time.timeScale = timeScaleBeforePause;
         if (instance == this) instance = null;
         else Debug.LogError("Level instance error!");
     }

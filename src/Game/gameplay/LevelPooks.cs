@@ -32,6 +32,7 @@ public sealed class LevelPooks
         bool infinite = IsInfinityModePooke();
         if (!infinite && level.curPookCounter <= 0) return;
         var gui = level.gui;
+        if (gui.IsPointerOnPauseButton()) return;
         var cam = Camera.main;
         if (gui.pookBtn && gui.pookBtn!.sprite && cam)
         {

@@ -24,6 +24,8 @@ public class LevelGUI : Component
     public Color[] placeBottomColors = Array.Empty<Color>();
     public GameObject? newPlaceFX;
     public SimpleButton? restartBtn, pookBtn;
+    /// <summary>Opens the pause (the quit-level dialog), as Escape does.</summary>
+    public SimpleButton? pauseBtn;
     public QuitLevelDialog? quitLevelDialog;
     public FailDialog? failDialog;
     public WinDialog? winDialog;
@@ -72,6 +74,7 @@ public class LevelGUI : Component
         scene = levelScene;
         ButtonManager.Add(buttons, restartBtn, OnRestart);
         ButtonManager.Add(buttons, pookBtn, OnPook);
+        ButtonManager.Add(buttons, pauseBtn, ShowQuitLevelDialog);
         if (!pookIcon && pookCounter) pookIcon = pookCounter!.icon;
         if (addScoreTemplate) scoresPool = new DynamicComponentPool<ScoreFont>(addScoreTemplate!, 0);
         if (juryTemplate)
@@ -181,7 +184,9 @@ public class LevelGUI : Component
     }
 
     /// <summary>Opens a dialog under the camera, locks the level and freezes a flying bug until the dialog closes.</summary>
-    public T? InitDialog<T>(T? template) where T : CommonDialog
+    public T? InitDialog<T>(T? template) where T : CommonDialog => InitDialog(template, freezeBug: true);
+
+    T? InitDialog<T>(T? template, bool freezeBug) where T : CommonDialog
     {
         if (!template) return null;
         var dialog = CommonDialog.ShowDialog(template!, CloseDialog);
@@ -190,7 +195,7 @@ public class LevelGUI : Component
         if (level)
         {
             level!.disable = true;
-            if (level.firedTarakan) level.firedTarakan!.StopPhisic();
+            if (freezeBug && level.firedTarakan) level.firedTarakan!.StopPhisic();
         }
         openDialog = dialog;
         return dialog;
@@ -209,7 +214,30 @@ public class LevelGUI : Component
     // The fail dialog is left only through its buttons, which leave the level: the level stays locked.
     static void CloseFailDialog() { }
 
-    public void ShowQuitLevelDialog() => InitDialog(quitLevelDialog);
+    /// <summary>
+    /// The pause: the quit-level dialog over a level that stands still (Level.Pause) until it closes.
+    /// The world's time stops, so the flying bug is left as it is rather than frozen and thawed.
+    /// </summary>
+    public void ShowQuitLevelDialog()
+    {
+        var level = Level.instance;
+        if (level && level!.paused) return;
+        var dialog = InitDialog(quitLevelDialog, freezeBug: false);
+        if (!dialog) return;
+        dialog!.OnCloseEvent = ClosePauseDialog;
+        if (level) level!.Pause();
+    }
+
+    void ClosePauseDialog()
+    {
+        // The key or click that closed the pause is spent: it must not also hurry the jury or a glide.
+        Input.ResetInputAxes();
+        openDialog = null;
+        var level = Level.instance;
+        if (!level) return;
+        level!.disable = false;
+        level.Resume();
+    }
 
     public void ShowWinDialog()
     {
@@ -237,6 +265,16 @@ public class LevelGUI : Component
     }
 
     public bool IsBusy() => openDialog;
+
+    /// <summary>Whether this frame's pointer is on the pause button: such a press belongs to the button, not to the play.</summary>
+    public bool IsPointerOnPauseButton()
+    {
+        if (!pauseBtn || !pauseBtn!.sprite || !pauseBtn.gameObject.activeInHierarchy) return false;
+        var cam = Camera.main;
+        if (!cam) return false;
+        var w = cam!.ScreenToWorldPoint(Input.mousePosition);
+        return pauseBtn.sprite!.IsBoundHit(new Vector2(w.X, w.Y));
+    }
 
     public bool IsJuryShowed() => juryShowed;
 

@@ -2,7 +2,7 @@ namespace BugCircus.Game;
 
 /// <summary>
 /// Builds the level display under the camera: restart and pook buttons in the top corners, the level
-/// number and the score plates between them, the next-place line and the pook counter below, and the
+/// number and the score plates between them, the pause button beside the pook button, the next-place line and the pook counter below, and the
 /// templates the display clones (score labels, the new-place burst, the jury panel and the dialogs).
 /// Coordinates are design-canvas units from the screen's centre; the top edge is at y = 512.
 /// </summary>
@@ -24,6 +24,7 @@ public static class LevelGuiBuilder
 
         gui.restartBtn = UiKit.Button(guiObject, "RestartButton", ui, "btn_restart", new Vector3(-322f, TopRow - 4f, 0f), click);
         gui.pookBtn = UiKit.Button(guiObject, "PookButton", ui, "btn_pook", new Vector3(322f, TopRow - 4f, 0f), click);
+        gui.pauseBtn = UiKit.Button(guiObject, "PauseButton", ui, "btn_pause", new Vector3(200f, TopRow - 4f, 0f), click);
 
         UiKit.Sprite(guiObject, "LevelPlate", ui, "hud_level_plate", new Vector3(-188f, TopRow, 1f));
         gui.levelNumber = UiKit.Text(guiObject, "LevelNumber", new Vector3(-188f, TopRow, 0f), UiKit.Large, "levelNumber");

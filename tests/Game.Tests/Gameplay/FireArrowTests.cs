@@ -73,9 +73,11 @@ public class FireArrowTests
         var away = h.Runner.WorldToScreen(bug.transform.position - new Vector3(0f, 300f, 0f));
 
         arrow.curStrength = 500f;
+        h.Runner.Touch(0, TouchPhase.Began, away).Step(1);
         h.Runner.Touch(0, TouchPhase.Ended, screenOnBug).Step(1);
         Assert.False(bug.isFired);
 
+        h.Runner.Touch(0, TouchPhase.Began, away).Step(1);
         h.Runner.Touch(0, TouchPhase.Ended, away).Step(1);
         Assert.True(bug.isFired);
         var v = bug.GetComponent<Rigidbody>()!.velocity;

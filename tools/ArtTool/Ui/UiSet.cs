@@ -22,6 +22,7 @@ public static class UiSet
         f.Add(Infinity());
         f.AddRange(ButtonPainter.States("btn_restart", 84, 84, Orange, Icon.Replay, round: true));
         f.AddRange(ButtonPainter.States("btn_pook", 96, 96, Green, Icon.Pook, round: true));
+        f.AddRange(ButtonPainter.States("btn_pause", 84, 84, Blue, Icon.Pause, round: true));
         f.Add(Plate("hud_score_plate", 250, 72));
         f.Add(Plate("hud_level_plate", 120, 64));
 

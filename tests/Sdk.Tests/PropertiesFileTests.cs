@@ -64,6 +64,22 @@ public sealed class PropertiesFileTests : IDisposable
         Assert.StartsWith("val", Properties.Get("k", null));
     }
 
+    [Theory]
+    [InlineData("nocolon", "1 damaged record(s), the first at byte 0: a record without a ':' between key and value")]
+    [InlineData("cut", "1 damaged record(s), the first at byte 8: a record of 18 characters runs past the end of the file")]
+    public void A_damaged_record_is_named_in_the_games_log_with_the_file_and_its_byte(string damage, string message)
+    {
+        byte[] good = KdschCodec.Encode(new[] { KeyValuePair.Create("a", "1") }, 7);
+        byte[] file = damage == "nocolon"
+            ? Scrambled("nocolon", 7).Concat(good).ToArray()
+            : good.Concat(KdschCodec.Encode(new[] { KeyValuePair.Create("key", "value") }, 7)[..^6]).ToArray();
+        File.WriteAllBytes(Path.Combine(folder, "kdsch"), file);
+        using var log = new LogCapture();
+        Properties.Init(7, "kdsch");
+        Assert.Equal("1", Properties.Get("a", null));
+        Assert.True(log.Has(EngineLevel.Error, $"{Path.Combine(folder, "kdsch")}: {message}"), string.Join("\n", log.Texts));
+    }
+
     [Fact]
     public void Second_init_logs_and_keeps_the_table()
     {

@@ -13,15 +13,10 @@ internal sealed class ContentLines
     readonly List<string> words = new();
     readonly List<bool> quoted = new();
 
-    /// <summary>Our largest content text is a few hundred kilobytes; anything near this is not one of ours.</summary>
-    public const long MaxFileBytes = 16L * 1024 * 1024;
-
-    static readonly System.Text.UTF8Encoding strictUtf8 = new(false, throwOnInvalidBytes: true);
-
     public ContentLines(string path)
     {
         this.path = path;
-        string text = ReadText(path);
+        string text = ContentText.Read(path);
         // As File.ReadAllLines: a final line break ends the last line, it does not start another.
         if (text.EndsWith('\n')) text = text[..^1];
         lines = text.Length == 0 ? Array.Empty<string>() : text.Split('\n');
@@ -29,53 +24,7 @@ internal sealed class ContentLines
             if (lines[i].EndsWith('\r')) lines[i] = lines[i][..^1];
     }
 
-    /// <summary>
-    /// The file as text, or a <see cref="ContentException"/>: too large, unreadable, or binary (not
-    /// UTF-8, or with NUL bytes), which is what a damaged or swapped file usually is.
-    /// </summary>
-    public static string ReadText(string path)
-    {
-        byte[] bytes;
-        try
-        {
-            long length = new FileInfo(path).Length;
-            if (length > MaxFileBytes) throw new ContentException($"{path}: {length} bytes is larger than the {MaxFileBytes} bytes a content text may have");
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException($"{path}: cannot be read ({e.Message})");
-        }
-        string text;
-        try { text = strictUtf8.GetString(bytes); }
-        catch (System.Text.DecoderFallbackException e)
-        {
-            throw new ContentException($"{path}:{LineOfByte(bytes, e.Index)}: not a text file (the bytes are not UTF-8)");
-        }
-        int nul = text.IndexOf('\0');
-        if (nul >= 0) throw new ContentException($"{path}:{1 + text.AsSpan(0, nul).Count('\n')}: not a text file (it holds NUL bytes)");
-        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
-        return text;
-    }
-
-    static int LineOfByte(byte[] bytes, int index)
-    {
-        if (index < 0 || index > bytes.Length) index = 0;
-        return 1 + bytes.AsSpan(0, index).Count((byte)'\n');
-    }
-
-    /// <summary>A word of a damaged file as a message shows it: short, and without control characters.</summary>
-    public static string Shown(string word)
-    {
-        const int Max = 40;
-        var sb = new System.Text.StringBuilder(Math.Min(word.Length, Max) + 3);
-        foreach (char c in word)
-        {
-            if (sb.Length >= Max) { sb.Append("..."); break; }
-            sb.Append(char.IsControl(c) ? '?' : c);
-        }
-        return sb.ToString();
-    }
+    public static string Shown(string word) => ContentText.Shown(word);
 
     public string path { get; }
 

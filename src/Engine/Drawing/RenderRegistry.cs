@@ -12,6 +12,8 @@ public sealed class RenderRegistry
 
     readonly World world;
     readonly List<Renderer> renderers = new();
+    // Membership by hash: a level of thousands of pieces must not cost a scan of the list per renderer.
+    readonly HashSet<Renderer> members = new(ReferenceEqualityComparer.Instance);
 
     RenderRegistry(World world) => this.world = world;
 
@@ -30,10 +32,13 @@ public sealed class RenderRegistry
 
     internal void Add(Renderer r)
     {
-        if (!renderers.Contains(r)) renderers.Add(r);
+        if (members.Add(r)) renderers.Add(r);
     }
 
-    internal void Remove(Renderer r) => renderers.Remove(r);
+    internal void Remove(Renderer r)
+    {
+        if (members.Remove(r)) renderers.Remove(r);
+    }
 
     /// <summary>Fills <paramref name="into"/> with what to draw this frame, in drawing order (back to front).</summary>
     public void CollectDrawList(List<Renderer> into)

@@ -27,6 +27,7 @@ public sealed class PhysicsSystem : IFrameSystem
     readonly AWorld sim = new(AVec.Zero);
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> colliders = new();
+    readonly HashSet<Collider> colliderSet = new(ReferenceEqualityComparer.Instance);
     readonly List<Shape> shapeScratch = new();
     readonly List<IgnoredPair> ignoredPairs = new();
     PendingContact[] pending = new PendingContact[16];
@@ -156,13 +157,13 @@ public sealed class PhysicsSystem : IFrameSystem
 
     internal void AddCollider(Collider c)
     {
-        if (!colliders.Contains(c)) colliders.Add(c);
+        if (colliderSet.Add(c)) colliders.Add(c);
         Rebuild(c);
     }
 
     internal void RemoveCollider(Collider c)
     {
-        colliders.Remove(c);
+        if (colliderSet.Remove(c)) colliders.Remove(c);
         // A collider switched off forgets whom it ignored, as a new one would know nobody.
         for (int i = ignoredPairs.Count - 1; i >= 0; i--)
             if (ignoredPairs[i].Has(c)) ignoredPairs.RemoveAt(i);

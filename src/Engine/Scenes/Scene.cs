@@ -15,10 +15,16 @@ public sealed class Scene
     public int buildIndex { get; }
     public IReadOnlyList<GameObject> Roots => roots;
 
+    // Membership by hash, so a scene of thousands of objects is built in time proportional to its size.
+    readonly HashSet<GameObject> rootSet = new(ReferenceEqualityComparer.Instance);
+
     internal void AddRoot(GameObject go)
     {
-        if (!roots.Contains(go)) roots.Add(go);
+        if (rootSet.Add(go)) roots.Add(go);
     }
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        if (rootSet.Remove(go)) roots.Remove(go);
+    }
 }

@@ -23,6 +23,8 @@ public static class GamePrefsLoader
     {
         string file = ResourceLoaders.FileOf(Folder + "/" + path, ".txt");
         if (!File.Exists(file)) return null;
-        return GamePrefsReader.Read(File.ReadAllText(file), file);
+        if (!ContentText.TryRead(file, out string text, out int line, out string problem))
+            throw new InvalidOperationException($"{GamePrefs.NotFoundMessage} ({file}, line {line}: {problem})");
+        return GamePrefsReader.Read(text, file);
     }
 }

@@ -9,6 +9,12 @@ public static class LevelFileParser
 {
     public const float MinHeight = 1024f;
     public const float MaxHeight = 20000f;
+    /// <summary>
+    /// Pieces a level may have. The shipped levels have a few dozen; a scene of thousands is slow to
+    /// build and to step, so a file above this is refused at the first piece too many, before
+    /// anything of it is built.
+    /// </summary>
+    public const int MaxPieces = 2000;
 
     static readonly string[] Settings = { "height", "backdrop", "music", "places", "isShowPookTutorial", "hand", "walls" };
     static readonly string[] Kinds = { "bug", "pedestal", "plank", "stone", "glass", "bumper", "switch", "wall", "prize", "pook" };
@@ -17,12 +23,8 @@ public static class LevelFileParser
     public static LevelFile Load(string path)
     {
         string name = Path.GetFileName(path);
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFileException(name, 0, "cannot be read: " + e.Message);
-        }
+        if (!ContentText.TryRead(path, out string text, out int line, out string problem))
+            throw new LevelFileException(name, line, problem);
         return Parse(text, name);
     }
 
@@ -30,6 +32,7 @@ public static class LevelFileParser
     {
         var level = new LevelFile { fileName = fileName };
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        int pieces = 0;
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -41,8 +44,12 @@ public static class LevelFileParser
                 if (!seen.Add(key)) throw r.Fail($"'{key}' is given twice");
                 ReadSetting(level, key, r);
             }
-            else if (Array.IndexOf(Kinds, key) >= 0) LevelPieceReader.Read(level, key, r);
-            else throw r.Fail($"unknown keyword '{key}' (settings: {string.Join(", ", Settings)}; pieces: {string.Join(", ", Kinds)})");
+            else if (Array.IndexOf(Kinds, key) >= 0)
+            {
+                if (++pieces > MaxPieces) throw r.Fail($"more than {MaxPieces} pieces; a level may have at most {MaxPieces}");
+                LevelPieceReader.Read(level, key, r);
+            }
+            else throw r.Fail($"unknown keyword '{ContentText.Shown(key)}' (settings: {string.Join(", ", Settings)}; pieces: {string.Join(", ", Kinds)})");
             r.End();
         }
         if (!seen.Contains("height")) throw new LevelFileException(fileName, 0, "'height' is missing");

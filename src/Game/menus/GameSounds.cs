@@ -72,13 +72,12 @@ public static class GameSounds
     {
         var result = new Dictionary<string, string[]>(StringComparer.Ordinal);
         if (!File.Exists(path)) return result;
-        string[] lines;
-        try { lines = File.ReadAllLines(path); }
-        catch (IOException e)
+        if (!ContentText.TryRead(path, out string text, out int at, out string problem))
         {
-            Debug.LogWarning("Sound map '" + path + "' cannot be read: " + e.Message);
+            Debug.LogError($"Sound map '{path}'{(at > 0 ? ", line " + at : "")}: {problem}; every role plays the sound of its own name");
             return result;
         }
+        var lines = text.ReplaceLineEndings("\n").Split('\n');
         for (int n = 0; n < lines.Length; n++)
         {
             var raw = lines[n];
@@ -90,7 +89,7 @@ public static class GameSounds
             var words = line.Split(new[] { ' ', '\t', '=', ':' }, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length < 2)
             {
-                Debug.LogWarning("Sound map '" + path + "', line " + (n + 1) + ": a role without a file: " + raw);
+                Debug.LogWarning("Sound map '" + path + "', line " + (n + 1) + ": a role without a file: " + ContentText.Shown(raw));
                 continue;
             }
             var files = new string[words.Length - 1];

@@ -134,16 +134,28 @@ public static class Properties
         UserProperties = new Dictionary<string, string>();
         int errors = 0;
         byte[] file = ReadStreamingFile(kdschFileName);
+        string? firstDamage = null;
+        int damaged = 0;
         using (var stream = new MemoryStream(file, false))
         {
             while (stream.Position < stream.Length)
             {
-                string text = Encoding.UTF8.GetString(KdschCodec.Unxor(KdschCodec.ReadString(stream), xorKey, false));
+                long at = stream.Position;
+                byte[] record = KdschCodec.ReadString(stream);
+                if (stream.Position - at - 2 < record.Length)
+                {
+                    // The file was cut short: the record keeps what is there, and the game's log says so.
+                    firstDamage ??= $"byte {at}: a record of {record.Length} characters runs past the end of the file";
+                    damaged++;
+                }
+                string text = Encoding.UTF8.GetString(KdschCodec.Unxor(record, xorKey, false));
                 int colon = text.IndexOf(KDSCH_SEPARATOR);
                 if (colon < 0)
                 {
                     Log.Warning("kdsch splittedResult has problem with value = " + text);
+                    firstDamage ??= $"byte {at}: a record without a ':' between key and value";
                     errors++;
+                    damaged++;
                     continue;
                 }
                 UserProperties[text[..colon]] = text[(colon + 1)..];
@@ -151,6 +163,9 @@ public static class Properties
         }
         foreach (var pair in ExtraProperties) UserProperties[pair.Key] = pair.Value;
         if (errors != 0) Log.Error("Number of errors, while reading kdsch: " + errors);
+        // The SDK's own log may be quiet or native; the game's log always hears which file and where.
+        if (damaged != 0)
+            Debug.LogError($"{Path.Combine(Application.streamingAssetsPath, kdschFileName)}: {damaged} damaged record(s), the first at {firstDamage}");
         inited = true;
     }
 

@@ -1,7 +1,7 @@
 namespace BugCircus.SoundTool;
 
 /// <summary>
-/// The three music loops. Tempos are chosen so one beat is a whole number of samples, so the loop
+/// The music loops: the menus', and one for each act of the campaign. Tempos are chosen so one beat is a whole number of samples, so the loop
 /// length is exact; the clip mixes circularly, so the end flows sample-wise into the start.
 /// </summary>
 public static class Songs
@@ -30,6 +30,28 @@ public static class Songs
             "A5:.5 C6:.5 A5:.5 F5:.5 C5:1 F5:1 G5:.5 F5:.5 E5:.5 D5:.5 B4:2 " +
             "E5:.5 G5:.5 C6:.5 G5:.5 E5:1 C5:1 A4:.5 C5:.5 E5:.5 A5:.5 C6:1 A5:1 " +
             "F5:.5 A5:.5 C6:.5 A5:.5 F5:1 A5:1 G5:1 F5:.5 E5:.5 D5:1 B4:1",
+            Style.Galop),
+        // Backstage: tiptoeing bells in A minor among the ropes and crates.
+        new("music_backstage", 100, 4,
+            ["Am", "Am", "Dm", "E", "Am", "F", "Dm", "E7"],
+            "A4:1 C5:1 E5:1 C5:1 D5:1 E5:1 C5:2 F5:1 E5:1 D5:1 A4:1 G#4:2 B4:1 E5:1 " +
+            "A5:1 G5:1 E5:1 C5:1 F5:2 A5:1 F5:1 D5:1 F5:1 E5:1 D5:1 B4:2 G#4:1 E4:1",
+            Style.Stroll),
+        // The night show: a slow waltz under the stars.
+        new("music_night", 108, 3,
+            ["Am", "Am", "F", "F", "C", "C", "G", "G", "Am", "Am", "Dm", "Dm", "E", "E7", "Am", "Am"],
+            "E5:2 A5:1 C6:2 B5:1 A5:2 F5:1 C5:3 E5:2 G5:1 C6:2 E6:1 D6:2 B5:1 G5:3 " +
+            "A5:1 C6:1 E6:1 D6:2 C6:1 F5:1 A5:1 D6:1 C6:2 A5:1 B5:2 G#5:1 E5:2 D5:1 C5:1 B4:1 C5:1 A4:2 R:1",
+            Style.Waltz),
+        // The grand finale: the galop again, faster and a tone higher.
+        new("music_finale", 150, 4,
+            ["D", "D", "A", "A", "D", "D", "G", "A", "D", "Bm", "G", "A7"],
+            "D5:.5 F#5:.5 A5:.5 F#5:.5 D6:1 A5:1 B5:.5 A5:.5 G5:.5 F#5:.5 E5:2 " +
+            "C#5:.5 E5:.5 A5:.5 E5:.5 C#6:1 A5:1 B5:.5 A5:.5 G5:.5 E5:.5 A5:2 " +
+            "D5:.5 F#5:.5 A5:.5 F#5:.5 D6:1 F#6:1 E6:.5 D6:.5 C#6:.5 B5:.5 A5:2 " +
+            "B5:.5 D6:.5 B5:.5 G5:.5 D5:1 G5:1 A5:.5 G5:.5 F#5:.5 E5:.5 C#5:2 " +
+            "F#5:.5 A5:.5 D6:.5 A5:.5 F#5:1 D5:1 B4:.5 D5:.5 F#5:.5 B5:.5 D6:1 B5:1 " +
+            "G5:.5 B5:.5 D6:.5 B5:.5 G5:1 B5:1 A5:1 G5:.5 F#5:.5 E5:1 C#5:1",
             Style.Galop),
     ];
 

@@ -21,7 +21,10 @@ public static class SoundRoles
         ("stunt", ["whoosh"], "salto and spiral clips (PlayAnimSound)"),
         ("music_menu", ["music_menu"], "main menu loop"),
         ("music_select", ["music_select"], "level selection loop"),
-        ("music_level", ["music_level"], "level loop (LevelScene.music)"),
+        ("music_level", ["music_level"], "level loop (LevelScene.music): the big top, levels 1 to 14"),
+        ("music_backstage", ["music_backstage"], "level loop backstage, levels 15 to 28"),
+        ("music_night", ["music_night"], "level loop of the night show, levels 29 to 42"),
+        ("music_finale", ["music_finale"], "level loop of the grand finale, levels 43 to 57"),
     ];
 
     public static void Write(string path)

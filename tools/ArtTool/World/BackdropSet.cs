@@ -4,7 +4,8 @@ using SkiaSharp;
 namespace BugCircus.ArtTool.World;
 
 /// <summary>
-/// Backdrops: the tent-canvas strip that tiles up a tall level, its floor, the side bars for wide
+/// Backdrops: the tent-canvas strip that tiles up a tall level (and one strip for each later act of the
+/// campaign: backstage, the night show, the grand finale), its floor, the side bars for wide
 /// windows, and full-screen backgrounds for the menus. Backdrops stay a little muted so the bugs pop.
 /// </summary>
 public static class BackdropSet
@@ -17,6 +18,9 @@ public static class BackdropSet
     public static List<Frame> AtlasFrames() =>
     [
         Framed("fone_strip", Strip()),
+        Framed("fone_backstage", Backstage()),
+        Framed("fone_night", Night()),
+        Framed("fone_finale", Finale()),
         Framed("floor", Floor()),
         Framed("side_bar", SideBar()),
     ];
@@ -89,6 +93,111 @@ public static class BackdropSet
                     using var sf = Ink.FillPaint(new SKColor(0xFF, 0xF0, 0xC0, 70));
                     c.DrawPath(star, sf);
                 }
+            }
+        }
+        c.Flush();
+        return b;
+    }
+
+    /// <summary>
+    /// Backstage: a wall of dark wooden boards with battens, hanging ropes and a lamp's warm pool of light.
+    /// Everything repeats with the strip's height, so it tiles seamlessly.
+    /// </summary>
+    public static SKBitmap Backstage()
+    {
+        var b = NewBitmap(Width, StripHeight);
+        using var c = new SKCanvas(b);
+        const int board = 96;
+        var rnd = new Random(11);
+        for (int k = 0; k < Width / board; k++)
+        {
+            var wood = Col.Mix(Col.Hex("7A4A2C"), Col.Hex("936038"), (float)rnd.NextDouble());
+            using var p = Ink.FillPaint(wood);
+            p.Shader = SKShader.CreateLinearGradient(new SKPoint(k * board, 0), new SKPoint((k + 1) * board, 0),
+                [Col.Dark(wood, 0.25f), Col.Light(wood, 0.06f), Col.Dark(wood, 0.18f)], [0, 0.4f, 1], SKShaderTileMode.Clamp);
+            c.DrawRect(SKRect.Create(k * board, 0, board, StripHeight), p);
+            // Grain: long thin streaks that run the strip's full height, so the seam never shows.
+            using var grain = Ink.StrokePaint(Col.WithAlpha(Col.Dark(wood, 0.4f), 70), 2);
+            for (int g = 0; g < 4; g++)
+            {
+                float x = k * board + 12 + (float)rnd.NextDouble() * (board - 24);
+                c.DrawLine(x, 0, x, StripHeight, grain);
+            }
+            using var seam = Ink.StrokePaint(Col.WithAlpha(Col.Ink, 150), 3);
+            c.DrawLine(k * board + 1, 0, k * board + 1, StripHeight, seam);
+        }
+        // Two battens across the boards, with nail heads.
+        foreach (float y in new[] { 120f, 376f })
+        {
+            using var batten = Ink.RoundRect(-10, y - 18, Width + 20, 36, 6);
+            Ink.Body(c, batten, Col.Hex("6A3E22"), 3, highlight: true, radial: false);
+            for (int x = board / 2; x < Width; x += board)
+            {
+                using var nail = Ink.Oval(x, y, 5, 5);
+                Ink.Body(c, nail, Col.Hex("B8B0A0"), 1.5f);
+            }
+        }
+        // Ropes of the fly system hang straight down through the whole strip.
+        foreach (float x in new[] { 150f, 610f })
+        {
+            using var rope = Ink.StrokePaint(Col.Hex("D8B878"), 8);
+            c.DrawLine(x, 0, x, StripHeight, rope);
+            using var twist = Ink.StrokePaint(Col.Hex("9A7A40"), 2);
+            for (int y = 0; y < StripHeight; y += 16) c.DrawLine(x - 4, y, x + 4, y + 10, twist);
+        }
+        using (var glow = Ink.FillPaint(SKColors.White))
+        {
+            glow.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Width, 0),
+                [new SKColor(0x18, 0x08, 0x04, 140), new SKColor(0xFF, 0xD8, 0x90, 36), new SKColor(0x18, 0x08, 0x04, 140)],
+                [0, 0.5f, 1], SKShaderTileMode.Clamp);
+            c.DrawRect(SKRect.Create(0, 0, Width, StripHeight), glow);
+        }
+        c.Flush();
+        return b;
+    }
+
+    /// <summary>The night show: the tent in deep blue and violet, full of twinkling stars.</summary>
+    public static SKBitmap Night()
+    {
+        var b = Canvas(Col.Hex("2E3680"), Col.Hex("4B3B8F"), StripHeight, true);
+        using var c = new SKCanvas(b);
+        var rnd = new Random(21);
+        for (int k = 0; k < 40; k++)
+        {
+            float x = 30 + (float)rnd.NextDouble() * (Width - 60);
+            float y = (float)rnd.NextDouble() * StripHeight;
+            float r = 1.5f + (float)rnd.NextDouble() * 2.5f;
+            for (int wrap = -1; wrap <= 1; wrap++)
+            {
+                using var dot = Ink.FillPaint(new SKColor(0xFF, 0xFA, 0xE0, (byte)(90 + rnd.Next(100))));
+                c.DrawCircle(x, y + wrap * StripHeight, r, dot);
+            }
+        }
+        c.Flush();
+        return b;
+    }
+
+    /// <summary>The grand finale: red and gold canvas with confetti strewn over it.</summary>
+    public static SKBitmap Finale()
+    {
+        var b = Canvas(Col.Hex("B8283A"), Col.Hex("E8B444"), StripHeight, true);
+        using var c = new SKCanvas(b);
+        var rnd = new Random(33);
+        SKColor[] colours = [Col.Hex("FFF1D2"), Col.Hex("5FC8E8"), Col.Hex("8ED86A"), Col.Hex("FF8AC8"), Col.Hex("FFE15A")];
+        for (int k = 0; k < 46; k++)
+        {
+            float x = 20 + (float)rnd.NextDouble() * (Width - 40);
+            float y = (float)rnd.NextDouble() * StripHeight;
+            float turn = (float)rnd.NextDouble() * 180f;
+            var colour = colours[k % colours.Length].WithAlpha(120);
+            for (int wrap = -1; wrap <= 1; wrap++)
+            {
+                c.Save();
+                c.Translate(x, y + wrap * StripHeight);
+                c.RotateDegrees(turn);
+                using var bit = Ink.FillPaint(colour);
+                c.DrawRect(SKRect.Create(-7, -3, 14, 6), bit);
+                c.Restore();
             }
         }
         c.Flush();

@@ -8,7 +8,7 @@ public class GamePrefsTests
         using var sandbox = new LevelSandbox();
         var first = GamePrefs.instance;
         Assert.Same(first, GamePrefs.instance);
-        Assert.Equal(12, first.countLevels);
+        Assert.Equal(Levels.ShippedCampaign.Levels, first.countLevels);
         Assert.Equal(3f, first.bugDynamics.blockClick);
         Assert.Equal(Ease.InQuad, first.crushEase);
         Assert.Equal(new Vector2(0.8f, 1.2f), first.tarakanSoundFXPitchRange);
@@ -36,7 +36,7 @@ public class GamePrefsTests
         var e = Assert.Throws<InvalidOperationException>(() => GamePrefs.instance);
         Assert.Equal(GamePrefs.NotFoundMessage, e.Message);
         Application.contentPath = LevelSandbox.ContentFolder();
-        Assert.Equal(12, GamePrefs.instance.countLevels);
+        Assert.Equal(Levels.ShippedCampaign.Levels, GamePrefs.instance.countLevels);
     }
 
     [Theory]

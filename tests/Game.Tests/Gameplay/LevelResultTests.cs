@@ -79,8 +79,8 @@ public class LevelResultTests
     public void Winning_the_last_level_leaves_the_open_level_at_the_count()
     {
         int count = 0;
-        using var h = new LevelHarness(p => count = p.countLevels, buildIndex: 12 + 3);
-        Assert.Equal(12, count);
+        using var h = new LevelHarness(p => count = p.countLevels, buildIndex: Levels.ShippedCampaign.Levels + 3);
+        Assert.Equal(Levels.ShippedCampaign.Levels, count);
         Finish(h, 300);
         var profile = Profile.LoadProfile();
         Assert.Equal(count + 1, profile.lastOpenLevel);

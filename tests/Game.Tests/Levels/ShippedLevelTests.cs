@@ -9,13 +9,13 @@ public class ShippedLevelTests
     {
         using var sandbox = new LevelSandbox();
         Assert.Equal(GamePrefs.instance.countLevels, LevelScenes.CountFiles());
-        Assert.Equal(12, GamePrefs.instance.countLevels);
+        Assert.Equal(ShippedCampaign.Levels, GamePrefs.instance.countLevels);
     }
 
     public static TheoryData<int> LevelNumbers()
     {
         var data = new TheoryData<int>();
-        for (int n = 1; n <= 12; n++) data.Add(n);
+        for (int n = 1; n <= ShippedCampaign.Levels; n++) data.Add(n);
         return data;
     }
 
@@ -39,6 +39,8 @@ public class ShippedLevelTests
         foreach (var bug in level.allTarakans)
             Assert.True(bug.hitSound != null && bug.prizeSound != null && bug.deadSound != null, bug.name + " lacks a sound");
         Assert.NotNull(EngineObject.FindObjectOfType<LevelScene>()?.music);
+        // A backdrop name with no frame behind it leaves the level's background empty without a word.
+        Assert.True(Resources.Load<SpriteAtlas>(PieceShapes.BackdropAtlas)?.GetFrame(file.backdrop) != null, $"{file.fileName}: no backdrop frame '{file.backdrop}'");
         Assert.True(SoundManager.GetInstance() != null, "a level opened first has no sound manager");
         Assert.True(runner.Errors.Count == 0, string.Join("\n", runner.Errors));
     }

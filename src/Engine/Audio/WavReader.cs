@@ -59,9 +59,14 @@ public static class WavReader
                 if (!haveFormat) throw new ContentException($"{path}: data chunk comes before the format chunk");
                 int frameBytes = 2 * channels;
                 int count = (int)(size / frameBytes) * channels;
-                var pcm = new short[count];
-                for (int i = 0; i < count; i++) pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(file.AsSpan(body + 2 * i));
-                return new AudioClip(Path.GetFileNameWithoutExtension(path), pcm, channels, rate);
+                int start = body;
+                // The header is checked now; the samples are turned into numbers when first played.
+                return AudioClip.Deferred(Path.GetFileNameWithoutExtension(path), channels, rate, count, () =>
+                {
+                    var pcm = new short[count];
+                    for (int i = 0; i < count; i++) pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(file.AsSpan(start + 2 * i));
+                    return pcm;
+                });
             }
             pos = (int)Math.Min(int.MaxValue, body + size + (size & 1));
         }

@@ -37,7 +37,7 @@ public sealed class World
         Time.Reset();
         Input.Reset();
         SceneManager.CancelPendingLoads();
-        Resources.Clear();
+        Resources.ForgetWorld();
         WorldCreated?.Invoke(Current);
         return Current;
     }

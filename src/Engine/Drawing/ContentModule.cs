@@ -13,10 +13,11 @@ internal static class ContentModule
 #pragma warning restore CA2255
     internal static void Init()
     {
-        ResourceLoaders.Register<SpriteAtlas>(LoadAtlas);
-        ResourceLoaders.Register<AnimationClipSet>(path => LoadFile(path, "anim", ".anim", AnimationClipReader.Read));
-        ResourceLoaders.Register<AudioClip>(path => LoadFile(path, "sounds", ".wav", LoadSound));
-        ResourceLoaders.Register<BitmapFont>(path => LoadFile(path, "fonts", ".font", BitmapFontReader.Read));
+        // Art, clips, sounds and fonts are read-only once loaded: they outlive a world reset.
+        ResourceLoaders.Register<SpriteAtlas>(LoadAtlas, fromFiles: true);
+        ResourceLoaders.Register<AnimationClipSet>(path => LoadFile(path, "anim", ".anim", AnimationClipReader.Read), fromFiles: true);
+        ResourceLoaders.Register<AudioClip>(path => LoadFile(path, "sounds", ".wav", LoadSound), fromFiles: true);
+        ResourceLoaders.Register<BitmapFont>(path => LoadFile(path, "fonts", ".font", BitmapFontReader.Read), fromFiles: true);
         World.WorldCreated += AudioMixer.Attach;
     }
 

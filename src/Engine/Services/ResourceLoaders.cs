@@ -9,17 +9,22 @@ namespace BugCircus.Engine;
 public static class ResourceLoaders
 {
     static readonly object gate = new();
-    static readonly List<(Type type, Func<string, object?> load)> loaders = new();
+    static readonly List<(Type type, Func<string, object?> load, bool fromFiles)> loaders = new();
 
-    /// <summary>Adds the loader for <typeparamref name="T"/>; a second loader for the same type replaces the first.</summary>
-    public static void Register<T>(Func<string, T?> loader) where T : class
+    /// <summary>
+    /// Adds the loader for <typeparamref name="T"/>; a second loader for the same type replaces the first.
+    /// A loader <paramref name="fromFiles"/> reads content that never changes while the game runs, so
+    /// what it returned is kept across world resets instead of being read again for every scene.
+    /// </summary>
+    public static void Register<T>(Func<string, T?> loader, bool fromFiles = false) where T : class
     {
         ArgumentNullException.ThrowIfNull(loader);
         lock (gate)
         {
             loaders.RemoveAll(l => l.type == typeof(T));
-            loaders.Add((typeof(T), path => loader(path)));
+            loaders.Add((typeof(T), path => loader(path), fromFiles));
         }
+        Resources.ForgetContent(typeof(T));
     }
 
     public static bool IsRegistered<T>() where T : class
@@ -28,12 +33,13 @@ public static class ResourceLoaders
     }
 
     /// <summary>The loader for exactly <paramref name="type"/>, else the first one for a type derived from it.</summary>
-    internal static Func<string, object?>? For(Type type)
+    internal static Func<string, object?>? For(Type type, out bool fromFiles)
     {
         lock (gate)
         {
-            foreach (var l in loaders) if (l.type == type) return l.load;
-            foreach (var l in loaders) if (type.IsAssignableFrom(l.type)) return l.load;
+            foreach (var l in loaders) if (l.type == type) { fromFiles = l.fromFiles; return l.load; }
+            foreach (var l in loaders) if (type.IsAssignableFrom(l.type)) { fromFiles = l.fromFiles; return l.load; }
+            fromFiles = false;
             return null;
         }
     }

@@ -4,19 +4,26 @@ namespace BugCircus.Engine;
 /// Resources by path, relative to <see cref="Application.contentPath"/> and without extension
 /// ("GamePrefs", "LocRes/en/quitText"). Resources built in code are registered under a path;
 /// the rest come from the loaders of <see cref="ResourceLoaders"/> and are kept once loaded.
-/// A missing resource is null, without a log line: the caller knows whether that is a fault.
+/// What a content loader read from files stays loaded across world resets (a level restart
+/// must not read and decode every picture and sound again); what code registered, and what the
+/// other loaders made, goes with the world. A missing resource is null, without a log line: the
+/// caller knows whether that is a fault.
 /// </summary>
 public static class Resources
 {
     static readonly Dictionary<string, object> registered = new(StringComparer.Ordinal);
     static readonly Dictionary<(Type, string), object> cache = new();
+    // Keyed by the content folder too: a test that points the game at other files gets those.
+    static readonly Dictionary<(Type, string, string), object> content = new();
 
     public static T? Load<T>(string path) where T : class
     {
         path = Normalize(path);
         if (registered.TryGetValue(path, out var built) && built is T t) return t;
         if (cache.TryGetValue((typeof(T), path), out var cached)) return (T)cached;
-        var loader = ResourceLoaders.For(typeof(T));
+        var contentKey = (typeof(T), Application.contentPath, path);
+        if (content.TryGetValue(contentKey, out var kept)) return (T)kept;
+        var loader = ResourceLoaders.For(typeof(T), out bool fromFiles);
         if (loader is null || !IsSafe(path)) return null;
         object? loaded;
         try { loaded = loader(path); }
@@ -26,7 +33,8 @@ public static class Resources
             return null;
         }
         if (loaded is not T result) return null;
-        cache[(typeof(T), path)] = result;
+        if (fromFiles) content[contentKey] = result;
+        else cache[(typeof(T), path)] = result;
         return result;
     }
 
@@ -37,11 +45,28 @@ public static class Resources
         registered[Normalize(path)] = resource;
     }
 
-    /// <summary>Forgets registered and cached resources; a fresh world starts without them.</summary>
+    /// <summary>Forgets every resource, the content read from files among them (tests, content reload).</summary>
     public static void Clear()
+    {
+        ForgetWorld();
+        content.Clear();
+    }
+
+    /// <summary>What a fresh world starts without: registered resources and what non-content loaders made.</summary>
+    internal static void ForgetWorld()
     {
         registered.Clear();
         cache.Clear();
+    }
+
+    /// <summary>Drops the kept content of one type, whose loader has just been replaced.</summary>
+    internal static void ForgetContent(Type type)
+    {
+        List<(Type, string, string)>? stale = null;
+        foreach (var key in content.Keys)
+            if (key.Item1.IsAssignableFrom(type) || type.IsAssignableFrom(key.Item1)) (stale ??= new()).Add(key);
+        if (stale is null) return;
+        foreach (var key in stale) content.Remove(key);
     }
 
     static string Normalize(string path) => path.Replace('\\', '/');

@@ -19,6 +19,10 @@ public static class CommandLine
           --scene NAME|INDEX   open this scene of the build list (or the host's "E2E" check scene)
           --level N            open level N (scene N + 3); with --autoplay also a range N-M
           --autoplay           let the playtest bot play the --level (or range) headless and print one line per level
+          --budget quick|full  the bot's search per turn (default full)
+          --exhaustive         the bot searches its whole budget instead of stopping at place 1
+          --jobs N             the bot plays up to N levels side by side (default: one per processor)
+          --worker             (for --autoplay's own child processes) play the levels here, log to the console only
           --headless           no window: fixed 1/60 s steps as fast as possible
           --frames N           quit after N frames
           --screenshot FILE    write a PNG of the last frame (window only)
@@ -73,6 +77,10 @@ public static class CommandLine
                 "--scene" => o with { Scene = Value() },
                 "--level" => WithLevels(o, name, Value()),
                 "--autoplay" => o with { Autoplay = Flag() },
+                "--budget" => o with { Budget = BudgetName(name, Value()) },
+                "--exhaustive" => o with { Exhaustive = Flag() },
+                "--jobs" => o with { Jobs = Whole(name, Value(), 1) },
+                "--worker" => o with { Worker = Flag() },
                 "--headless" => o with { Headless = Flag() },
                 "--frames" => o with { Frames = Whole(name, Value(), 1, MaxFrames) },
                 "--screenshot" => o with { ScreenshotPath = PathValue() },
@@ -97,8 +105,13 @@ public static class CommandLine
         if (o.Autoplay && o.Level is null) throw new UsageException("--autoplay needs --level N or --level N-M");
         if (o.Autoplay && (o.Scene is not null || o.ScreenshotPath is not null || o.InputPath is not null))
             throw new UsageException("--autoplay plays headless by itself: it takes no --scene, --screenshot or --input");
+        if (!o.Autoplay && (o.Budget is not null || o.Exhaustive || o.Jobs is not null || o.Worker))
+            throw new UsageException("--budget, --exhaustive, --jobs and --worker are options of --autoplay");
         return o;
     }
+
+    static string BudgetName(string name, string text) =>
+        BugCircus.Game.BotBudget.Named(text) is null ? throw new UsageException($"{name}: '{text}' is not a budget (quick or full)") : text;
 
     static int Whole(string name, string text, int min, int max = int.MaxValue)
     {

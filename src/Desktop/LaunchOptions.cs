@@ -10,6 +10,14 @@ public sealed record LaunchOptions
     public int? LevelLast { get; init; }
     /// <summary>The playtest bot plays the levels instead of a player.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>The bot's search budget by name ("quick", "full"); null is "full".</summary>
+    public string? Budget { get; init; }
+    /// <summary>The bot searches every candidate of its budget instead of stopping at place 1.</summary>
+    public bool Exhaustive { get; init; }
+    /// <summary>This process plays levels for a parent bot run, in this process.</summary>
+    public bool Worker { get; init; }
+    /// <summary>How many levels the bot plays side by side; null is one per processor.</summary>
+    public int? Jobs { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }

@@ -30,8 +30,13 @@ public static class Program
             World.Reset();
             SceneChoice.RegisterGameScenes();
             if (options.Autoplay)
-                return BugCircus.Game.BotCommand.Run(options.Level!.Value, options.LevelLast ?? options.Level.Value,
-                    options.Seed ?? 1, BugCircus.Game.BotBudget.Full, Console.Out);
+            {
+                // Standard output carries the result lines only, so that they can be read by a script
+                // (and by the parent of a worker); the log's console lines go to standard error.
+                var results = Console.Out;
+                Console.SetOut(Console.Error);
+                return BotProcesses.Run(options, results);
+            }
             var openScene = SceneChoice.Resolve(options);
             if (options.Seed is int seed) BugCircus.Engine.Random.InitState(seed);
             return options.Headless ? HeadlessHost.Run(options, input, openScene) : WindowHost.Run(options, input, openScene);

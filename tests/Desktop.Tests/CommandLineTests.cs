@@ -28,7 +28,21 @@ public class CommandLineTests
         Assert.Equal((1000, 600), (o.WindowWidth, o.WindowHeight));
     }
 
+    [Fact]
+    public void ReadsTheBotsOptions()
+    {
+        var o = CommandLine.Parse(["--autoplay", "--level", "2-9", "--budget", "quick", "--exhaustive", "--jobs", "3", "--worker"]);
+        Assert.Equal((2, 9), (o.Level, o.LevelLast));
+        Assert.Equal("quick", o.Budget);
+        Assert.True(o.Exhaustive);
+        Assert.Equal(3, o.Jobs);
+        Assert.True(o.Worker);
+    }
+
     [Theory]
+    [InlineData("--budget: 'huge' is not a budget (quick or full)", "--autoplay", "--level", "1", "--budget", "huge")]
+    [InlineData("--jobs: 0 is below 1", "--autoplay", "--level", "1", "--jobs", "0")]
+    [InlineData("--budget, --exhaustive, --jobs and --worker are options of --autoplay", "--level", "1", "--exhaustive")]
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("unexpected argument 'level'", "level")]
     [InlineData("--frames needs a value", "--frames")]
@@ -58,7 +72,7 @@ public class CommandLineTests
     [Fact]
     public void HelpListsEveryOption()
     {
-        foreach (var option in new[] { "--scene", "--level", "--headless", "--frames", "--screenshot", "--input", "--seed", "--data-dir", "--mute", "--size", "--help" })
+        foreach (var option in new[] { "--scene", "--level", "--headless", "--frames", "--screenshot", "--input", "--seed", "--data-dir", "--mute", "--size", "--help", "--budget", "--exhaustive", "--jobs", "--worker" })
             Assert.Contains(option, CommandLine.HelpText);
     }
 }

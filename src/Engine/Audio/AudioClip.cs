@@ -1,6 +1,7 @@
 namespace BugCircus.Engine;
 
 /// <summary>A sound as 16-bit PCM samples, interleaved by channel.</summary>
+[ReadOnlyContent]
 public sealed class AudioClip : EngineObject
 {
     short[]? data;

@@ -1,6 +1,7 @@
 namespace BugCircus.Engine;
 
 /// <summary>A sequence of sprite frames played at a frame rate, with named events on chosen frames.</summary>
+[ReadOnlyContent]
 public sealed class AnimationClip
 {
     readonly SpriteFrame[] frames;

@@ -1,6 +1,7 @@
 namespace BugCircus.Engine;
 
 /// <summary>The clips of one content/anim file, in file order.</summary>
+[ReadOnlyContent]
 public sealed class AnimationClipSet : EngineObject
 {
     readonly List<AnimationClip> clips;

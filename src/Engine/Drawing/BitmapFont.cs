@@ -4,6 +4,7 @@ namespace BugCircus.Engine;
 /// A font of pictured characters at one pixel size. A fallback font (no file found) keeps only
 /// fixed-advance metrics, so texts still measure and lay out, and the host draws them with its own font.
 /// </summary>
+[ReadOnlyContent]
 public sealed class BitmapFont : EngineObject
 {
     const string FamilyPrefix = "main_";

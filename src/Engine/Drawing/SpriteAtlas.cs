@@ -6,6 +6,7 @@ namespace BugCircus.Engine;
 /// A texture of named frames. The host uploads <see cref="imagePath"/> to the GPU; the engine keeps
 /// the pixels on the CPU (decoded on first use) for pixel hit tests.
 /// </summary>
+[ReadOnlyContent]
 public sealed class SpriteAtlas : EngineObject
 {
     readonly List<SpriteFrame> frames = new();

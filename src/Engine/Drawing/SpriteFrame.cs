@@ -6,6 +6,7 @@ namespace BugCircus.Engine;
 /// One named picture inside an atlas: its pixel rectangle (x, y from the image's top-left, as the
 /// atlas file gives it) and its pivot, normalised within the frame with (0, 0) at the bottom-left.
 /// </summary>
+[ReadOnlyContent]
 public sealed class SpriteFrame
 {
     internal SpriteFrame(SpriteAtlas atlas, int index, string name, int x, int y, int width, int height, Vector2 pivot)

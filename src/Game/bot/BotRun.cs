@@ -4,7 +4,8 @@ namespace BugCircus.Game;
 /// One headless play of a level from its start, driven like a player would: it hurries the glides
 /// and the jury with a key, closes a dialog that opens over the aim with Escape, fires the selected
 /// bug through the aiming arrow and taps for pooks during the flight. The same seed and the same
-/// shots give the same frames, so a run can be replayed exactly to try what follows.
+/// shots give the same frames, so a run can be replayed exactly, and a snapshot taken at an aim
+/// can be restored to try another shot from there.
 /// </summary>
 public sealed class BotRun : IDisposable
 {
@@ -42,6 +43,12 @@ public sealed class BotRun : IDisposable
 
     /// <summary>Whether the attempt has ended with the win or fail dialog.</summary>
     public bool finished => level is { } l && l.gui && l.gui.shownResult.Length > 0;
+
+    /// <summary>
+    /// The whole game as it is now, to come back to: a search tries many shots from one aim. Taken
+    /// between frames, with no key or button held by the bot.
+    /// </summary>
+    public WorldSnapshot Snapshot() => WorldSnapshot.Take(typeof(BotRun).Assembly);
 
     /// <summary>Steps until the level waits for a shot; false when the attempt ended instead.</summary>
     public bool WaitForAim()

@@ -1,11 +1,14 @@
 namespace BugCircus.Game;
 
 /// <summary>
-/// Plays a level headless, one turn at a time. For each turn it tries candidate shots, each in a
-/// fresh run of the level that first replays the shots already chosen (the engine has one world
-/// and no snapshots, and a replay with the same seed is exact), keeps the best, and moves on.
+/// Plays a level headless, one turn at a time, in one run of the level. At each aim it takes a
+/// snapshot of the whole game, tries candidate shots from it (restoring it before each), keeps the
+/// best, restores once more and plays that shot for real, then goes on from there.
 /// Candidates: a grid of angles and strengths, finer tries around the best few, then pook timings.
-/// Deterministic: the same level, seed and budget give the same shots and the same result.
+/// A turn's search ends early once a candidate ends the attempt (takes the last prize, or is the
+/// last bug's shot) with place 1's score or more: no other shot can do better for the player.
+/// Deterministic: the same level, seed and budget give the same shots and the same result, and a
+/// fresh run that plays those shots gives that result too.
 /// </summary>
 public sealed class PlaytestBot
 {
@@ -22,35 +25,52 @@ public sealed class PlaytestBot
         this.budget = budget;
     }
 
-    /// <summary>Runs made so far (each a fresh start of the level).</summary>
-    public int runs { get; private set; }
+    /// <summary>Flights simulated so far (candidates and the chosen shots).</summary>
+    public int flights { get; private set; }
 
     public BotResult Play(int levelNum)
     {
+        using var run = BotRun.Start(levelNum, seed);
         var chosen = new List<BotShot>();
         for (int turn = 0; turn < MaxTurns; turn++)
         {
-            var best = BestShot(levelNum, chosen);
+            if (!run.WaitForAim()) break;
+            var aim = run.Snapshot();
+            var best = BestShot(run, aim, chosen.Count);
             if (best is null) break;
+            aim.Restore();
+            run.Play(best);
+            flights++;
             chosen.Add(best);
         }
-        return Final(levelNum, chosen);
+        if (!run.WaitForResult()) return new BotResult(levelNum, false, 4, run.level?.stats.scores ?? 0, chosen, "the attempt did not end");
+        var l = run.level!;
+        return new BotResult(levelNum, l.gui.shownResult == LevelGUI.WinResult, l.getPlace(), l.stats.scores, chosen);
     }
 
-    /// <summary>The best shot for the turn after <paramref name="chosen"/>, or null when the attempt is already over.</summary>
-    BotShot? BestShot(int levelNum, List<BotShot> chosen)
+    /// <summary>The best shot from the aim saved in <paramref name="aim"/>, the <paramref name="turn"/>-th of the attempt.</summary>
+    BotShot? BestShot(BotRun run, WorldSnapshot aim, int turn)
     {
-        var ctx = Probe(levelNum, chosen);
-        if (ctx is null) return null;
-        var (angleRange, pooks, infinite, lastBug) = ctx.Value;
+        var l = run.level!;
+        var angleRange = l.arrow.angleRange;
+        int pooks = l.curPookCounter;
+        bool infinite = l.selectedTarakan!.isInfinityPook;
         // Pooks kept are worth something only to a bug still to come.
+        bool lastBug = l.tarakans.Count <= 1;
         int pookWorth = lastBug ? 0 : PookWorth;
+        int scoreBefore = l.stats.scores;
+        int place1 = l.place1Score;
 
         var scored = new List<(BotShot shot, float value, int frames)>();
+        bool goodEnough = false;
         void Try(BotShot shot)
         {
-            var turn = Evaluate(levelNum, chosen, shot);
-            if (turn is BotTurn t) scored.Add((shot, t.Value(pookWorth), t.frames));
+            if (goodEnough) return;
+            aim.Restore();
+            var t = run.Play(shot);
+            flights++;
+            scored.Add((shot, t.Value(pookWorth), t.frames));
+            goodEnough = budget.stopAtPlace1 && (t.lastPrize || lastBug) && !t.stuck && scoreBefore + t.scores >= place1;
         }
 
         float lo = angleRange.X, hi = angleRange.Y;
@@ -60,7 +80,7 @@ public sealed class PlaytestBot
                 Try(new BotShot(budget.angles > 1 ? lo + a * angleStep : (lo + hi) / 2f, budget.powers > 1 ? p / (float)(budget.powers - 1) : 1f));
         if (scored.Count == 0) return null;
 
-        var rng = new System.Random(seed * 7919 + chosen.Count);
+        var rng = new System.Random(seed * 7919 + turn);
         var top = Top(scored, budget.refineAround);
         foreach (var (shot, _, _) in top)
             for (int i = 0; i < budget.refineTries; i++)
@@ -91,54 +111,4 @@ public sealed class PlaytestBot
     // LINQ's ordering is stable: among equal values the earlier candidate wins, so the choice never depends on sort internals.
     static List<(BotShot shot, float value, int frames)> Top(List<(BotShot shot, float value, int frames)> scored, int n) =>
         scored.OrderByDescending(s => s.value).Take(n).ToList();
-
-    /// <summary>Replays <paramref name="chosen"/> and reads the state the next turn starts from; null when no turn follows.</summary>
-    (Vector2 angleRange, int pooks, bool infinite, bool lastBug)? Probe(int levelNum, List<BotShot> chosen)
-    {
-        using var run = Replay(levelNum, chosen);
-        if (run is null) return null;
-        var l = run.level!;
-        return (l.arrow.angleRange, l.curPookCounter, l.selectedTarakan!.isInfinityPook, l.tarakans.Count <= 1);
-    }
-
-    BotTurn? Evaluate(int levelNum, List<BotShot> chosen, BotShot shot)
-    {
-        using var run = Replay(levelNum, chosen);
-        if (run is null) return null;
-        return run.Play(shot);
-    }
-
-    /// <summary>A run that has played <paramref name="chosen"/> and waits for the next shot; null when the attempt ended first.</summary>
-    BotRun? Replay(int levelNum, List<BotShot> chosen)
-    {
-        var run = BotRun.Start(levelNum, seed);
-        runs++;
-        for (int i = 0; i <= chosen.Count; i++)
-        {
-            if (!run.WaitForAim())
-            {
-                run.Dispose();
-                return null;
-            }
-            if (i < chosen.Count) run.Play(chosen[i]);
-        }
-        return run;
-    }
-
-    BotResult Final(int levelNum, List<BotShot> chosen)
-    {
-        using var run = BotRun.Start(levelNum, seed);
-        runs++;
-        var played = new List<BotShot>();
-        foreach (var shot in chosen)
-        {
-            if (!run.WaitForAim()) break;
-            run.Play(shot);
-            played.Add(shot);
-        }
-        if (!run.WaitForResult()) return new BotResult(levelNum, false, 4, run.level?.stats.scores ?? 0, played, "the attempt did not end");
-        var l = run.level!;
-        int place = l.getPlace();
-        return new BotResult(levelNum, l.gui.shownResult == LevelGUI.WinResult, place, l.stats.scores, played);
-    }
 }

@@ -36,6 +36,18 @@ public class WavReaderTests
         Assert.Equal(-1f, data[5]);
     }
 
+    [Fact]
+    public void The_samples_are_decoded_when_first_used_and_only_then()
+    {
+        var clip = WavReader.Read("late.wav", Wav(1, 22050, 16, [7, -7, 300]));
+
+        Assert.False(clip.decoded);
+        Assert.Equal((1, 22050, 3), (clip.channels, clip.frequency, clip.samples));
+        Assert.False(clip.decoded);
+        Assert.Equal(new short[] { 7, -7, 300 }, clip.pcm.ToArray());
+        Assert.True(clip.decoded);
+    }
+
     [Theory]
     [InlineData(1, 8, 1, true, "8-bit samples are not supported")]
     [InlineData(3, 16, 1, true, "format 3 is not PCM")]

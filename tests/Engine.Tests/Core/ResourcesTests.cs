@@ -50,4 +50,42 @@ public class ResourcesTests
         World.Reset();
         Assert.Null(Resources.Load<GameObject>("Prefabs/Prize"));
     }
+
+    [Fact]
+    public void Content_read_from_files_outlives_a_world_reset_but_not_a_change_of_content_folder()
+    {
+        string oldContent = Application.contentPath;
+        try
+        {
+            World.Reset();
+            int reads = 0;
+            ResourceLoaders.Register<Note>(path => { reads++; return new Note(Application.contentPath + ":" + path); }, fromFiles: true);
+            Application.contentPath = "/content/a";
+            var first = Resources.Load<Note>("bugs");
+            World.Reset();
+            Assert.Same(first, Resources.Load<Note>("bugs"));
+            Assert.Equal(1, reads);
+
+            Application.contentPath = "/content/b";
+            Assert.Equal("/content/b:bugs", Resources.Load<Note>("bugs")!.Text);
+            Resources.Clear();
+            Application.contentPath = "/content/a";
+            Assert.NotSame(first, Resources.Load<Note>("bugs"));
+            Assert.Equal(3, reads);
+        }
+        finally { Application.contentPath = oldContent; }
+    }
+
+    [Fact]
+    public void What_a_code_loader_makes_goes_with_the_world()
+    {
+        World.Reset();
+        int made = 0;
+        ResourceLoaders.Register<Note>(path => { made++; return new Note(path); });
+        var first = Resources.Load<Note>("Effect");
+        Assert.Same(first, Resources.Load<Note>("Effect"));
+        World.Reset();
+        Assert.NotSame(first, Resources.Load<Note>("Effect"));
+        Assert.Equal(2, made);
+    }
 }

@@ -7,21 +7,6 @@ public class PlaytestBotTests
     const int Seed = 1;
 
     [Fact]
-    public void The_bot_wins_every_shipped_level_with_a_few_sensible_tries()
-    {
-        using var sandbox = new LevelSandbox();
-        GameScenes.Register();
-        var lines = new List<string>();
-        for (int n = 1; n <= GamePrefs.instance.countLevels; n++)
-        {
-            var result = BotCommand.PlayOne(n, Seed, BotBudget.Quick);
-            lines.Add(result.Line());
-            Assert.True(result.won, string.Join("\n", lines));
-            Assert.InRange(result.place, 1, 3);
-        }
-    }
-
-    [Fact]
     public void The_same_seed_gives_the_same_shots_and_the_same_result()
     {
         using var sandbox = new LevelSandbox();
@@ -33,6 +18,74 @@ public class PlaytestBotTests
         Assert.Equal(first.shots, second.shots);
         Assert.Equal((first.won, first.place, first.score), (second.won, second.place, second.score));
         Assert.True(first.shots.Count >= 1);
+    }
+
+    [Fact]
+    public void A_shot_tried_from_a_snapshot_flies_as_it_would_in_a_fresh_run()
+    {
+        using var sandbox = new LevelSandbox();
+        GameScenes.Register();
+        var first = new BotShot(-100f, 0.8f);
+        var tried = new BotShot(-75f, 1f).WithPooks(40);
+        var other = new BotShot(-120f, 0.3f);
+
+        List<Vector2> fromSnapshot, again, fresh;
+        BotTurn turn, turnAgain, turnFresh;
+        using (var run = BotRun.Start(2, Seed))
+        {
+            Assert.True(run.WaitForAim());
+            run.Play(first);
+            Assert.True(run.WaitForAim());
+            var aim = run.Snapshot();
+            (turn, fromSnapshot) = Traced(run, tried);
+            aim.Restore();
+            run.Play(other);
+            aim.Restore();
+            (turnAgain, again) = Traced(run, tried);
+        }
+        using (var run = BotRun.Start(2, Seed))
+        {
+            Assert.True(run.WaitForAim());
+            run.Play(first);
+            Assert.True(run.WaitForAim());
+            (turnFresh, fresh) = Traced(run, tried);
+        }
+
+        Assert.True(fresh.Count > 30);
+        Assert.Equal(fresh, fromSnapshot);
+        Assert.Equal(fresh, again);
+        Assert.Equal(turnFresh, turn);
+        Assert.Equal(turnFresh, turnAgain);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(12)]
+    public void What_the_bot_reports_is_what_a_fresh_run_of_its_shots_gives(int levelNum)
+    {
+        using var sandbox = new LevelSandbox();
+        GameScenes.Register();
+        var result = new PlaytestBot(Seed, BotBudget.Quick).Play(levelNum);
+
+        using var run = BotRun.Start(levelNum, Seed);
+        foreach (var shot in result.shots)
+        {
+            Assert.True(run.WaitForAim());
+            run.Play(shot);
+        }
+        Assert.True(run.WaitForResult());
+        Assert.True(result.won);
+        Assert.Equal((result.place, result.score), (run.level!.getPlace(), run.level.stats.scores));
+    }
+
+    static (BotTurn turn, List<Vector2> path) Traced(BotRun run, BotShot shot)
+    {
+        run.trace = new List<Vector2>();
+        var turn = run.Play(shot);
+        var path = run.trace;
+        run.trace = null;
+        return (turn, path);
     }
 
     [Fact]

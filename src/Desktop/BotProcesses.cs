@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using BugCircus.Game;
+
+namespace BugCircus.Desktop;
+
+/// <summary>
+/// The playtest bot over a range of levels, several levels side by side: each level is played by a
+/// child process of this very program (one level, one engine, its own memory), so the engine keeps
+/// its one world in static state and nothing is shared between levels. The lines come out in level
+/// order, each as soon as it and every level before it are done.
+/// </summary>
+public static class BotProcesses
+{
+    /// <returns>0 when every level was won, 1 otherwise.</returns>
+    public static int Run(LaunchOptions o, TextWriter output)
+    {
+        int first = o.Level!.Value, last = o.LevelLast ?? first;
+        var budget = BotBudget.Named(o.Budget ?? "full")!;
+        if (o.Exhaustive) budget = budget with { stopAtPlace1 = false };
+        int seed = o.Seed ?? 1;
+        int jobs = Math.Min(o.Jobs ?? Environment.ProcessorCount, last - first + 1);
+        if (jobs <= 1 || o.Worker) return BotCommand.Run(first, last, seed, budget, output);
+
+        int count = last - first + 1;
+        var lines = new string?[count];
+        var won = new bool[count];
+        int printed = 0;
+        var gate = new object();
+        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i =>
+        {
+            var (line, ok) = PlayInChild(first + i, o);
+            lock (gate)
+            {
+                lines[i] = line;
+                won[i] = ok;
+                while (printed < count && lines[printed] is { } ready)
+                {
+                    output.WriteLine(ready);
+                    output.Flush();
+                    printed++;
+                }
+            }
+        });
+        return won.All(w => w) ? 0 : 1;
+    }
+
+    static (string line, bool won) PlayInChild(int level, LaunchOptions o)
+    {
+        var psi = Self();
+        foreach (var a in new[] { "--autoplay", "--worker", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                     "--seed", (o.Seed ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "--budget", o.Budget ?? "full" })
+            psi.ArgumentList.Add(a);
+        if (o.Exhaustive) psi.ArgumentList.Add("--exhaustive");
+        if (o.DataDir is not null) { psi.ArgumentList.Add("--data-dir"); psi.ArgumentList.Add(o.DataDir); }
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        psi.UseShellExecute = false;
+        using var child = Process.Start(psi)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        string? result = null;
+        string prefix = $"level {level}:";
+        while (child.StandardOutput.ReadLine() is { } line)
+        {
+            if (result is null && line.StartsWith(prefix, StringComparison.Ordinal)) result = line;
+            else Console.Error.WriteLine(line);
+        }
+        child.WaitForExit();
+        string err = errors.Result;
+        if (err.Length > 0) Console.Error.Write(err);
+        if (result is null) return ($"{prefix} error the bot's process for this level ended with code {child.ExitCode} and no result", false);
+        return (result, child.ExitCode == 0);
+    }
+
+    /// <summary>This program again, whether it was started as its own executable or through "dotnet".</summary>
+    static ProcessStartInfo Self()
+    {
+        string exe = Environment.ProcessPath ?? throw new InvalidOperationException("The program's own path is unknown");
+        var psi = new ProcessStartInfo(exe);
+        if (string.Equals(Path.GetFileNameWithoutExtension(exe), "dotnet", StringComparison.OrdinalIgnoreCase))
+            psi.ArgumentList.Add(typeof(BotProcesses).Assembly.Location);
+        return psi;
+    }
+}

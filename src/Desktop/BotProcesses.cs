@@ -11,6 +11,12 @@ namespace BugCircus.Desktop;
 /// </summary>
 public static class BotProcesses
 {
+    /// <summary>Set by the parent for its children: its process id, so that a child ends with it.</summary>
+    public const string ParentVariable = "BUGCIRCUS_BOT_PARENT";
+
+    static readonly List<Process> children = new();
+    static bool ending;
+
     /// <returns>0 when every level was won, 1 otherwise.</returns>
     public static int Run(LaunchOptions o, TextWriter output)
     {
@@ -19,8 +25,23 @@ public static class BotProcesses
         if (o.Exhaustive) budget = budget with { stopAtPlace1 = false };
         int seed = o.Seed ?? 1;
         int jobs = Math.Min(o.Jobs ?? Environment.ProcessorCount, last - first + 1);
+        if (o.Worker && !StayWithParent()) return 1;
         if (jobs <= 1 || o.Worker) return BotCommand.Run(first, last, seed, budget, output);
 
+        // Ended by a signal, the parent first has its children end (and remove their scratch folders).
+        var signals = new List<System.Runtime.InteropServices.PosixSignalRegistration>();
+        foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM,
+                     System.Runtime.InteropServices.PosixSignal.SIGHUP, System.Runtime.InteropServices.PosixSignal.SIGQUIT })
+        {
+            try { signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, _ => EndChildren())); }
+            catch (Exception e) when (e is PlatformNotSupportedException or IOException) { }
+        }
+        try { return RunChildren(o, first, last, jobs, output); }
+        finally { foreach (var s in signals) s.Dispose(); }
+    }
+
+    static int RunChildren(LaunchOptions o, int first, int last, int jobs, TextWriter output)
+    {
         int count = last - first + 1;
         var lines = new string?[count];
         var won = new bool[count];
@@ -55,7 +76,16 @@ public static class BotProcesses
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         psi.UseShellExecute = false;
-        using var child = Process.Start(psi)!;
+        psi.Environment[ParentVariable] = Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Process child;
+        lock (children)
+        {
+            // No new child once the run is being ended by a signal.
+            if (ending) return ($"level {level}: error the bot's run was ended before this level", false);
+            child = Process.Start(psi)!;
+            children.Add(child);
+        }
+        using var started = child;
         var errors = child.StandardError.ReadToEndAsync();
         string? result = null;
         string prefix = $"level {level}:";
@@ -65,10 +95,39 @@ public static class BotProcesses
             else Console.Error.WriteLine(line);
         }
         child.WaitForExit();
+        lock (children) children.Remove(child);
         string err = errors.Result;
         if (err.Length > 0) Console.Error.Write(err);
         if (result is null) return ($"{prefix} error the bot's process for this level ended with code {child.ExitCode} and no result", false);
         return (result, child.ExitCode == 0);
+    }
+
+    static void EndChildren()
+    {
+        Process[] running;
+        lock (children)
+        {
+            ending = true;
+            running = children.ToArray();
+        }
+        foreach (var c in running)
+        {
+            try { PosixProcess.Terminate(c.Id); }
+            catch (InvalidOperationException) { }
+        }
+        foreach (var c in running)
+        {
+            try { c.WaitForExit(5000); }
+            catch (InvalidOperationException) { }
+        }
+    }
+
+    /// <summary>A child of a bot run ends when its parent does, even one killed outright.</summary>
+    static bool StayWithParent()
+    {
+        string? parent = Environment.GetEnvironmentVariable(ParentVariable);
+        if (parent is null || !int.TryParse(parent, System.Globalization.CultureInfo.InvariantCulture, out int pid)) return true;
+        return PosixProcess.EndWithParent(pid);
     }
 
     /// <summary>This program again, whether it was started as its own executable or through "dotnet".</summary>

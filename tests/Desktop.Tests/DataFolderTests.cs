@@ -68,14 +68,19 @@ public class DataFolderTests
     }
 
     [Theory]
-    [InlineData("TERM", false)]
-    [InlineData("INT", false)]
-    [InlineData("KILL", true)]
-    public void An_interrupted_bot_run_leaves_no_scratch_folder_behind(string signal, bool sweptByTheNextRun)
+    [InlineData("TERM", false, 1)]
+    [InlineData("INT", false, 1)]
+    [InlineData("KILL", true, 1)]
+    // Levels side by side: the signal reaches the children through their parent, and a parent
+    // killed outright takes its children with it.
+    [InlineData("TERM", false, 4)]
+    [InlineData("INT", false, 4)]
+    [InlineData("KILL", false, 4)]
+    public void An_interrupted_bot_run_leaves_no_scratch_folder_behind(string signal, bool sweptByTheNextRun, int jobs)
     {
         string temp = GameProcess.TempDir();
         var psi = new ProcessStartInfo(GameProcess.Executable) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "--autoplay", "--level", "1-12", "--data-dir", GameProcess.TempDir() }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "--autoplay", "--level", "1-12", "--jobs", jobs.ToString(), "--data-dir", GameProcess.TempDir() }) psi.ArgumentList.Add(a);
         psi.Environment["TMPDIR"] = temp;
         using var bot = Process.Start(psi)!;
         _ = bot.StandardOutput.ReadToEndAsync();
@@ -92,6 +97,9 @@ public class DataFolderTests
             Assert.NotEmpty(Directory.GetDirectories(temp));
             GameProcess.Run(["--autoplay", "--level", "1", "--data-dir", GameProcess.TempDir()], new Dictionary<string, string> { ["TMPDIR"] = temp });
         }
+        // Children told to end by the system when their parent was killed tidy up on their own time.
+        var settle = DateTime.UtcNow.AddSeconds(jobs > 1 && signal == "KILL" ? 10 : 0);
+        while (Directory.GetDirectories(temp).Length > 0 && DateTime.UtcNow < settle) Thread.Sleep(20);
         Assert.Empty(Directory.GetDirectories(temp));
     }
 }

@@ -31,6 +31,8 @@ public static class CommandLine
           --data-dir DIR       keep the player's data (store, log) in DIR
           --mute               no sound device; sound state still runs
           --size WxH           window size in screen coordinates (default: 3:4, 85 % of the monitor's height)
+          --offline            the game sees no internet
+          --ad-interval S      seconds with no house card after one closed and after the start (default 120)
           --help               show this text
         """;
 
@@ -89,6 +91,8 @@ public static class CommandLine
                 "--data-dir" => o with { DataDir = PathValue() },
                 "--mute" => o with { Mute = Flag() },
                 "--size" => WithSize(o, name, Value()),
+                "--offline" => o with { Offline = Flag() },
+                "--ad-interval" => o with { AdIntervalSeconds = Whole(name, Value(), 0) },
                 _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option '{arg}' (see --help)" : $"unexpected argument '{arg}' (see --help)"),
             };
         }

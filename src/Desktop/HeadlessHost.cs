@@ -17,6 +17,8 @@ static class HeadlessHost
             driver.Step(HeadlessRunner.DefaultDeltaTime, screen);
             driver.AfterFrame();
         }
+        // The run is over: every object goes, so the SDK's core component closes its native session.
+        World.Current.DestroyAll();
         Console.Out.WriteLine($"Ran {driver.Frame} frames headless");
         return 0;
     }

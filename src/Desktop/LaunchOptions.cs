@@ -25,6 +25,10 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public string? DataDir { get; init; }
     public bool Mute { get; init; }
+    /// <summary>The game is told the device has no internet.</summary>
+    public bool Offline { get; init; }
+    /// <summary>The house-ad network's quiet time between cards, in seconds.</summary>
+    public int? AdIntervalSeconds { get; init; }
 
     /// <summary>Window size in screen coordinates; null picks 3:4 at about 85 % of the monitor's height.</summary>
     public int? WindowWidth { get; init; }

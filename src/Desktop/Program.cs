@@ -89,6 +89,12 @@ public static class Program
             }
             Application.persistentDataPath = dir;
         }
+        Application.ReachabilityProbe = o.Offline ? static () => NetworkReachability.NotReachable : NetworkProbe.Reachability;
+        if (o.AdIntervalSeconds is int seconds)
+        {
+            BugCircus.Game.AdSettings.minSecondsBetweenCards = seconds;
+            BugCircus.Game.HouseAdService.Current.minSecondsBetweenCards = seconds;
+        }
         // The bot plays in a scratch folder of its own: the player's log and store stay closed.
         if (o.Autoplay) return;
         ClaimDataFolder();

@@ -40,6 +40,8 @@ static class WindowHost
         var driver = new FrameDriver(options, input);
         // Only a window has a player who can look at a browser; a headless run keeps the logging default.
         Application.UrlOpener = BrowserLauncher.Open;
+        // Likewise only a window has someone to show house cards to (and to ask about them).
+        BugCircus.Game.HouseAdActivity.Start();
         var windowInput = new WindowInput();
         var drawer = new SceneDrawer();
         var overlay = new DebugOverlay();
@@ -91,6 +93,9 @@ static class WindowHost
 
         if (options.ScreenshotPath is not null && !screenshotTaken)
             Console.Error.WriteLine("BugCircus: no screenshot: the window was closed before the last frame");
+        // The run is over: every object goes, so the SDK's core component closes its native session.
+        World.Current.DestroyAll();
+        BugCircus.Game.HouseAdService.Current.Dispose();
         drawer.Dispose();
         AudioMixer.Backend = new SilentAudioBackend();
         audio?.Dispose();

@@ -39,6 +39,7 @@ public static class ArtGroups
         }),
         new("comics", () => AtlasPacker.Write("comics", ComicSet.Frames(), RepoPaths.Art)),
         new("achievements", () => AtlasPacker.Write("achievements", AchievementSet.Frames(), RepoPaths.Art)),
+        new("houseads", () => AtlasPacker.Write("houseads", HouseAdSet.Frames(), RepoPaths.Art)),
         new("locres", () => LocResWriter.WriteAll(RepoPaths.Art)),
         new("effects-anim", () => AnimWriter.Write("effects", "small effect and loading clips", EffectClips(), RepoPaths.Anim)),
         new("palette", () => Palette.Write(RepoPaths.Art)),

@@ -24,6 +24,14 @@ public static class Time
         fixedDeltaTime = 1f / 60f;
     }
 
+    /// <summary>A frame in which the game stands still (an overlay holds it): no time passes, the frame still counts.</summary>
+    internal static void Hold()
+    {
+        unscaledDeltaTime = 0f;
+        deltaTime = 0f;
+        frameCount++;
+    }
+
     internal static void Advance(float unscaled)
     {
         unscaledDeltaTime = unscaled;

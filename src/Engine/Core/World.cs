@@ -30,6 +30,9 @@ public sealed class World
     /// <summary>Systems that run after the routines (animation players, particles, audio state).</summary>
     public List<IFrameSystem> LateSystems { get; } = new();
 
+    /// <summary>What is shown over the whole game; while it holds, frames run only the overlay.</summary>
+    public IFrameOverlay? Overlay { get; set; }
+
     /// <summary>Starts a fresh world with an empty scene, for tests, the runner and start-up.</summary>
     public static World Reset()
     {
@@ -37,6 +40,7 @@ public sealed class World
         Time.Reset();
         Input.Reset();
         SceneManager.CancelPendingLoads();
+        MainThread.Clear();
         Resources.ForgetWorld();
         WorldCreated?.Invoke(Current);
         return Current;
@@ -54,8 +58,15 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds in the engine's order.</summary>
     public void Frame(float unscaledDelta)
     {
-        Time.Advance(unscaledDelta);
         Input.BeginFrame();
+        MainThread.RunPending();
+        var overlay = Overlay;
+        if (overlay is not null && overlay.holding)
+        {
+            HeldFrame(overlay, unscaledDelta);
+            return;
+        }
+        Time.Advance(unscaledDelta);
         Physics?.Step(this);
         RunStarts();
         RunUpdates(HookMask.Update);
@@ -65,6 +76,31 @@ public sealed class World
         for (int i = 0; i < LateSystems.Count; i++) LateSystems[i].Step(this);
         Destroyer.EndOfFrame();
         SceneManager.EndOfFrame();
+        CompactLive();
+    }
+
+    /// <summary>A frame under a holding overlay: the game's clock stands and only the overlay runs (and what it destroys goes).</summary>
+    void HeldFrame(IFrameOverlay overlay, float unscaledDelta)
+    {
+        Time.Hold();
+        try { overlay.Step(unscaledDelta); }
+        catch (Exception e) { Debug.LogError($"The overlay {overlay.GetType().Name} failed: {e}"); }
+        Destroyer.EndOfFrame();
+        CompactLive();
+    }
+
+    /// <summary>
+    /// The run is over: every object of the scene and every survivor goes at once, so their destruction
+    /// hooks run (a native session held by a survivor closes). The host calls it after its last frame.
+    /// </summary>
+    public void DestroyAll()
+    {
+        Overlay = null;
+        foreach (var scene in LoadedScenes())
+        {
+            var roots = scene.Roots.ToArray();
+            foreach (var root in roots) Destroyer.DestroyNow(root);
+        }
         CompactLive();
     }
 

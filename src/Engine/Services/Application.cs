@@ -18,7 +18,27 @@ public static class Application
     /// <summary>Two-letter language code of the system, such as "en".</summary>
     public static string systemLanguage { get; set; } = SystemLanguage();
 
-    public static NetworkReachability internetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+    /// <summary>
+    /// Whether the device has internet, as the host's probe answers it now. Setting it fixes the answer
+    /// (a test, a headless run told it is offline); the host may put a live probe in <see cref="ReachabilityProbe"/>.
+    /// </summary>
+    public static NetworkReachability internetReachability
+    {
+        get => ReachabilityProbe();
+        set => ReachabilityProbe = value switch
+        {
+            NetworkReachability.NotReachable => NotReachable,
+            NetworkReachability.ReachableViaCarrierDataNetwork => ViaCarrier,
+            _ => ViaLocalNetwork,
+        };
+    }
+
+    /// <summary>The one place the game's question "is there internet?" is answered.</summary>
+    public static Func<NetworkReachability> ReachabilityProbe { get; set; } = ViaLocalNetwork;
+
+    static NetworkReachability NotReachable() => NetworkReachability.NotReachable;
+    static NetworkReachability ViaCarrier() => NetworkReachability.ReachableViaCarrierDataNetwork;
+    static NetworkReachability ViaLocalNetwork() => NetworkReachability.ReachableViaLocalAreaNetwork;
 
     public static bool isPlaying { get; internal set; } = true;
 

@@ -1,8 +1,10 @@
 namespace BugCircus.Game;
 
 /// <summary>
-/// The bridge to the interstitial ad SDK. Until an SDK is wired in, the bridge never becomes
-/// ready, so every request returns at once and shows nothing: callers may ask freely.
+/// The bridge to the interstitial network (on the desktop the house-ad network): it starts the network
+/// once per run, asks it to cache and show cards, and turns its listener calls into class-wide
+/// callback lists. The network calls its listeners on its own thread; the callback lists are run on
+/// the main thread, so whatever a subscriber does to the game happens between frames, never beside one.
 /// </summary>
 public class LeisureNative
 {
@@ -11,14 +13,29 @@ public class LeisureNative
     /// <summary>The one bridge of the run, or none before <see cref="Initialize"/>.</summary>
     public static LeisureNative? instance;
 
-    /// <summary>Set once the SDK reports it is ready.</summary>
-    public bool initialized;
-
     /// <summary>How many interstitials the game has asked for in this run (ready or not), for diagnostics.</summary>
     public static int showRequests { get; private set; }
 
     // A fresh world (a test, a restart of the runner) starts with no requests counted.
     static LeisureNative() => World.WorldCreated += _ => showRequests = 0;
+
+    /// <summary>The network's main class (an object of it, as the SDK wants one made).</summary>
+    public HouseAds? leisureAds;
+    /// <summary>The platform's player class, whose static activity the network lives in.</summary>
+    public Type? playerClass;
+    public HouseAdActivity? activity;
+    public HouseAdActivity? context;
+    /// <summary>The builder of the consent dialog shown when the network reports ready.</summary>
+    public ConsentDialog.Builder? Builder;
+
+    volatile bool _initialized;
+
+    /// <summary>Set once the network reports it is ready; cleared again if it reports failure.</summary>
+    public bool initialized
+    {
+        get => _initialized;
+        set => _initialized = value;
+    }
 
     public static void Initialize()
     {
@@ -26,6 +43,21 @@ public class LeisureNative
         if (instance is not null) return;
         instance = new LeisureNative();
         Debug.Log("LeisureNative:  initialize new LeisureNative();");
+        try
+        {
+            instance.leisureAds = new HouseAds();
+            instance.playerClass = typeof(HouseAdActivity);
+            instance.activity = HouseAdActivity.currentActivity
+                                ?? throw new InvalidOperationException("there is no ad activity in this run");
+            instance.context = instance.activity.getApplicationContext();
+            HouseAds.setLogListener(new LeisureLogCallback());
+            HouseAds.setAdListener(new LeisureCallback());
+            HouseAds.initialize(instance.context);
+        }
+        catch (Exception e)
+        {
+            Debug.Log("LeisureNative:  error: " + e.Message);
+        }
     }
 
     public static bool isInit() => instance is not null && instance.initialized;
@@ -33,32 +65,37 @@ public class LeisureNative
     public static void Cache()
     {
         if (!isInit()) return;
+        HouseAds.cache(instance!.activity!);
         Debug.Log("LeisureOstra: cache");
     }
 
-    /// <summary>Whether an interstitial waits to be shown; nothing loads while no SDK is wired in.</summary>
-    public static bool IsLoaded() => false;
+    /// <summary>Whether a card waits to be shown; false until the network is ready.</summary>
+    public static bool IsLoaded() => isInit() && HouseAds.isLoaded();
 
-    /// <summary>Asks for an interstitial; shows one only when the SDK is ready, otherwise does nothing.</summary>
+    /// <summary>Asks for a card; only a ready network is asked, on its own thread. The network decides whether one shows now.</summary>
     public static void Show()
     {
         showRequests++;
         if (!isInit()) return;
         Debug.Log("LeisureNative: show");
-        ShowOnJavaThread();
+        instance!.activity!.runOnUiThread(ShowOnJavaThread);
     }
 
     public static void ShowOnJavaThread()
     {
         if (!isInit()) return;
+        HouseAds.show();
     }
 
-    // The SDK's listener calls land here once an SDK is wired in.
-    internal static void RaiseSdkReady() => SdkReady?.Invoke();
-    internal static void RaiseSdkFailed() => SdkFailed?.Invoke();
-    internal static void RaiseAdLoaded() => AdLoaded?.Invoke();
-    internal static void RaiseAdFailed() => AdFailed?.Invoke();
-    internal static void RaiseAdOpened() => AdOpened?.Invoke();
-    internal static void RaiseAdClicked() => AdClicked?.Invoke();
-    internal static void RaiseAdClosed() => AdClosed?.Invoke();
+    // The listeners' calls, handed to the main thread. Static lambdas: nothing is allocated per call.
+    internal static void RaiseSdkReady() => MainThread.Post(static () => SdkReady?.Invoke());
+    internal static void RaiseSdkFailed() => MainThread.Post(static () => SdkFailed?.Invoke());
+    internal static void RaiseAdLoaded() => MainThread.Post(static () => AdLoaded?.Invoke());
+    internal static void RaiseAdFailed() => MainThread.Post(static () => AdFailed?.Invoke());
+    internal static void RaiseAdOpened() => MainThread.Post(static () => AdOpened?.Invoke());
+    internal static void RaiseAdClicked() => MainThread.Post(static () => AdClicked?.Invoke());
+    internal static void RaiseAdClosed() => MainThread.Post(static () => AdClosed?.Invoke());
+
+    /// <summary>Back to a run that never started the bridge (tests); subscribers stay.</summary>
+    public static void Forget() => instance = null;
 }

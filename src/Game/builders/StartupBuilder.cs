@@ -1,6 +1,11 @@
 namespace BugCircus.Game;
 
-/// <summary>The start-up scene: the curtain the game opens on, and the component that moves on.</summary>
+/// <summary>
+/// The start-up scene: the curtain the game opens on and the services that start with the run. In
+/// this order: the SDK session and the permissions (<see cref="PermsRequest"/>, which also moves on),
+/// the object that keeps the SDK's holder alive, then the ad bridge (<see cref="Zodiruv"/>), which
+/// starts once the session is up.
+/// </summary>
 public static class StartupBuilder
 {
     public static void Build(Scene scene)
@@ -8,6 +13,8 @@ public static class StartupBuilder
         MenuKit.MainCamera();
         MenuKit.Image(null, "Background", "backgrounds/loading", new Vector3(0f, 0f, 50f));
         MenuKit.SoundManager();
-        new GameObject("Startup").AddComponent<Startup>();
+        new GameObject("Startup").AddComponent<PermsRequest>();
+        new GameObject("SDKFixer").AddComponent<SDKFixer>();
+        new GameObject("Zodiruv").AddComponent<Zodiruv>();
     }
 }

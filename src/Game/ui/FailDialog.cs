@@ -16,9 +16,23 @@ public class FailDialog : ResultDialog
 
     protected override void UpdateResult() => CheckVideo();
 
+    /// <summary>The banner makes way for the video offer.</summary>
+    public override void videoClick()
+    {
+        BannersManager.HideAdMobBanner();
+        base.videoClick();
+    }
+
+    /// <summary>The offer has closed: the banner comes back.</summary>
+    public override void CloseDialog()
+    {
+        base.CloseDialog();
+        BannersManager.ShowAdMobBanner();
+    }
+
     /// <summary>
-    /// Hides the video offer once no video is available. The timer starts at 0 and nothing restarts it,
-    /// so the check stays idle until the offer is wired to the ad manager.
+    /// Hides the video offer once the ad manager has no video for it. The timer starts at 0 and
+    /// nothing restarts it, so as the dialog is built the check stays idle.
     /// </summary>
     void CheckVideo()
     {
@@ -26,13 +40,10 @@ public class FailDialog : ResultDialog
         checkVideoTimer -= Time.deltaTime;
         if (checkVideoTimer > 0f) return;
         checkVideoTimer = CHECK_VIDEO_TIME;
-        if (videoBtn && videoBtn!.gameObject.activeSelf && !IsVideoAvailable())
+        if (videoBtn && videoBtn!.gameObject.activeSelf && !BannersManager.IsVideoAvailable())
         {
             videoBtn.gameObject.SetActive(false);
             checkVideoTimer = 0f;
         }
     }
-
-    // No rewarded-video network is wired in yet.
-    static bool IsVideoAvailable() => false;
 }

@@ -78,14 +78,14 @@ public abstract class ResultDialog : CommonDialog
         if (level) leave(level!);
     }
 
-    /// <summary>Opens the video offer on top; this dialog stays blocked until it closes.</summary>
-    public void videoClick()
+    /// <summary>Opens the video offer on top; this dialog stays blocked until it closes, then <see cref="CloseDialog"/> runs.</summary>
+    public virtual void videoClick()
     {
         if (!videoDialog) return;
-        ShowChildDialog(videoDialog!).parentDialog = this;
+        ShowChildDialog(videoDialog!, CloseDialog).parentDialog = this;
     }
 
-    public void CloseDialog() => dialogShowed = false;
+    public virtual void CloseDialog() => dialogShowed = false;
 
     internal static void WriteNumber(TextLabel? text, int value)
     {

@@ -12,6 +12,12 @@ public sealed class CoreCmp : Component
 
     public static CoreCmp? instance { get; private set; }
 
+    /// <summary>
+    /// The start-up scene may leave in the very frame that starts the session, before this component's
+    /// first frame: its object survives scene changes from creation on, so the session is not lost.
+    /// </summary>
+    public override void Awake() => EngineObject.DontDestroyOnLoad(gameObject);
+
     public override void Start()
     {
         Log.Info("CoreCmp start:" + (instance ? instance!.ToString() : ""));

@@ -1,0 +1,89 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The two runtime permissions the game wants, and the listener handed to the permission service.
+/// Answers may arrive on another thread: they only count up <see cref="permProceed"/>, which the
+/// start-up scene reads once per frame.
+/// </summary>
+public sealed class AndroidPermissionCallback : IPermissionCallback
+{
+    public const string GET_ACCOUNTS = "android.permission.GET_ACCOUNTS";
+    public const string WRITE_EXTERNAL_STORAGE = "android.permission.WRITE_EXTERNAL_STORAGE";
+
+    /// <summary>The permissions of the last request.</summary>
+    public static List<string> permList = new();
+
+    /// <summary>Permissions that were missing at the last check.</summary>
+    public static int permExpected;
+
+    /// <summary>Answers, granted or denied, received since the last check.</summary>
+    public static int permProceed;
+
+    // Made once and reused by every later request.
+    static Action<string>? grantedAnswer, deniedAnswer;
+
+    public event Action<string>? OnPermissionGrantedAction;
+    public event Action<string>? OnPermissionDeniedAction;
+
+    public AndroidPermissionCallback(Action<string>? onGranted = null, Action<string>? onDenied = null)
+    {
+        if (onGranted is not null) OnPermissionGrantedAction += onGranted;
+        if (onDenied is not null) OnPermissionDeniedAction += onDenied;
+    }
+
+    public void OnPermissionGranted(string permissionName) => OnPermissionGrantedAction?.Invoke(permissionName);
+
+    public void OnPermissionDenied(string permissionName) => OnPermissionDeniedAction?.Invoke(permissionName);
+
+    /// <summary>Checks both permissions and asks for them when one is missing; true only when both are granted.</summary>
+    public static bool CheckPerm()
+    {
+        Volatile.Write(ref permProceed, 0);
+        permExpected = 0;
+        bool granted = true;
+        bool accountsMissing = false;
+        if (!Permissions.IsPermissionGranted(GET_ACCOUNTS))
+        {
+            granted = false;
+            accountsMissing = true;
+            permExpected++;
+        }
+        if (!Permissions.IsPermissionGranted(WRITE_EXTERNAL_STORAGE))
+        {
+            granted = false;
+            permExpected++;
+            ProceedPerms();
+        }
+        else if (accountsMissing) ProceedPerms();
+        Debug.Log("IsPermissionGranted == " + (granted ? "True" : "False"));
+        return granted;
+    }
+
+    /// <summary>Asks for both permissions, also the one already granted, with a fresh listener over the shared answers.</summary>
+    public static void ProceedPerms()
+    {
+        permList = new List<string> { GET_ACCOUNTS, WRITE_EXTERNAL_STORAGE };
+        grantedAnswer ??= static name =>
+        {
+            Debug.Log("Permission granted " + name);
+            Interlocked.Increment(ref permProceed);
+        };
+        deniedAnswer ??= static name =>
+        {
+            Debug.Log("Permission denied " + name);
+            Interlocked.Increment(ref permProceed);
+        };
+        Permissions.RequestPermission(permList.ToArray(), new AndroidPermissionCallback(grantedAnswer, deniedAnswer));
+    }
+
+    /// <summary>Whether the answers so far cover the permissions that were missing; safe to read every frame.</summary>
+    public static bool proceeded => Volatile.Read(ref permProceed) >= permExpected;
+
+    /// <summary>Back to the state of a fresh run (tests).</summary>
+    public static void Forget()
+    {
+        permList = new List<string>();
+        permExpected = 0;
+        Volatile.Write(ref permProceed, 0);
+    }
+}

@@ -1,0 +1,37 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The house-ad network's question, asked once: may the game show its cards between levels? Yes and
+/// no are stored (<see cref="AdConsent"/>); Escape leaves it unanswered, and the question comes back
+/// at the next start.
+/// </summary>
+public sealed class ConsentScreen : HouseAdScreen
+{
+    public const string Question = "Between levels, Bug Circus can\nshow you cards about the game:\nmedals to win, and levels still\nwaiting for their gold.";
+
+    public ConsentScreen() : base("HouseAdConsent")
+    {
+        var dialogs = MenuKit.Atlas(MenuKit.DialogsAtlas);
+        MenuKit.Sprite(panel, "Panel", dialogs, "panel_medium", Vector3.Zero);
+        MenuKit.Sprite(panel, "Bug", dialogs, "podium_bug_2", new Vector3(0f, 250f, -0.3f)).scale = new Vector2(0.8f, 0.8f);
+        MenuKit.Text(panel, "Title", "A word from the circus", 36, new Vector3(0f, 130f, -0.5f), "levelNumber");
+        var body = MenuKit.Text(panel, "Question", Question, 24, new Vector3(0f, 30f, -0.5f), "jury");
+        body.outlineColor = Color.clear;
+        var ask = MenuKit.Text(panel, "Ask", "Show these cards?", 36, new Vector3(0f, -80f, -0.5f), "jury");
+        ask.outlineColor = Color.clear;
+        Button("Yes", MenuKit.UiAtlas, "btn_yes", new Vector3(-110f, -165f, -0.5f), () => Answer(true));
+        Button("No", MenuKit.UiAtlas, "btn_no", new Vector3(110f, -165f, -0.5f), () => Answer(false));
+    }
+
+    void Answer(bool yes)
+    {
+        AdConsent.Answer(yes);
+        Debug.Log("House cards " + (yes ? "allowed" : "refused") + " by the player");
+        Close();
+    }
+
+    protected override void Update(float dt)
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) Close();
+    }
+}

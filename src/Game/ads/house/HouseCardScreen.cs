@@ -1,0 +1,149 @@
+using System.Globalization;
+
+namespace BugCircus.Game;
+
+/// <summary>
+/// A house card over the game: the card's picture with its title and line, and a close button that
+/// sleeps through a short countdown, then wakes (Escape closes the card too from then on). A press on
+/// the card itself counts as a click on the ad.
+/// </summary>
+public sealed class HouseCardScreen : HouseAdScreen
+{
+    const float CloseX = 258f, CloseY = 358f;
+
+    readonly SpriteRenderer card;
+    readonly SpriteRenderer closeSprite;
+    readonly TextLabel countdownLabel;
+    readonly Action onClicked, onClosed;
+    float countdown;
+    float wokeAge = -1f, age, pulse;
+    bool clicked;
+
+    public HouseCardKind kind { get; }
+
+    public bool closeAwake => wokeAge >= 0f;
+
+    /// <summary>The texts the card carries, for tests and the log.</summary>
+    public string title { get; }
+    public string line { get; }
+
+    public HouseCardScreen(HouseCardKind kind, float countdownSeconds, Action onClicked, Action onClosed) : base("HouseCard")
+    {
+        this.kind = kind;
+        this.onClicked = onClicked;
+        this.onClosed = onClosed;
+        countdown = countdownSeconds;
+        (title, line) = Texts(kind);
+        var atlas = MenuKit.Atlas(Atlas);
+        card = MenuKit.Sprite(panel, "Card", atlas, FrameOf(kind), new Vector3(0f, 0f, 0f));
+        MenuKit.Text(panel, "Title", title, 36, new Vector3(0f, 318f, -0.5f), "levelNumber");
+        var body = MenuKit.Text(panel, "Line", line, 24, new Vector3(0f, -277f, -0.5f), "jury");
+        body.outlineColor = Color.clear;
+        closeSprite = MenuKit.Sprite(panel, "Close", atlas, "card_close_sleep", new Vector3(CloseX, CloseY, -1f));
+        countdownLabel = MenuKit.Text(closeSprite.gameObject, "Countdown", Seconds(countdown), 36, new Vector3(0f, 2f, -0.1f), "threshold");
+        if (countdown <= 0f) Wake();
+    }
+
+    public static string FrameOf(HouseCardKind kind) => kind switch
+    {
+        HouseCardKind.Gold => "card_gold",
+        HouseCardKind.SuperBug => "card_superbug",
+        _ => "card_gallery",
+    };
+
+    /// <summary>The card's title and line; the gold card names the first open level that has no gold yet.</summary>
+    static (string title, string line) Texts(HouseCardKind kind) => kind switch
+    {
+        HouseCardKind.Gold => ("Go for gold!", "Level " + LevelWithoutGold().ToString(CultureInfo.InvariantCulture) + " is still waiting\nfor its gold medal."),
+        HouseCardKind.SuperBug => ("The super bug", "One bug in every level\nnever runs out of pooks!"),
+        _ => ("Medal gallery", "Daring stunts win medals.\nCan you collect them all?"),
+    };
+
+    /// <summary>Whether the card has something true to say about this player now.</summary>
+    public static bool IsAvailable(HouseCardKind kind) => kind switch
+    {
+        HouseCardKind.Gold => LevelWithoutGold() > 0,
+        HouseCardKind.SuperBug => Profile.LoadProfile().superBugEnable,
+        _ => true,
+    };
+
+    /// <summary>The first open level not yet won at place 1, or 0 when every open level has its gold.</summary>
+    public static int LevelWithoutGold()
+    {
+        var p = Profile.LoadProfile();
+        int open = Math.Min(p.openLevel, GamePrefs.instance.countLevels);
+        for (int n = 1; n <= open; n++)
+            if (n > p.places.Length || p.places[n - 1] != 1) return n;
+        return 0;
+    }
+
+    protected override void Update(float dt)
+    {
+        age += dt;
+        if (!closeAwake)
+        {
+            countdown -= dt;
+            if (countdown <= 0f) Wake();
+            else countdownLabel.text = Seconds(countdown);
+        }
+        else
+        {
+            // The close button pops once as it wakes.
+            float t = Math.Clamp((age - wokeAge) / 0.3f, 0f, 1f);
+            float s = 1f + 0.25f * MathF.Sin(t * MathF.PI);
+            closeSprite.transform.localScale = new Vector3(s, s, 1f);
+            if (Input.GetKeyDown(KeyCode.Escape))
+            {
+                PlayClick();
+                Close();
+                return;
+            }
+        }
+        PressOnCard();
+        if (pulse > 0f)
+        {
+            pulse = Math.Max(0f, pulse - dt);
+            float s = 1f + 0.04f * MathF.Sin(pulse / 0.2f * MathF.PI);
+            card.transform.localScale = new Vector3(s, s, 1f);
+        }
+    }
+
+    void PressOnCard()
+    {
+        if (!Input.GetMouseButtonDown(0)) return;
+        var cam = Camera.main;
+        if (!cam) return;
+        var w = cam!.ScreenToWorldPoint(Input.mousePosition);
+        var p = new Vector2(w.X, w.Y);
+        if (closeSprite.GetWorldRect().Contains(p) || !card.GetWorldRect().Contains(p)) return;
+        pulse = 0.2f;
+        if (clicked) return;
+        clicked = true;
+        onClicked();
+    }
+
+    void Wake()
+    {
+        wokeAge = age;
+        countdownLabel.gameObject.SetActive(false);
+        closeSprite.SetFrame("card_close");
+        Button(closeSprite, Close);
+    }
+
+    void Button(SpriteRenderer sprite, Action click)
+    {
+        var b = sprite.gameObject.AddComponent<SimpleButton>();
+        b.sprite = sprite;
+        b.nameStateFrames("card_close");
+        ButtonManager.Add(buttons, b, () =>
+        {
+            if (closing) return;
+            PlayClick();
+            click();
+        });
+    }
+
+    protected override void OnClosed() => onClosed();
+
+    static string Seconds(float s) => ((int)MathF.Ceiling(Math.Max(s, 0f))).ToString(CultureInfo.InvariantCulture);
+}

@@ -17,13 +17,22 @@ static class WindowHost
 
     public static int Run(LaunchOptions options, InputScript? input, Func<Scene> openScene)
     {
+        string? missing = DisplayCheck.WhatIsMissing();
+        if (missing is not null)
+        {
+            Console.Error.WriteLine(DisplayCheck.Message(missing));
+            return WindowFailureWatch.ExitCode;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowFailureWatch.Install();
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.ResizableWindow);
+        WindowFailureWatch.opening = true;
         Raylib.InitWindow(CameraFit.DesignWidth, CameraFit.DesignHeight, Title);
+        WindowFailureWatch.opening = false;
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("BugCircus: no window could be opened (is a display available? try --headless)");
-            return 1;
+            Console.Error.WriteLine(DisplayCheck.Message("the window system refused it"));
+            return WindowFailureWatch.ExitCode;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -194,9 +203,12 @@ static class WindowHost
     /// </summary>
     static void SettleWindowSize(int width, int height)
     {
-        // The screen size changes at once; the framebuffer follows when the resize arrives.
-        float asked = (float)width / height;
-        for (int i = 0; i < 30 && MathF.Abs((float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetRenderHeight()) - asked) > 0.01f; i++)
+        // The screen size changes at once; the framebuffer follows when the resize arrives. Its size,
+        // not its shape, is what counts: the window opens at the design size, which has the shape of
+        // the usual 3:4 window, and a first frame laid out for it is drawn zoomed in.
+        var dpi = Raylib.GetWindowScaleDPI();
+        int wantW = (int)MathF.Round(width * MathF.Max(1f, dpi.X)), wantH = (int)MathF.Round(height * MathF.Max(1f, dpi.Y));
+        for (int i = 0; i < 30 && (Math.Abs(Raylib.GetRenderWidth() - wantW) > 1 || Math.Abs(Raylib.GetRenderHeight() - wantH) > 1); i++)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);

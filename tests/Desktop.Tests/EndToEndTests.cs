@@ -17,6 +17,26 @@ public class EndToEndTests
         return path;
     }
 
+    /// <summary>
+    /// The window opens at the design size and is then resized; a 3:4 size has the same shape as the
+    /// design's, and the very first frame must already be laid out for the size it got.
+    /// </summary>
+    [NeedsProgramsFact("xvfb-run")]
+    public void TheFirstFrameIsLaidOutForTheWindowsSize()
+    {
+        var dir = GameProcess.TempDir();
+        var shot = Path.Combine(dir, "first.png");
+        var r = GameProcess.Run(
+            ["--scene", CheckScene.Name, "--frames", "1", "--size", "600x800", "--screenshot", shot, "--data-dir", dir, "--mute"],
+            wrapper: "xvfb-run", wrapperArgs: xvfb);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Out}\n{r.Err}");
+        var image = Picture.Load(shot);
+        var at = new Placement(600, 800);
+        image.AssertColor(at.Pixel(60, 400), CheckScene.Background, "background");
+        image.AssertColor(at.Pixel(CheckScene.RedCentre.X - 60, CheckScene.RedCentre.Y), Color.red, "red square");
+        image.AssertColor(at.Pixel(CheckScene.GreenCentre.X + 120, CheckScene.GreenCentre.Y), Color.green, "turned green square");
+    }
+
     [NeedsProgramsTheory("xvfb-run")]
     [InlineData(600, 800)]   // 3:4
     [InlineData(450, 800)]   // taller: more height shown

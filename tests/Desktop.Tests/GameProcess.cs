@@ -27,7 +27,8 @@ static class GameProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutMs = 120_000, string? executable = null)
+    /// <param name="unset">Environment variables the game must not see (DISPLAY for a machine without a screen).</param>
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutMs = 120_000, string? executable = null, IEnumerable<string>? unset = null)
     {
         executable ??= Executable;
         var psi = new ProcessStartInfo(wrapper ?? executable)
@@ -43,6 +44,7 @@ static class GameProcess
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (env is not null) foreach (var (k, v) in env) psi.Environment[k] = v;
+        if (unset is not null) foreach (var k in unset) psi.Environment.Remove(k);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

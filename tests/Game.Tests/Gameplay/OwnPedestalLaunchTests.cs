@@ -8,7 +8,8 @@ public class OwnPedestalLaunchTests
 {
     static readonly float[] Angles = { -170f, -150f, -125f, -100f, -90f, -80f, -55f, -30f, -10f };
     static readonly float[] Powers = { 0f, 0.5f, 1f };
-    // The weakest shot along the ground takes about 20 frames to clear a big pedestal.
+    // The weakest shot along the ground takes about 20 frames to clear a big pedestal; the launch is
+    // an impulse, so a heavier bug leaves slower in proportion to its mass and is watched longer.
     const int FramesWatched = 45;
 
     public static TheoryData<int> LevelNumbers()
@@ -73,7 +74,8 @@ public class OwnPedestalLaunchTests
         var watch = bug.gameObject.AddComponent<ContactWatch>();
         var start = bug.transform.position;
         float lastY = start.Y;
-        for (int f = 1; f <= FramesWatched; f++)
+        int framesWatched = (int)MathF.Ceiling(FramesWatched * MathF.Max(1f, bug.GetComponent<Rigidbody>()!.mass));
+        for (int f = 1; f <= framesWatched; f++)
         {
             run.Step();
             if (watch.first is { } hit) return hit == pedestal ? $"struck its own pedestal at frame {f}" : null;
@@ -86,7 +88,7 @@ public class OwnPedestalLaunchTests
             lastY = p.Y;
             if (!shape.bounds.Overlaps(pedestal.bounds)) return null;
         }
-        return $"still in its pedestal after {FramesWatched} frames";
+        return $"still in its pedestal after {framesWatched} frames";
     }
 
     /// <summary>Keeps the first collider the bug touches.</summary>

@@ -67,7 +67,8 @@ sealed class SceneDrawer : IDisposable
         var f = s.frame;
         if (f is null) return;
         var m = s.sharedMaterial;
-        var source = m.mainTexture ?? f.atlas;
+        var own = m.mainTexture;
+        var source = own ? own! : f.atlas;
         var t = textures.For(source);
         if (t.Id == 0) return;
         var q = s.GetWorldQuad();

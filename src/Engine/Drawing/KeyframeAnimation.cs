@@ -4,8 +4,9 @@ namespace BugCircus.Engine;
 
 /// <summary>
 /// Plays keyframed clips on its object's transform, about the pose the object had when it woke.
-/// The default clip plays from the moment the component is enabled, so other components may move
-/// its state (time, speed) in their own Start without the playback rewinding it afterwards.
+/// The default clip plays automatically from wherever its state stands (the start, unless another
+/// component moved it), so components may set its time and speed in their own Start whichever of
+/// the two starts first.
 /// </summary>
 public sealed class KeyframeAnimation : Component
 {
@@ -57,9 +58,15 @@ public sealed class KeyframeAnimation : Component
 
     public override void Awake() => TakeRestPose();
 
-    public override void OnEnable()
+    public override void OnEnable() => PlayAutomatically();
+
+    public override void Start() => PlayAutomatically();
+
+    void PlayAutomatically()
     {
-        if (playAutomatically && playing is null) Play();
+        if (!playAutomatically || playing is not null || clip is null) return;
+        TakeRestPose();
+        playing = this[clip.name];
     }
 
     public override void LateUpdate() => Advance(Time.deltaTime);

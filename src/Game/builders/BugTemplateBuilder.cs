@@ -41,6 +41,8 @@ public static class BugTemplateBuilder
         if (clips is not null) clips.ApplyTo(player);
         var stunts = spriteObject.AddComponent<StuntController>();
         stunts.stayAnimStartSpread = 1.5f;
+        // A squad on its pedestals idles out of step instead of blinking all at once.
+        spriteObject.AddComponent<RandomStartSpriteAnim>();
 
         var shadowObject = Child(root, "Shadow", new Vector3(0f, -30f, 1f));
         shadowObject.transform.localScale = new Vector3(0.5f, 0.25f, 1f);

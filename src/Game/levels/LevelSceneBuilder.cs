@@ -60,14 +60,19 @@ public static class LevelSceneBuilder
         }
 
         float center = GameConsts.SCREEN_WIDTH / 2f;
-        float tile = art?.GetFrame(file.backdrop)?.height ?? 512f;
-        int index = 0;
-        // Tiles overlap by two pixels so no seam of the background shows between them.
-        for (float top = file.height; top > 0f; top -= tile - 2f, index++)
+        var strip = file.backdrop == LevelFile.DefaultBackdrop ? MenuKit.StandaloneImage(StripImage) : null;
+        if (strip is not null && strip.frameCount > 0) scene.foneSprite = TiledBackdrop(backdrop, strip, file, center);
+        else
         {
-            var sprite = Sprite(backdrop, index == 0 ? "Fone" : "Fone_" + index, art, file.backdrop, new Vector3(center, top - tile / 2f, BackdropZ));
-            sprite.color = file.backdropTint;
-            if (index == 0) scene.foneSprite = sprite;
+            float tile = art?.GetFrame(file.backdrop)?.height ?? 512f;
+            int index = 0;
+            // Tiles overlap by two pixels so no seam of the background shows between them.
+            for (float top = file.height; top > 0f; top -= tile - 2f, index++)
+            {
+                var sprite = Sprite(backdrop, index == 0 ? "Fone" : "Fone_" + index, art, file.backdrop, new Vector3(center, top - tile / 2f, BackdropZ));
+                sprite.color = file.backdropTint;
+                if (index == 0) scene.foneSprite = sprite;
+            }
         }
         scene.floorSprite = Sprite(backdrop, "Floor", art, PieceShapes.FloorFrame, new Vector3(center, PieceShapes.FloorArtHeight / 2f, FloorZ));
 
@@ -77,6 +82,30 @@ public static class LevelSceneBuilder
 
         scene.topColliderBox = Box(backdrop, "TopBorder", "Border", new Vector3(center, file.height, 0f), new Vector2(GameConsts.SCREEN_WIDTH + 400f, 40f));
         scene.bottomColliderBox = Box(backdrop, "BottomBorder", "BottomBorder", new Vector3(center, PieceShapes.FloorArtHeight / 2f + FloorOffset, 0f), new Vector2(GameConsts.SCREEN_WIDTH + 400f, 40f));
+    }
+
+    /// <summary>The default strip as a texture of its own, for one backdrop sprite that repeats it up the level.</summary>
+    const string StripImage = "backgrounds/level_strip";
+
+    /// <summary>
+    /// One sprite the level's height tall whose texture repeats upwards, one art pixel per unit, instead
+    /// of a stack of tiles; the repeat is shifted so a whole strip ends at the level's top, as the top
+    /// tile used to.
+    /// </summary>
+    static SpriteRenderer TiledBackdrop(GameObject parent, SpriteAtlas strip, LevelFile file, float center)
+    {
+        var go = new GameObject("Fone");
+        go.transform.SetParent(parent.transform, false);
+        go.transform.position = new Vector3(center, file.height / 2f, BackdropZ);
+        go.transform.localScale = new Vector3(1f, file.height / strip.height, 1f);
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.atlas = strip;
+        sprite.SetFrame(0);
+        sprite.color = file.backdropTint;
+        var tiler = go.AddComponent<SpriteAutoTiler>();
+        float repeats = tiler.GetScale().Y;
+        sprite.material.mainTextureOffset = new Vector2(0f, MathF.Ceiling(repeats) - repeats);
+        return sprite;
     }
 
     static void Wall(SpriteAtlas? world, string name, Vector2 position, float length, float angle)

@@ -7,8 +7,8 @@ namespace BugCircus.Desktop;
 /// <summary>
 /// The host's scene "E2E-Materials": one sprite per way of drawing the host must get right, at
 /// known places with known colours: a striped tile repeated four times across its square, a red
-/// square added as light over a green one, a red square in greyscale, a blue one flashed halfway to
-/// white, and a square far behind everything that its render queue still draws on top.
+/// square added as light over a green one, the stripes tinted red in greyscale, a blue square flashed
+/// halfway to white, and a square far behind everything that its render queue still draws on top.
 /// </summary>
 public static class MaterialCheckScene
 {
@@ -49,11 +49,13 @@ public static class MaterialCheckScene
         var stripes = StripeAtlas();
         var tiled = Square("Tiled", stripes, TiledCentre, 0f, EngineColor.white);
         tiled.material.mainTextureScale = new Vector2(TileRepeats, 1f);
+        // The same striped texture right after the tiled square: the switch of shader in between must
+        // not leave the next sprite drawn with no texture.
+        Square("Grey", stripes, GreyCentre, 0f, GreySource).material.shader = BugCircus.Engine.Shader.spriteGreyscale;
 
         var solid = SolidAtlas();
         Square("Base", solid, BaseCentre, 0f, BaseColor);
         Square("Additive", solid, AdditiveCentre, -1f, AdditiveColor).material.shader = BugCircus.Engine.Shader.spriteAdditive;
-        Square("Grey", solid, GreyCentre, 0f, GreySource).material.shader = BugCircus.Engine.Shader.spriteGreyscale;
         var flash = Square("Flash", solid, FlashCentre, 0f, FlashSource).material;
         flash.shader = BugCircus.Engine.Shader.spriteTintFlash;
         flash.color = Flash;

@@ -49,6 +49,8 @@ sealed class QuadBatch
         if (programs is null) return;
         Rlgl.DrawRenderBatchActive();
         DrawCalls++;
+        // A flushed batch starts again on raylib's plain white texture: bind ours again on the next quad.
+        currentTexture = 0;
         var program = programs.For(shader);
         if (flash)
         {

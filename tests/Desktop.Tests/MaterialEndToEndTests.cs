@@ -39,7 +39,9 @@ public class MaterialEndToEndTests
         image.AssertColor(at.Pixel(MaterialCheckScene.AdditiveCentre.X + 60, y), bg + add, "light added over the background");
 
         var grey = MaterialCheckScene.GreyCentre;
-        image.AssertColor(at.Pixel(grey.X - 50, grey.Y - 50), new Color(0.299f, 0.299f, 0.299f, 1f), "red in greyscale");
+        float lumaA = 0.299f * MaterialCheckScene.StripeA.r, lumaB = 0.299f * MaterialCheckScene.StripeB.r;
+        image.AssertColor(at.Pixel(grey.X - 50, grey.Y - 50), new Color(lumaA, lumaA, lumaA, 1f), "red-tinted stripe in greyscale");
+        image.AssertColor(at.Pixel(grey.X + 50, grey.Y - 50), new Color(lumaB, lumaB, lumaB, 1f), "the other stripe in greyscale");
         image.AssertColor(at.Pixel(MaterialCheckScene.QueuedCentre.X, MaterialCheckScene.QueuedCentre.Y), MaterialCheckScene.QueuedColor,
             "a later queue draws over a nearer sprite");
         image.AssertColor(at.Pixel(MaterialCheckScene.FlashCentre.X, MaterialCheckScene.FlashCentre.Y), new Color(0.5f, 0.5f, 1f, 1f),

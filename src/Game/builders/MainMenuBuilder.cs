@@ -35,6 +35,7 @@ public static class MainMenuBuilder
         var ringmaster = MenuKit.Sprite(root, "Logo2", menuArt, "logo_bug", new Vector3(-262f, PlayY - 90f, 10f));
         ringmaster.scale = new Vector2(1.15f, 1.15f);
         menu.logo2 = ringmaster.gameObject;
+        MenuDecorations.Add(root, ringmaster.gameObject, LogoY, PlayY);
 
         menu.playBtn = MenuKit.Button(root, "PlayButton", menuArt, "btn_play", new Vector3(0f, PlayY, 0f));
         menu.muteSoundBtn = MenuKit.Button(root, "SoundButton", menuArt, MainMenu.SoundFrame, new Vector3(-RoundButtonsGap, RoundButtonsY, 0f));

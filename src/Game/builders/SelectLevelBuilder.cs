@@ -22,6 +22,7 @@ public static class SelectLevelBuilder
         MenuKit.SoundManager();
         var menu = MenuKit.Atlas(MenuKit.MenuAtlas);
         var ui = MenuKit.Atlas(MenuKit.UiAtlas);
+        var fx = MenuKit.Atlas("fx");
 
         var root = new GameObject("SelectLevel");
         var select = root.AddComponent<SelectLevel>();
@@ -40,7 +41,7 @@ public static class SelectLevelBuilder
         {
             int col = i % Columns, row = i / Columns;
             var pos = new Vector3((col - (Columns - 1) / 2f) * CellWidth, GridTop - row * CellHeight, 0f);
-            LevelButton(grid, i + 1, menu, pos);
+            FreshGlow(LevelButton(grid, i + 1, menu, pos), fx);
         }
 
         select.backBtn = MenuKit.Button(root, "BackButton", ui, "btn_back", new Vector3(-250f, NavigationY, 0f));
@@ -64,6 +65,24 @@ public static class SelectLevelBuilder
         b.place2 = Badge(go, menu, 2);
         b.place3 = Badge(go, menu, 3);
         return b;
+    }
+
+    public static readonly Color FreshGlowColor = new(0.85f, 0.62f, 0.2f, 1f);
+
+    /// <summary>
+    /// A glow over the button's face, under its number, added as light: black, and so unseen, until
+    /// the button shows the level opened last, whose glow then pings warm and fades again every couple
+    /// of seconds, lighting up the button and the curtain around it.
+    /// </summary>
+    static void FreshGlow(LevelButton button, SpriteAtlas? fx)
+    {
+        var glow = MenuKit.Sprite(button.gameObject, "FreshGlow", fx, "fx_glow", new Vector3(0f, 0f, -0.5f));
+        glow.scale = new Vector2(2.3f, 2.3f);
+        glow.color = Color.black;
+        glow.gameObject.AddComponent<OverrideShader>().shaderName = Shader.SpriteAdditiveName;
+        var ping = button.gameObject.AddComponent<PingSpriteColor>();
+        ping.spritesArray = [new PingSpriteColor.SpriteColorPtr { targetSprite = glow, fromColor = Color.black, toColor = FreshGlowColor, onTime = 0.55f }];
+        button.freshPing = ping;
     }
 
     static SpriteRenderer Badge(GameObject button, SpriteAtlas? menu, int place)

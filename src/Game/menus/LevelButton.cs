@@ -19,6 +19,14 @@ public class LevelButton : SimpleButton
     public SpriteRenderer? lockSprite;
     public SelectLevel? selectLevel;
 
+    /// <summary>Pings the glow behind the button while it shows the level opened last and not yet won.</summary>
+    public PingSpriteColor? freshPing;
+
+    /// <summary>Seconds between two pings of a fresh level's glow.</summary>
+    public float freshPingInterval = 2.4f;
+
+    float freshPingTimer = -1f;
+
     int levelNum;
     int normalIndex = -1;
     int wonIndex = -1;
@@ -56,6 +64,18 @@ public class LevelButton : SimpleButton
         if (place1) place1!.visible = place == 1;
         if (place2) place2!.visible = place == 2;
         if (place3) place3!.visible = place == 3;
+        bool fresh = !closed && levelNum == openLevelNum && place == 0;
+        freshPingTimer = fresh ? 0f : -1f;
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (freshPingTimer < 0f || !freshPing) return;
+        freshPingTimer -= Time.deltaTime;
+        if (freshPingTimer > 0f) return;
+        freshPing!.Ping();
+        freshPingTimer = freshPingInterval;
     }
 
     void lvlClick()

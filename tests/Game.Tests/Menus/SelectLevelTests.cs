@@ -217,3 +217,29 @@ public class SelectLevelTests : IDisposable
         return all;
     }
 }
+
+public class SelectLevelFreshPingTests : IDisposable
+{
+    readonly MenuSandbox sandbox = new();
+
+    public void Dispose() => sandbox.Dispose();
+
+    static SpriteRenderer GlowOf(int levelNum) =>
+        EngineObject.FindObjectsOfType<LevelButton>().Find(b => b.LevelNum == levelNum)!.transform.Find("FreshGlow")!.GetComponent<SpriteRenderer>()!;
+
+    [Fact]
+    public void Only_the_level_opened_last_and_not_yet_won_pings_its_glow()
+    {
+        MenuSandbox.StoreProgress(5, 5);
+        var runner = sandbox.Start("SelectLevel");
+
+        runner.Step(33);
+
+        Assert.True(GlowOf(5).color.r > 0.5f, $"the fresh level glows, is {GlowOf(5).color}");
+        Assert.Equal(Color.black, GlowOf(4).color);
+        Assert.Equal(Color.black, GlowOf(6).color);
+        Assert.Same(Shader.spriteAdditive, GlowOf(5).sharedMaterial.shader);
+        runner.Step(40);
+        Assert.True(GlowOf(5).color.r < 0.05f, "and fades again");
+    }
+}

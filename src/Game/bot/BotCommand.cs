@@ -19,15 +19,18 @@ public static class BotCommand
         Application.persistentDataPath = scratch.Path;
         PlayerPrefs.Reload();
         bool allWon = true;
+        var earned = new HashSet<string>(StringComparer.Ordinal);
         try
         {
             for (int n = firstLevel; n <= lastLevel; n++)
             {
                 var result = PlayOne(n, seed, budget);
                 allWon &= result.won;
+                earned.UnionWith(result.achievements);
                 output.WriteLine(result.Line());
                 output.Flush();
             }
+            output.WriteLine(AchievementLine(earned));
         }
         finally
         {
@@ -35,6 +38,17 @@ public static class BotCommand
             PlayerPrefs.Reload();
         }
         return allWon ? 0 : 1;
+    }
+
+    /// <summary>"achievements: 15 of 22 earned; not earned: rocket, superlight, …" over the levels played.</summary>
+    public static string AchievementLine(ICollection<string> earned)
+    {
+        var all = AchievementFile.Shipped().achievements;
+        var missing = new List<string>();
+        foreach (var a in all)
+            if (!earned.Contains(a.name)) missing.Add(a.name);
+        return $"achievements: {all.Length - missing.Count} of {all.Length} earned" +
+            (missing.Count > 0 ? "; not earned: " + string.Join(", ", missing) : "");
     }
 
     /// <summary>One level; a level file that cannot be played is reported, not thrown.</summary>

@@ -26,6 +26,11 @@ public sealed class BotRun : IDisposable
         // The design canvas as the screen, so taps land on the same world points on every host.
         InputFeed.SetScreenSize(new Vector2(GameConsts.SCREEN_WIDTH, GameConsts.SCREEN_HEIGHT));
         runner = HeadlessRunner.Start(GameScenes.LevelIndex(levelNum), Dt);
+        // A level opened by itself has no manager from the start-up scene: the bot brings one, so its
+        // attempts earn achievements as a player's would (from nothing: the store was just emptied).
+        achievements = MenuKit.AchievementManager();
+        // Thousands of replays would each log the same achievements.
+        achievements.logTriggeredAchieves = false;
         Random.InitState(seed);
         var cam = Camera.main;
         if (cam) runner.WorldToScreen = p => { var s = cam!.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };
@@ -37,6 +42,18 @@ public sealed class BotRun : IDisposable
     public List<Vector2>? trace;
 
     public Level? level => Level.instance;
+
+    /// <summary>The achievements of this run.</summary>
+    public readonly AchievementManager achievements;
+
+    /// <summary>The names of the achievements obtained so far in this run, in record order.</summary>
+    public List<string> Obtained()
+    {
+        var names = new List<string>();
+        foreach (var s in achievements.states)
+            if (s.obtained && s.parent is not null) names.Add(s.parent.name);
+        return names;
+    }
 
     /// <summary>Error lines the level logged.</summary>
     public IReadOnlyList<string> Errors => runner.Errors;

@@ -45,7 +45,7 @@ public sealed class PlaytestBot
         }
         if (!run.WaitForResult()) return new BotResult(levelNum, false, 4, run.level?.stats.scores ?? 0, chosen, "the attempt did not end");
         var l = run.level!;
-        return new BotResult(levelNum, l.gui.shownResult == LevelGUI.WinResult, l.getPlace(), l.stats.scores, chosen);
+        return new BotResult(levelNum, l.gui.shownResult == LevelGUI.WinResult, l.getPlace(), l.stats.scores, chosen) { achievements = run.Obtained() };
     }
 
     /// <summary>The best shot from the aim saved in <paramref name="aim"/>, the <paramref name="turn"/>-th of the attempt.</summary>

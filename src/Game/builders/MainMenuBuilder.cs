@@ -16,6 +16,7 @@ public static class MainMenuBuilder
     {
         MenuKit.MainCamera();
         MenuKit.SoundManager();
+        MenuKit.AchievementManager();
         var menuArt = MenuKit.Atlas(MenuKit.MenuAtlas);
         MenuKit.Atlas("fx");
 

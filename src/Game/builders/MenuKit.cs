@@ -126,6 +126,27 @@ public static class MenuKit
         return go.AddComponent<SoundManager>();
     }
 
+    /// <summary>
+    /// The achievement manager with the shipped definitions and settings. The start-up scene makes it
+    /// and it stays for the run; a menu scene opened first makes its own, and one that finds a manager
+    /// already running hands that one back.
+    /// </summary>
+    public static AchievementManager AchievementManager()
+    {
+        var running = Game.AchievementManager.instance;
+        if (running) return running!;
+        var file = AchievementFile.Shipped();
+        var go = new GameObject("AchievementManager");
+        return (AchievementManager)go.AddComponent(new AchievementManager
+        {
+            achievements = file.achievements,
+            storeKey = file.storeKey,
+            logTriggeredAchieves = file.logTriggered,
+            needCheck = file.needCheck,
+            disableAchMngr = file.disabled,
+        });
+    }
+
     /// <summary>A message image in the player's language ("loadingText").</summary>
     public static SpriteRenderer Message(GameObject? parent, string name, string imageName, Vector3 localPosition)
     {

@@ -20,6 +20,7 @@ public static class SelectLevelBuilder
     {
         MenuKit.MainCamera();
         MenuKit.SoundManager();
+        MenuKit.AchievementManager();
         var menu = MenuKit.Atlas(MenuKit.MenuAtlas);
         var ui = MenuKit.Atlas(MenuKit.UiAtlas);
         var fx = MenuKit.Atlas("fx");

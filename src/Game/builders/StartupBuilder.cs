@@ -13,6 +13,7 @@ public static class StartupBuilder
         MenuKit.MainCamera();
         MenuKit.Image(null, "Background", "backgrounds/loading", new Vector3(0f, 0f, 50f));
         MenuKit.SoundManager();
+        MenuKit.AchievementManager();
         new GameObject("Startup").AddComponent<PermsRequest>();
         new GameObject("SDKFixer").AddComponent<SDKFixer>();
         new GameObject("Zodiruv").AddComponent<Zodiruv>();

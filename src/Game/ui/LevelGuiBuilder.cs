@@ -50,6 +50,7 @@ public static class LevelGuiBuilder
         gui.failDialog = ResultDialogBuilder.BuildFail(video);
         gui.quitLevelDialog = NoticeDialogBuilder.BuildQuitLevel();
         gui.pookIntroDialog = NoticeDialogBuilder.BuildPookIntro();
+        AchievementNotices.Build(guiObject);
         return gui;
     }
 

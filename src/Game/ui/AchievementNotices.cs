@@ -1,0 +1,42 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The level's achievement notices: the shower under the level display and the window it clones, the
+/// panel of the achievements art with the picture in its slot, a caption and the name. A shown notice
+/// sits under the top row of the display; it waits out of sight above the canvas, tall screens included.
+/// </summary>
+public static class AchievementNotices
+{
+    public const string Atlas = "achievements";
+    public const float ShownY = 268f;
+    /// <summary>Above the canvas top by as far as the jury panel waits.</summary>
+    const float HiddenAbove = 512f + 460f;
+    /// <summary>In front of the display and of any dialog it opens.</summary>
+    const float Depth = -45f;
+
+    public static NewAchieveShower Build(GameObject gui)
+    {
+        var shower = UiKit.Child(gui, "AchieveShower", Vector3.Zero).AddComponent<NewAchieveShower>();
+        shower.showTime = 0.45f;
+        shower.stayTime = 2.2f;
+        shower.hideTime = 0.45f;
+        shower.shiftedPos = new Vector2(0f, ShownY);
+        shower.offsetPos = new Vector2(0f, HiddenAbove - ShownY);
+        shower.showDelta = new Vector2(0f, -(HiddenAbove - ShownY));
+        shower.achieveWndTemplate = BuildWindow();
+        return shower;
+    }
+
+    public static AchieveWindow BuildWindow()
+    {
+        var art = UiKit.Atlas(Atlas);
+        var root = GameObject.CreateTemplate("AchieveWindow");
+        var window = root.AddComponent<AchieveWindow>();
+        UiKit.Sprite(root, "Panel", art, "achieve_panel", new Vector3(0f, 0f, Depth + 2f));
+        window.achieve = UiKit.Sprite(root, "Picture", art, "ach_wooden_helm", new Vector3(-146f, 0f, Depth), 0.92f);
+        UiKit.Text(root, "Caption", new Vector3(-84f, 26f, Depth - 1f), UiKit.Small, "threshold", HorizontalAlignment.Left, "New achievement!");
+        window.title = UiKit.Text(root, "Title", new Vector3(-84f, -16f, Depth - 1f), 32, "levelNumber", HorizontalAlignment.Left);
+        window.titleWidth = 285f;
+        return window;
+    }
+}

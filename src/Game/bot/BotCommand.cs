@@ -2,7 +2,8 @@ namespace BugCircus.Game;
 
 /// <summary>
 /// The playtest bot from the command line: plays each level of a range and prints one line per
-/// level. The player's store and log are never touched: the bot's attempts save into a scratch folder.
+/// level; the achievements each attempt earned go to the error stream. The player's store and log
+/// are never touched: the bot's attempts save into a scratch folder.
 /// </summary>
 public static class BotCommand
 {
@@ -29,8 +30,10 @@ public static class BotCommand
                 earned.UnionWith(result.achievements);
                 output.WriteLine(result.Line());
                 output.Flush();
+                // Beside the result lines, which stay one per level: "level 3 achievements: pet, rocket".
+                Console.Error.WriteLine($"level {n} achievements: {string.Join(", ", result.achievements)}");
             }
-            output.WriteLine(AchievementLine(earned));
+            if (lastLevel > firstLevel) Console.Error.WriteLine(AchievementLine(earned));
         }
         finally
         {

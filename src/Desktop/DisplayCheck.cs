@@ -4,8 +4,10 @@ namespace BugCircus.Desktop;
 
 /// <summary>
 /// Whether a window can be opened at all. raylib's window layer cannot report a missing display: it
-/// warns and then crashes inside InitWindow. So the X display is opened (and closed) here first, and a
-/// player without one is told what is missing and how to run without it.
+/// warns and then crashes inside InitWindow. So the X display is opened here first, and a player
+/// without one is told what is missing and how to run without it. The connection is held until the
+/// window is open: an X server whose last client leaves starts over, and refuses the window's own
+/// connection while it does.
 /// </summary>
 static partial class DisplayCheck
 {
@@ -34,12 +36,23 @@ static partial class DisplayCheck
     /// <summary>The one line a player sees when no window can be had.</summary>
     public static string Message(string missing) => $"BugCircus: cannot open a window: {missing}; {HeadlessHint}";
 
+    static IntPtr held;
+
     static bool TryOpenX11(string display)
     {
         var handle = XOpenDisplay(display);
         if (handle == IntPtr.Zero) return false;
-        XCloseDisplay(handle);
+        Release();
+        held = handle;
         return true;
+    }
+
+    /// <summary>Lets go of the connection the check opened, once the window has its own.</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]

@@ -29,6 +29,7 @@ static class WindowHost
         WindowFailureWatch.opening = true;
         Raylib.InitWindow(CameraFit.DesignWidth, CameraFit.DesignHeight, Title);
         WindowFailureWatch.opening = false;
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.Message("the window system refused it"));

@@ -139,32 +139,32 @@ public static class BannersManager
     }
 
     // The network's handlers, on its thread: each hands its work to the main thread.
-    static void OnInterstitialClicked(AdPlacement p) => MainThread.Post(static () => RequestObject.bannerPressType = HouseAdService.NETWORK_NAME);
-    static void OnInterstitialDisplayed(AdPlacement p) => MainThread.Post(static () => LockLevel());
-    static void OnInterstitialClosed(AdPlacement p) => MainThread.Post(static () =>
+    internal static void OnInterstitialClicked(AdPlacement p) => MainThread.Post(static () => RequestObject.bannerPressType = HouseAdService.NETWORK_NAME);
+    internal static void OnInterstitialDisplayed(AdPlacement p) => MainThread.Post(static () => LockLevel());
+    internal static void OnInterstitialClosed(AdPlacement p) => MainThread.Post(static () =>
     {
         UnlockLevel();
         Finish(providerTag);
     });
-    static void OnInterstitialFailedToLoad(AdPlacement p, string error) { }
-    static void OnInterstitialDismissed(AdPlacement p) => MainThread.Post(static () =>
+    internal static void OnInterstitialFailedToLoad(AdPlacement p, string error) { }
+    internal static void OnInterstitialDismissed(AdPlacement p) => MainThread.Post(static () =>
     {
         UnlockLevel();
         Skip();
     });
-    static void OnRewardedVideoDisplayed(AdPlacement p) => MainThread.Post(static () => LockLevel());
-    static void OnRewardedVideoDismissed(AdPlacement p) => MainThread.Post(static () =>
+    internal static void OnRewardedVideoDisplayed(AdPlacement p) => MainThread.Post(static () => LockLevel());
+    internal static void OnRewardedVideoDismissed(AdPlacement p) => MainThread.Post(static () =>
     {
         UnlockLevel();
         Skip();
     });
-    static void OnRewardedVideoCompleted(AdPlacement p, int reward) => MainThread.Post(static () =>
+    internal static void OnRewardedVideoCompleted(AdPlacement p, int reward) => MainThread.Post(static () =>
     {
         UnlockLevel();
         Finish(providerTag);
     });
-    static void OnRewardedVideoFailedToLoad(AdPlacement p, string error) { }
-    static void OnRewardedVideoClosed(AdPlacement p) { }
+    internal static void OnRewardedVideoFailedToLoad(AdPlacement p, string error) { }
+    internal static void OnRewardedVideoClosed(AdPlacement p) { }
 
     /// <summary>Back to the state of a fresh run (tests): nothing installed, both lists empty.</summary>
     public static void Forget()

@@ -37,6 +37,7 @@ public sealed class MenuSandbox : IDisposable
         Level.instance = null;
         Level.infPookIndex = 0;
         Globals.inputPaused = false;
+        ForgetStartupServices();
         InputFeed.SetScreenSize(new Vector2(GameConsts.SCREEN_WIDTH, GameConsts.SCREEN_HEIGHT));
         GameScenes.Register();
         if (!realLevels)
@@ -82,9 +83,26 @@ public sealed class MenuSandbox : IDisposable
         Profile.current = null;
     }
 
+    /// <summary>
+    /// The services the start-up scene starts once per run, back to a run that never started them; the
+    /// SDK works from its local properties, as without the native library.
+    /// </summary>
+    static void ForgetStartupServices()
+    {
+        TallowinSDK.API.Core.DisableNative(true);
+        Zodiruv.Forget();
+        LeisureNative.Forget();
+        SDKFixer.instance = null;
+        AndroidPermissionCallback.Forget();
+        Permissions.service = new AllGrantedPermissions();
+        HouseAdActivity.currentActivity = null;
+    }
+
     public void Dispose()
     {
         Runner?.Dispose();
+        ForgetStartupServices();
+        TallowinSDK.API.Core.DisableNative(false);
         InputFeed.SetMouseButton(0, false);
         SceneManager.ClearBuildList();
         Level.instance = null;

@@ -17,9 +17,10 @@ static class HeadlessHost
             driver.Step(HeadlessRunner.DefaultDeltaTime, screen);
             driver.AfterFrame();
         }
+        string lastScene = World.Current.ActiveScene?.name ?? "";
         // The run is over: every object goes, so the SDK's core component closes its native session.
         World.Current.DestroyAll();
-        Console.Out.WriteLine($"Ran {driver.Frame} frames headless");
+        Console.Out.WriteLine($"Ran {driver.Frame} frames headless, last in scene {lastScene}");
         return 0;
     }
 }

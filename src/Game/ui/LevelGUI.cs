@@ -49,6 +49,7 @@ public class LevelGUI : Component
     public bool forceCloseJury;
 
     JuryGui? jury;
+    readonly WaitForSeconds markPause = new(0f);
     Vector3 initJuryPos;
     CommonDialog? openDialog;
     DynamicComponentPool<ScoreFont>? scoresPool;
@@ -301,6 +302,9 @@ public class LevelGUI : Component
         if (jury)
         {
             var panel = jury!;
+            // The marks' texts are made as the jury is called, so that the frames that show them allocate nothing.
+            string mark1 = JuryGui.FormatMark(score1), mark2 = JuryGui.FormatMark(score2), mark3 = JuryGui.FormatMark(score3);
+            markPause.seconds = panel.showNextScorePause;
             panel.ClearScrores();
             float floorY = scene && scene!.floorSprite ? scene.floorSprite!.GetWorldRect().yMin : initJuryPos.Y;
             panel.gameObject.SetActive(true);
@@ -309,11 +313,11 @@ public class LevelGUI : Component
             float oldY = initJuryPos.Y;
             yield return panel.transform.DOMove(to, panel.showTime).SetEase(panel.showEase).WaitForCompletion();
 
-            JuryGui.SetText(panel.score1, JuryGui.FormatMark(score1));
-            if (!forceCloseJury) yield return new WaitForSeconds(panel.showNextScorePause);
-            JuryGui.SetText(panel.score2, JuryGui.FormatMark(score2));
-            if (!forceCloseJury) yield return new WaitForSeconds(panel.showNextScorePause);
-            JuryGui.SetText(panel.score3, JuryGui.FormatMark(score3));
+            JuryGui.SetText(panel.score1, mark1);
+            if (!forceCloseJury) yield return markPause;
+            JuryGui.SetText(panel.score2, mark2);
+            if (!forceCloseJury) yield return markPause;
+            JuryGui.SetText(panel.score3, mark3);
 
             while (!forceCloseJury) yield return null;
 

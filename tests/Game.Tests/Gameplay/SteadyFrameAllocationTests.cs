@@ -1,0 +1,124 @@
+using BugCircus.Game.Tests.Menus;
+
+namespace BugCircus.Game.Tests.Gameplay;
+
+/// <summary>
+/// The frames a player spends in one state (a flight, pooks, the jury, a glide, a crush, an open
+/// dialog, the menus, level selection) allocate nothing once the state has been seen once: the
+/// first time through warms every pool and cache, the second time is measured.
+/// </summary>
+public class SteadyFrameAllocationTests
+{
+    /// <summary>Steps frames and adds up what they allocated while <paramref name="measure"/> holds (and the frames around it do too).</summary>
+    sealed class Meter(HeadlessRunner runner)
+    {
+        readonly List<(bool inState, long bytes)> frames = new();
+
+        public void Step(bool measure)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            runner.Step();
+            frames.Add((measure, GC.GetAllocatedBytesForCurrentThread() - before));
+        }
+
+        /// <summary>Bytes of the frames well inside the state: its first and last frames change state and may allocate.</summary>
+        public (long bytes, int frames) Inner(int margin = 3)
+        {
+            long bytes = 0;
+            int count = 0;
+            for (int i = margin; i < frames.Count - margin; i++)
+            {
+                bool inner = true;
+                for (int d = -margin; d <= margin; d++) inner &= frames[i + d].inState;
+                if (!inner) continue;
+                bytes += frames[i].bytes;
+                count++;
+            }
+            return (bytes, count);
+        }
+    }
+
+    static HeadlessRunner StartLevel(int levelNum)
+    {
+        GameScenes.Register();
+        InputFeed.SetScreenSize(new Vector2(GameConsts.SCREEN_WIDTH, GameConsts.SCREEN_HEIGHT));
+        var runner = HeadlessRunner.Start(GameScenes.LevelIndex(levelNum), 1f / 60f);
+        var cam = Camera.main!;
+        runner.WorldToScreen = p => { var s = cam.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };
+        return runner;
+    }
+
+    static bool Aiming(Level l) => l.allowSelect && l.selectedTarakan && l.gameCamera.IsEndMove() && !l.arrow.stopFire && l.arrow.gameObject.activeSelf && !l.firedTarakan;
+
+    static void Fire(Level l, float angle)
+    {
+        var from = l.arrow.transform.position;
+        float rad = angle * Mathf.Deg2Rad;
+        var p = from + new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0f) * 300f;
+        l.arrow.UpdateAngle(p);
+        l.arrow.UpdateStrength(p);
+        l.arrow.Fire();
+    }
+
+    /// <summary>A camera glide to the next bug; the jury's marks coming up one by one (until the level sends the panel off).</summary>
+    public enum LevelState { Glide, Jury }
+
+    [Theory]
+    [InlineData(LevelState.Glide)]
+    [InlineData(LevelState.Jury)]
+    public void A_level_between_shots_allocates_nothing(LevelState state)
+    {
+        using var sandbox = new LevelSandbox();
+        using var runner = StartLevel(2);
+        var l = Level.instance!;
+        var meter = new Meter(runner);
+        int shots = 0;
+        for (int frame = 0; frame < 60 * 90 && shots < 3 && l.gui.shownResult.Length == 0; frame++)
+        {
+            if (Aiming(l)) { Fire(l, -90f + 25f * shots); shots++; }
+            bool inState = shots >= 2 && !l.firedTarakan && (state == LevelState.Glide ? !l.gameCamera.IsEndMove() && !l.gui.juryShowed : l.gui.juryShowed && !l.gui.forceCloseJury);
+            meter.Step(inState);
+        }
+        var (bytes, frames) = meter.Inner();
+        Assert.True(frames > 30, $"only {frames} frames of {state}");
+        Assert.True(bytes == 0, $"{bytes} bytes in {frames} frames of {state}");
+    }
+
+    [Fact]
+    public void An_open_dialog_allocates_nothing()
+    {
+        using var sandbox = new LevelSandbox();
+        using var runner = StartLevel(2);
+        var l = Level.instance!;
+        Assert.True(runner.StepUntil(() => Aiming(l), 60 * 30));
+        var meter = new Meter(runner);
+        for (int round = 0; round < 2; round++)
+        {
+            l.gui.ShowQuitLevelDialog();
+            for (int i = 0; i < 90; i++) meter.Step(round == 1);
+            runner.PressKey(KeyCode.Escape);
+            for (int i = 0; i < 60; i++) meter.Step(false);
+        }
+        var (bytes, frames) = meter.Inner();
+        Assert.True(frames > 60);
+        Assert.True(bytes == 0, $"{bytes} bytes in {frames} frames of an open dialog");
+    }
+
+    [Theory]
+    [InlineData(GameScenes.MainMenu)]
+    [InlineData(GameScenes.SelectLevel)]
+    public void Menus_and_level_selection_allocate_nothing_while_the_pointer_wanders(string scene)
+    {
+        using var sandbox = new MenuSandbox();
+        var runner = sandbox.Start(scene);
+        var meter = new Meter(runner);
+        for (int i = 0; i < 360; i++)
+        {
+            float a = i * 0.05f;
+            InputFeed.SetMousePosition(new Vector2(384f + 250f * MathF.Cos(a), 512f + 350f * MathF.Sin(a)));
+            meter.Step(i >= 180);
+        }
+        var (bytes, frames) = meter.Inner();
+        Assert.True(bytes == 0, $"{bytes} bytes in {frames} frames of {scene}");
+    }
+}

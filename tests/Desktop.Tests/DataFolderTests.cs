@@ -71,11 +71,11 @@ public class DataFolderTests
     [InlineData("TERM", false, 1)]
     [InlineData("INT", false, 1)]
     [InlineData("KILL", true, 1)]
-    // Levels side by side: the signal reaches the children through their parent, and a parent
-    // killed outright takes its children with it.
+    // Levels side by side: the signal reaches the children through their parent; a parent killed
+    // outright takes its children with it, and what they could not tidy the next run sweeps.
     [InlineData("TERM", false, 4)]
     [InlineData("INT", false, 4)]
-    [InlineData("KILL", false, 4)]
+    [InlineData("KILL", true, 4)]
     public void An_interrupted_bot_run_leaves_no_scratch_folder_behind(string signal, bool sweptByTheNextRun, int jobs)
     {
         string temp = GameProcess.TempDir();
@@ -89,17 +89,30 @@ public class DataFolderTests
         while (Directory.GetDirectories(temp, "bugcircus-bot-*").Length == 0 && DateTime.UtcNow < until && !bot.HasExited) Thread.Sleep(20);
         Assert.NotEmpty(Directory.GetDirectories(temp, "bugcircus-bot-*"));
 
+        var children = Process.GetProcesses().Where(p => IsChildOf(p, bot.Id)).Select(p => p.Id).ToList();
         using (var kill = Process.Start("kill", ["-" + signal, bot.Id.ToString()])) kill.WaitForExit();
         Assert.True(bot.WaitForExit(30_000), "the bot did not end on the signal");
 
         if (sweptByTheNextRun)
         {
-            Assert.NotEmpty(Directory.GetDirectories(temp));
+            if (jobs == 1) Assert.NotEmpty(Directory.GetDirectories(temp));
+            // The children end with their parent; the sweep takes only folders whose owner is gone.
+            var gone = DateTime.UtcNow.AddSeconds(10);
+            while (children.Any(id => Directory.Exists($"/proc/{id}")) && DateTime.UtcNow < gone) Thread.Sleep(50);
             GameProcess.Run(["--autoplay", "--level", "1", "--data-dir", GameProcess.TempDir()], new Dictionary<string, string> { ["TMPDIR"] = temp });
         }
-        // Children told to end by the system when their parent was killed tidy up on their own time.
-        var settle = DateTime.UtcNow.AddSeconds(jobs > 1 && signal == "KILL" ? 10 : 0);
-        while (Directory.GetDirectories(temp).Length > 0 && DateTime.UtcNow < settle) Thread.Sleep(20);
         Assert.Empty(Directory.GetDirectories(temp));
+    }
+
+    /// <summary>Whether a process's parent (from /proc) is <paramref name="parent"/>; a vanished process is no child.</summary>
+    static bool IsChildOf(Process p, int parent)
+    {
+        try
+        {
+            string stat = File.ReadAllText($"/proc/{p.Id}/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return int.Parse(fields[1]) == parent;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException) { return false; }
     }
 }

@@ -22,6 +22,7 @@ public sealed class GameObject : EngineObject
         transform = new Transform(this);
         components.Add(transform);
         this.scene = scene;
+        HierarchyChanged();
         scene?.AddRoot(this);
     }
 
@@ -38,16 +39,33 @@ public sealed class GameObject : EngineObject
 
     public bool activeSelf => activeSelfFlag;
 
+    // Whether an object is active in the hierarchy is asked many times a frame (every hook, every
+    // drawn sprite) and changes rarely: the answer is kept until anything that could change it
+    // happens anywhere (an object switched on or off, moved to another parent or scene, destroyed).
+    static int hierarchyVersion;
+    int activeKnownAt = -1;
+    bool activeKnown;
+
+    internal static void HierarchyChanged() => hierarchyVersion++;
+
     /// <summary>Active itself, every parent active, and part of a loaded scene.</summary>
     public bool activeInHierarchy
     {
         get
         {
-            if (isDestroyed) return false;
-            for (var t = transform; t is not null; t = t.parentInternal)
-                if (!t.gameObject.activeSelfFlag) return false;
-            return transform.root.gameObject.scene is not null;
+            if (activeKnownAt == hierarchyVersion) return activeKnown;
+            activeKnown = ComputeActiveInHierarchy();
+            activeKnownAt = hierarchyVersion;
+            return activeKnown;
         }
+    }
+
+    bool ComputeActiveInHierarchy()
+    {
+        if (isDestroyed) return false;
+        for (var t = transform; t is not null; t = t.parentInternal)
+            if (!t.gameObject.activeSelfFlag) return false;
+        return transform.root.gameObject.scene is not null;
     }
 
     public bool CompareTag(string t) => tag == t;
@@ -57,6 +75,7 @@ public sealed class GameObject : EngineObject
         if (activeSelfFlag == value) return;
         bool wasActive = activeInHierarchy;
         activeSelfFlag = value;
+        HierarchyChanged();
         bool nowActive = activeInHierarchy;
         if (wasActive != nowActive) Lifecycle.HierarchyActivationChanged(this, nowActive);
     }
@@ -154,8 +173,16 @@ public sealed class GameObject : EngineObject
         World.Current.MoveToSurvivors(this);
     }
 
-    internal void MoveToScene(Scene? target) => scene = target;
+    internal void MoveToScene(Scene? target)
+    {
+        scene = target;
+        HierarchyChanged();
+    }
 
     /// <summary>Sets the flag without hooks, for objects still being assembled outside every scene.</summary>
-    internal void SetActiveFlagSilently(bool value) => activeSelfFlag = value;
+    internal void SetActiveFlagSilently(bool value)
+    {
+        activeSelfFlag = value;
+        HierarchyChanged();
+    }
 }

@@ -11,6 +11,25 @@ public sealed class Transform : Component
     Quaternion localRot = Quaternion.Identity;
     Vector3 localScl = Vector3.One;
 
+    // Every change of a transform takes the next tick of one clock, so "has anything on the way to
+    // the root changed since tick T" is a walk up the parents comparing numbers, with no matrices.
+    static long clock;
+    long changedAt;
+
+    void Changed() => changedAt = ++clock;
+
+    /// <summary>The tick of the latest change of this transform or of any parent (a reparenting counts).</summary>
+    internal long ChainChangedAt
+    {
+        get
+        {
+            long latest = changedAt;
+            for (var p = parentInternal; p is not null; p = p.parentInternal)
+                if (p.changedAt > latest) latest = p.changedAt;
+            return latest;
+        }
+    }
+
     internal Transform(GameObject owner)
     {
         AttachTo(owner);
@@ -38,14 +57,14 @@ public sealed class Transform : Component
 
     public int GetSiblingIndex() => parentInternal is null ? 0 : parentInternal.children.IndexOf(this);
 
-    public Vector3 localPosition { get => localPos; set => localPos = value; }
-    public Quaternion localRotation { get => localRot; set => localRot = value; }
-    public Vector3 localScale { get => localScl; set => localScl = value; }
+    public Vector3 localPosition { get => localPos; set { localPos = value; Changed(); } }
+    public Quaternion localRotation { get => localRot; set { localRot = value; Changed(); } }
+    public Vector3 localScale { get => localScl; set { localScl = value; Changed(); } }
 
     public Vector3 localEulerAngles
     {
         get => Euler.FromQuaternion(localRot);
-        set => localRot = Euler.ToQuaternion(value);
+        set => localRotation = Euler.ToQuaternion(value);
     }
 
     public Matrix4x4 localToWorldMatrix
@@ -66,7 +85,7 @@ public sealed class Transform : Component
     public Vector3 position
     {
         get => parentInternal is null ? localPos : parentInternal.TransformPoint(localPos);
-        set => localPos = parentInternal is null ? value : parentInternal.InverseTransformPoint(value);
+        set => localPosition = parentInternal is null ? value : parentInternal.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
@@ -77,7 +96,7 @@ public sealed class Transform : Component
             for (var p = parentInternal; p is not null; p = p.parentInternal) q = p.localRot * q;
             return q;
         }
-        set => localRot = parentInternal is null ? value : Quaternion.Normalize(Quaternion.Inverse(parentInternal.rotation) * value);
+        set => localRotation = parentInternal is null ? value : Quaternion.Normalize(Quaternion.Inverse(parentInternal.rotation) * value);
     }
 
     public Vector3 eulerAngles
@@ -112,7 +131,7 @@ public sealed class Transform : Component
     public void Translate(Vector3 delta) => position += delta;
 
     /// <summary>Turns by Euler angles in degrees, about the object's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => localRot = Quaternion.Normalize(localRot * Euler.ToQuaternion(eulerDegrees));
+    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Normalize(localRot * Euler.ToQuaternion(eulerDegrees));
 
     public void SetParent(Transform? newParent) => SetParent(newParent, true);
 
@@ -132,6 +151,8 @@ public sealed class Transform : Component
         else oldScene?.RemoveRoot(gameObject);
 
         parentInternal = newParent;
+        Changed();
+        GameObject.HierarchyChanged();
         if (newParent is not null) newParent.children.Add(this);
         else
         {
@@ -156,6 +177,8 @@ public sealed class Transform : Component
     internal void AdoptSilently(Transform child)
     {
         child.parentInternal = this;
+        child.Changed();
+        GameObject.HierarchyChanged();
         children.Add(child);
     }
 

@@ -9,6 +9,9 @@ public sealed class World
     public static World Current { get; private set; } = new();
 
     readonly List<Component> live = new();
+    // Only the components whose type has the hook, in the order they woke: most have neither.
+    readonly List<Component> updaters = new();
+    readonly List<Component> lateUpdaters = new();
     readonly List<Component> pendingStart = new();
     readonly List<Component> startBatch = new();
     bool liveHasHoles;
@@ -52,6 +55,9 @@ public sealed class World
     internal void Register(Component c)
     {
         live.Add(c);
+        var hooks = c.Hooks;
+        if ((hooks & HookMask.Update) != 0) updaters.Add(c);
+        if ((hooks & HookMask.LateUpdate) != 0) lateUpdaters.Add(c);
         pendingStart.Add(c);
     }
 
@@ -69,9 +75,9 @@ public sealed class World
         Time.Advance(unscaledDelta);
         Physics?.Step(this);
         RunStarts();
-        RunUpdates(HookMask.Update);
+        RunUpdates(updaters, late: false);
         Tweens?.Step(this);
-        RunUpdates(HookMask.LateUpdate);
+        RunUpdates(lateUpdaters, late: true);
         Routines.Step();
         for (int i = 0; i < LateSystems.Count; i++) LateSystems[i].Step(this);
         Destroyer.EndOfFrame();
@@ -122,18 +128,19 @@ public sealed class World
         startBatch.Clear();
     }
 
-    void RunUpdates(HookMask hook)
+    void RunUpdates(List<Component> list, bool late)
     {
-        int count = live.Count;
+        // Components that wake during the pass wait for the next frame.
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = live[i];
-            if (!c.startCalled || (c.Hooks & hook) == 0 || !c.isActiveAndEnabled) continue;
+            var c = list[i];
+            if (!c.startCalled || !c.isActiveAndEnabled) continue;
             try
             {
-                if (hook == HookMask.Update) c.Update(); else c.LateUpdate();
+                if (late) c.LateUpdate(); else c.Update();
             }
-            catch (Exception e) { HookFailed(c, hook == HookMask.Update ? nameof(Component.Update) : nameof(Component.LateUpdate), e); }
+            catch (Exception e) { HookFailed(c, late ? nameof(Component.LateUpdate) : nameof(Component.Update), e); }
         }
     }
 
@@ -153,6 +160,8 @@ public sealed class World
         if (!liveHasHoles) return;
         liveHasHoles = false;
         live.RemoveAll(static c => c.isDestroyed);
+        updaters.RemoveAll(static c => c.isDestroyed);
+        lateUpdaters.RemoveAll(static c => c.isDestroyed);
         pendingStart.RemoveAll(static c => c.isDestroyed);
     }
 

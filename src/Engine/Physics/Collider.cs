@@ -27,6 +27,10 @@ public abstract class Collider : Component
     internal AVec ownTarget;
     internal float ownTargetAngle;
     internal bool hasOwnTarget;
+    // The transform's change tick when the body was last brought to it, and when the scale was last
+    // compared: scenery that stands still costs the physics step nothing.
+    internal long syncedAt = -1, scaleCheckedAt = -1;
+    internal bool restsWhereItIs;
 
     /// <summary>A trigger senses what enters it (OnTriggerEnter) without pushing it.</summary>
     public bool isTrigger
@@ -119,6 +123,8 @@ public abstract class Collider : Component
         host = null;
         system = null;
         hasOwnTarget = false;
+        syncedAt = scaleCheckedAt = -1;
+        restsWhereItIs = false;
         // The fixtures belong to the original's body; the copy builds its own when it wakes.
         fixtures = new List<Fixture>();
     }

@@ -206,6 +206,8 @@ public sealed class PhysicsSystem : IFrameSystem
         }
         shapeScratch.Clear();
         c.builtScale = t.lossyScale;
+        c.syncedAt = -1;
+        c.restsWhereItIs = false;
         if (rb) rb!.ApplyMass();
     }
 
@@ -236,6 +238,9 @@ public sealed class PhysicsSystem : IFrameSystem
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
+            long at = c.transform.ChainChangedAt;
+            if (at == c.scaleCheckedAt) continue;
+            c.scaleCheckedAt = at;
             if (c.transform.lossyScale != c.builtScale) Rebuild(c);
         }
     }
@@ -247,18 +252,27 @@ public sealed class PhysicsSystem : IFrameSystem
         var b = c.ownBody;
         if (b is null) return;
         var t = c.transform;
+        long at = t.ChainChangedAt;
+        // Unmoved since it was last brought to its transform, and at rest there: nothing to do.
+        if (at == c.syncedAt && c.restsWhereItIs) return;
+        c.syncedAt = at;
         var p = t.position;
         var q = t.rotation;
         if (b.BodyType == BodyType.Static)
         {
             var m = PhysicsUnits.ToMeters(p);
             float a = PhysicsUnits.ZAngle(q);
-            if (m == b.Position && MathF.Abs(PhysicsUnits.WrapPi(a - b.Rotation)) < 1e-6f) return;
+            if (m == b.Position && MathF.Abs(PhysicsUnits.WrapPi(a - b.Rotation)) < 1e-6f)
+            {
+                c.restsWhereItIs = true;
+                return;
+            }
             // Scenery that moves (slides, swings) pushes like a kinematic body from now on.
             b.BodyType = BodyType.Kinematic;
         }
         DriveKinematic(b, p, q, span, out c.ownTarget, out c.ownTargetAngle);
         c.hasOwnTarget = true;
+        c.restsWhereItIs = b.LinearVelocity == AVec.Zero && b.AngularVelocity == 0f;
     }
 
     static void FinishOwnBody(Collider c)

@@ -16,6 +16,9 @@ internal static class FieldRemapper
 
     static readonly ConcurrentDictionary<Type, FieldPlan[]> plans = new();
 
+    /// <summary>Per list type: a compiled "new List&lt;T&gt;(capacity)" and whether its items may need remapping.</summary>
+    static readonly ConcurrentDictionary<Type, (Func<int, IList> make, bool remap)> listMakers = new();
+
     public static void Remap(Component copy, Dictionary<EngineObject, EngineObject> map)
     {
         foreach (var plan in plans.GetOrAdd(copy.GetType(), BuildPlan))
@@ -38,14 +41,22 @@ internal static class FieldRemapper
 
     static object CopyList(IList source, Dictionary<EngineObject, EngineObject> map)
     {
-        var list = (IList)Activator.CreateInstance(source.GetType(), source.Count)!;
-        bool remap = MayHoldEngineObjects(source.GetType().GetGenericArguments()[0]);
+        var (make, remap) = listMakers.GetOrAdd(source.GetType(), static t => (ListMaker(t), MayHoldEngineObjects(t.GetGenericArguments()[0])));
+        var list = make(source.Count);
         for (int i = 0; i < source.Count; i++)
         {
             var item = source[i];
             list.Add(remap && item is not null ? RemapOne(item, map) : item);
         }
         return list;
+    }
+
+    static Func<int, IList> ListMaker(Type listType)
+    {
+        var capacity = System.Linq.Expressions.Expression.Parameter(typeof(int), "capacity");
+        var ctor = listType.GetConstructor(new[] { typeof(int) })!;
+        var body = System.Linq.Expressions.Expression.Convert(System.Linq.Expressions.Expression.New(ctor, capacity), typeof(IList));
+        return System.Linq.Expressions.Expression.Lambda<Func<int, IList>>(body, capacity).Compile();
     }
 
     static object CopyArray(Array source, Dictionary<EngineObject, EngineObject> map)

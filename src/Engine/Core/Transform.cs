@@ -30,6 +30,12 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>
+    /// A number that grows whenever this transform or one of its parents changes (or it is moved to
+    /// another parent): the same number twice means it has not moved in between.
+    /// </summary>
+    public long changeTick => ChainChangedAt;
+
     internal Transform(GameObject owner)
     {
         AttachTo(owner);

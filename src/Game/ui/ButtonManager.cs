@@ -3,13 +3,23 @@ namespace BugCircus.Game;
 /// <summary>
 /// Hit-tests the pointer against its owner's buttons once per frame and drives their hover, press,
 /// release and exit. It works on the owner's own list, so buttons added later take part too.
-/// Where buttons overlap, the one earlier in the list wins.
+/// Where buttons overlap, the one earlier in the list wins. The hit test runs again only when the
+/// pointer or a button has moved (or changed its picture or its active flag) since the last one.
 /// </summary>
 public class ButtonManager
 {
     public List<SimpleButton> buttons;
     /// <summary>The button under the pointer on the previous call.</summary>
     public SimpleButton? oldButton;
+
+    // What the last hit test saw: the point, its answer and, per button, what its bounds depend on.
+    bool tested;
+    Vector2 testedAt;
+    SimpleButton? testedHit;
+    ButtonPose[] poses = Array.Empty<ButtonPose>();
+    int poseCount;
+
+    readonly record struct ButtonPose(SimpleButton? button, bool alive, bool active, long tick, SpriteRenderer? sprite, SpriteFrame? frame, Vector2 scale, Vector2 offset);
 
     public ButtonManager(List<SimpleButton> buttons) => this.buttons = buttons;
 
@@ -74,8 +84,44 @@ public class ButtonManager
 
     SimpleButton? crossOneSprite(Vector3 point)
     {
-        var list = buttons;
         var p = new Vector2(point.X, point.Y);
+        if (tested && p == testedAt && !ButtonsMoved()) return testedHit;
+        testedHit = HitTest(p);
+        testedAt = p;
+        tested = true;
+        RememberPoses();
+        return testedHit;
+    }
+
+    static ButtonPose PoseOf(SimpleButton b)
+    {
+        if (!b) return new ButtonPose(b, false, false, 0, null, null, default, default);
+        var s = b.sprite;
+        bool hasSprite = s;
+        return new ButtonPose(b, true, b.gameObject.activeSelf, hasSprite ? s!.transform.changeTick : b.transform.changeTick,
+            s, hasSprite ? s!.frame : null, hasSprite ? s!.scale : default, hasSprite ? s!.offset : default);
+    }
+
+    bool ButtonsMoved()
+    {
+        var list = buttons;
+        if (list.Count != poseCount) return true;
+        for (int i = 0; i < list.Count; i++)
+            if (!ReferenceEquals(poses[i].button, list[i]) || poses[i] != PoseOf(list[i])) return true;
+        return false;
+    }
+
+    void RememberPoses()
+    {
+        var list = buttons;
+        if (poses.Length < list.Count) poses = new ButtonPose[Math.Max(list.Count, poses.Length * 2)];
+        for (int i = 0; i < list.Count; i++) poses[i] = PoseOf(list[i]);
+        poseCount = list.Count;
+    }
+
+    SimpleButton? HitTest(Vector2 p)
+    {
+        var list = buttons;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];

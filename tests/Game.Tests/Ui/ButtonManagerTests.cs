@@ -32,6 +32,33 @@ public class ButtonManagerTests : IDisposable
         return manager.buttonsRectProcess(new Vector2(x, y));
     }
 
+    public enum Change { ButtonMoves, ParentMoves, ButtonHides, SpriteShifts, ButtonJoins }
+
+    [Theory]
+    [InlineData(Change.ButtonMoves, false)]
+    [InlineData(Change.ParentMoves, false)]
+    [InlineData(Change.ButtonHides, false)]
+    [InlineData(Change.SpriteShifts, false)]
+    [InlineData(Change.ButtonJoins, true)]
+    public void A_still_pointer_sees_a_button_that_changes_under_it(Change change, bool hitAfter)
+    {
+        var holder = new GameObject("Panel").transform;
+        var a = Add(0, 0, parent: holder);
+        Add(200, 0);
+        Assert.True(Mouse(0, 0, false));
+        Assert.True(Mouse(0, 0, false));
+        switch (change)
+        {
+            case Change.ButtonMoves: a.transform.position = new Vector3(60, 0, 0); break;
+            case Change.ParentMoves: holder.position = new Vector3(0, 60, 0); break;
+            case Change.ButtonHides: a.gameObject.SetActive(false); break;
+            case Change.SpriteShifts: a.sprite!.offset = new Vector2(100, 0); break;
+            case Change.ButtonJoins: buttons.Remove(a); Assert.False(Mouse(0, 0, false)); buttons.Add(a); break;
+        }
+        Assert.Equal(hitAfter, Mouse(0, 0, false));
+        Assert.Equal(hitAfter ? a : null, manager.oldButton);
+    }
+
     [Fact]
     public void A_press_on_one_button_and_a_release_on_another_clicks_only_the_second()
     {

@@ -26,10 +26,14 @@ public class DamagedContentTests
     public void A_damaged_file_is_named_with_its_place_and_problem_and_never_crashes_the_game(string damage, int exitCode, string message)
     {
         string game = CopyOfTheGame();
-        Damage(Path.Combine(game, "content"), damage);
+        GameProcess.Result r;
         string data = GameProcess.TempDir();
-
-        var r = GameProcess.Run(["--headless", "--level", "1", "--frames", "60", "--data-dir", data], executable: Path.Combine(game, "BugCircus"));
+        try
+        {
+            Damage(Path.Combine(game, "content"), damage);
+            r = GameProcess.Run(["--headless", "--level", "1", "--frames", "60", "--data-dir", data], executable: Path.Combine(game, "BugCircus"));
+        }
+        finally { Directory.Delete(Path.GetDirectoryName(game)!, true); }
 
         Assert.DoesNotContain("Unhandled exception", r.Err);
         Assert.Equal(exitCode, r.ExitCode);

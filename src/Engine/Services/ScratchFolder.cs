@@ -15,14 +15,17 @@ public sealed class ScratchFolder : IDisposable
     const string LockName = "owner.lock";
     const string PendingSuffix = ".new";
 
-    readonly FileStream ownerLock;
+    readonly string pending;
     readonly List<PosixSignalRegistration> signals = new();
+    FileStream? ownerLock;
     int removed;
 
-    ScratchFolder(string path, FileStream ownerLock)
+    // The signals are caught before the folder exists, so an interrupt at any moment of the set-up
+    // still finds a handler that knows what to remove.
+    ScratchFolder(string path)
     {
         Path = path;
-        this.ownerLock = ownerLock;
+        pending = path + PendingSuffix;
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT })
         {
@@ -38,14 +41,21 @@ public sealed class ScratchFolder : IDisposable
     {
         parent ??= System.IO.Path.GetTempPath();
         RemoveAbandoned(prefix, parent);
-        string final = System.IO.Path.Combine(parent, prefix + "-" + Guid.NewGuid().ToString("N"));
-        string pending = final + PendingSuffix;
-        Directory.CreateDirectory(pending);
-        // The lock exists before the folder gets its real name, so a sweep by another run never
-        // sees this folder without a live owner.
-        var owner = new FileStream(System.IO.Path.Combine(pending, LockName), FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
-        Directory.Move(pending, final);
-        return new ScratchFolder(final, owner);
+        var scratch = new ScratchFolder(System.IO.Path.Combine(parent, prefix + "-" + Guid.NewGuid().ToString("N")));
+        try
+        {
+            Directory.CreateDirectory(scratch.pending);
+            // The lock exists before the folder gets its real name, so a sweep by another run never
+            // sees this folder without a live owner.
+            scratch.ownerLock = new FileStream(System.IO.Path.Combine(scratch.pending, LockName), FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
+            Directory.Move(scratch.pending, scratch.Path);
+        }
+        catch
+        {
+            scratch.Dispose();
+            throw;
+        }
+        return scratch;
     }
 
     /// <summary>Removes the folders of <paramref name="prefix"/> whose owner is gone; returns how many.</summary>
@@ -88,9 +98,12 @@ public sealed class ScratchFolder : IDisposable
     void Remove()
     {
         if (Interlocked.Exchange(ref removed, 1) != 0) return;
-        ownerLock.Dispose();
-        try { Directory.Delete(Path, true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        ownerLock?.Dispose();
+        foreach (var dir in new[] { Path, pending })
+        {
+            try { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
     }
 
     public void Dispose()

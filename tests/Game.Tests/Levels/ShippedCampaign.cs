@@ -3,5 +3,5 @@ namespace BugCircus.Game.Tests.Levels;
 /// <summary>The campaign as it ships: how many levels the tuning counts and the content folder holds.</summary>
 public static class ShippedCampaign
 {
-    public const int Levels = 42;
+    public const int Levels = 57;
 }

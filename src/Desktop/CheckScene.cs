@@ -53,6 +53,7 @@ public static class CheckScene
         source.clip = Tone();
         target.gameObject.AddComponent<CheckTapTarget>();
         camera.AddComponent<CheckQuitMarker>();
+        camera.AddComponent<CheckInputLog>();
 
         var text = new GameObject("Title");
         text.transform.position = new Vector3(TextCentre, 0f);

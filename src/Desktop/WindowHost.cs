@@ -75,16 +75,17 @@ static class WindowHost
             }
 
             var layout = new ScreenLayout(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            windowInput.ReadKeyQueue();
             if (!driver.Scripted)
             {
                 windowInput.FeedPointer(layout, focused);
-                WindowInput.FeedKeys(focused);
+                windowInput.FeedKeys(focused);
             }
             float dt = Raylib.GetFrameTime();
             if (!(dt > 0f)) dt = 1f / 60f;
             driver.Step(MathF.Min(dt, MaxFrameSeconds), layout.EngineScreenSize);
             audio?.Update();
-            HostKeys(overlay, driver.Scripted);
+            HostKeys(overlay, windowInput, driver.Scripted);
 
             Raylib.BeginDrawing();
             DrawFrame(layout, drawer);
@@ -107,6 +108,7 @@ static class WindowHost
         World.Current.DestroyAll();
         BugCircus.Game.HouseAdService.Current.Dispose();
         drawer.Dispose();
+        windowInput.Dispose();
         AudioMixer.Backend = new SilentAudioBackend();
         audio?.Dispose();
         Raylib.CloseWindow();
@@ -167,13 +169,13 @@ static class WindowHost
     /// The host's own keys, after the frame. From the keyboard they come through raylib; a script's
     /// keys reach only the engine, so in a scripted run the engine's presses count too.
     /// </summary>
-    static void HostKeys(DebugOverlay overlay, bool scripted)
+    static void HostKeys(DebugOverlay overlay, WindowInput keys, bool scripted)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool fullScreen = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))
+        bool fullScreen = keys.WasPressed(KeyboardKey.F11) || (alt && keys.WasPressed(KeyboardKey.Enter))
                           || (scripted && Input.GetKeyDown(KeyCode.F11));
         if (fullScreen) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3) || (scripted && Input.GetKeyDown(KeyCode.F3))) overlay.Toggle();
+        if (keys.WasPressed(KeyboardKey.F3) || (scripted && Input.GetKeyDown(KeyCode.F3))) overlay.Toggle();
     }
 
     static (int width, int height) PlaceWindow(LaunchOptions options)

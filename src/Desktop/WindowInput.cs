@@ -9,20 +9,51 @@ namespace BugCircus.Desktop;
 /// with its primary button; a press is let go when the cursor leaves the window or the window loses
 /// focus, so no button stays stuck down. Raylib reports a held mouse button as touch point 0 too;
 /// that copy is dropped so one click is not also a touch.
+/// No press is lost to the frame rate: keys come from raylib's queue of pressed keys, and clicks
+/// from the X server's own record (<see cref="RawClickWatch"/>); a press already let go by the time
+/// the frame looks is given to the game as a press this frame and a release the next.
 /// </summary>
-sealed class WindowInput
+sealed class WindowInput : IDisposable
 {
     static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    const int QueueLength = 32;
 
     readonly TouchTracker touches = new();
+    readonly RawClickWatch? clicks = RawClickWatch.TryOpen();
+    readonly KeyboardKey[] pressedKeys = new KeyboardKey[QueueLength];
+    int pressedKeyCount;
+
+    /// <summary>Whether presses shorter than a frame are seen (X11 with XInput 2), for the log.</summary>
+    public bool SeesShortClicks => clicks is not null;
+
+    /// <summary>Takes raylib's queue of keys pressed since the last frame; call once a frame, before the other readers.</summary>
+    public void ReadKeyQueue()
+    {
+        pressedKeyCount = 0;
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (pressedKeyCount < QueueLength) pressedKeys[pressedKeyCount++] = (KeyboardKey)k;
+    }
+
+    /// <summary>The key went down since the last frame, even if it is already up again.</summary>
+    public bool WasPressed(KeyboardKey key)
+    {
+        for (int i = 0; i < pressedKeyCount; i++) if (pressedKeys[i] == key) return true;
+        return false;
+    }
 
     public void FeedPointer(in ScreenLayout layout, bool focused)
     {
         var mouseWindow = Raylib.GetMousePosition();
         InputFeed.SetMousePosition(layout.WindowToEngine(mouseWindow));
         bool inside = focused && Raylib.IsCursorOnScreen();
+        int shortPresses = clicks is null ? 0 : clicks.TakePresses();
         for (int b = 0; b < buttons.Length; b++)
-            InputFeed.SetMouseButton(b, inside && Raylib.IsMouseButtonDown(buttons[b]));
+        {
+            bool held = inside && Raylib.IsMouseButtonDown(buttons[b]);
+            // Pressed and let go since the last frame: down now, and up when the next frame looks.
+            if (inside && !held && (shortPresses & (1 << b)) != 0) InputFeed.SetMouseButton(b, true);
+            InputFeed.SetMouseButton(b, held);
+        }
 
         touches.BeginFrame();
         int count = Raylib.GetTouchPointCount();
@@ -38,13 +69,15 @@ sealed class WindowInput
         for (int i = 0; i < now.Length; i++) InputFeed.AddTouch(now[i]);
     }
 
-    public static void FeedKeys(bool focused)
+    public void FeedKeys(bool focused)
     {
         var table = RaylibKeys.Table;
         // Both raylib keys of one engine key (Enter and the keypad's Enter) count.
         for (int i = 0; i < table.Length; i++)
         {
             bool held = focused && Raylib.IsKeyDown(table[i].raylib);
+            bool tapped = focused && !held && WasPressed(table[i].raylib);
+            if (tapped) InputFeed.SetKey(table[i].engine, true);
             if (held || !AnyOtherHeld(table, i, focused)) InputFeed.SetKey(table[i].engine, held);
         }
     }
@@ -56,4 +89,6 @@ sealed class WindowInput
             if (j != index && table[j].engine == table[index].engine && Raylib.IsKeyDown(table[j].raylib)) return true;
         return false;
     }
+
+    public void Dispose() => clicks?.Dispose();
 }

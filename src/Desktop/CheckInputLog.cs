@@ -1,0 +1,15 @@
+using BugCircus.Engine;
+
+namespace BugCircus.Desktop;
+
+/// <summary>In the check scene: every press and release of Space and of the primary button is logged with its frame, so a test can count them.</summary>
+public sealed class CheckInputLog : Component
+{
+    public override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Space)) Debug.Log($"E2E: key down {Time.frameCount}");
+        if (Input.GetKeyUp(KeyCode.Space)) Debug.Log($"E2E: key up {Time.frameCount}");
+        if (Input.GetMouseButtonDown(0)) Debug.Log($"E2E: press {Time.frameCount}");
+        if (Input.GetMouseButtonUp(0)) Debug.Log($"E2E: release {Time.frameCount}");
+    }
+}

@@ -43,5 +43,6 @@ public static class ArtGroups
         new("locres", () => LocResWriter.WriteAll(RepoPaths.Art)),
         new("effects-anim", () => AnimWriter.Write("effects", "small effect and loading clips", EffectClips(), RepoPaths.Anim)),
         new("palette", () => Palette.Write(RepoPaths.Art)),
+        new("splash", () => SplashSet.Write(Path.Combine(RepoPaths.Content, "streaming"), RepoPaths.Art)),
     ];
 }

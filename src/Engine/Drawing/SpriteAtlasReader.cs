@@ -43,6 +43,18 @@ public static class SpriteAtlasReader
         return atlas;
     }
 
+    /// <summary>
+    /// A one-frame atlas decoded from PNG bytes held in memory (a picture read at run time), its frame
+    /// the whole image with the pivot at the centre. Bytes that are not a PNG throw <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static SpriteAtlas DecodeImage(string name, byte[] png)
+    {
+        var rgba = PngDecoder.Decode(png, out int w, out int h);
+        var atlas = new SpriteAtlas(name, w, h, rgba);
+        atlas.AddFrame(name, 0, 0, w, h, new Vector2(0.5f, 0.5f));
+        return atlas;
+    }
+
     /// <summary>Every "*.atlas" under the content's art folder.</summary>
     public static IEnumerable<SpriteAtlas> ReadAllInContent()
     {

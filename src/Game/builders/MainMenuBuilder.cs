@@ -11,6 +11,8 @@ public static class MainMenuBuilder
     public const float PlayY = -60f;
     public const float RoundButtonsY = -330f;
     public const float RoundButtonsGap = 190f;
+    /// <summary>The title lettering the logo falls back on when the game has no "logo" picture.</summary>
+    public const string LogoFallback = "backgrounds/logo_plain";
 
     public static void Build(Scene scene)
     {
@@ -32,7 +34,11 @@ public static class MainMenuBuilder
         twister.scale = new Vector2(1.45f, 1.45f);
         menu.twister = twister;
         menu.particles = Sparkles(root, new Vector3(0f, LogoY, 20f));
-        menu.logo = MenuKit.Sprite(root, "Logo", menuArt, "logo", new Vector3(0f, LogoY, 10f)).gameObject;
+        var logo = MenuKit.Sprite(root, "Logo", menuArt, "logo", new Vector3(0f, LogoY, 10f));
+        var changeLogo = logo.gameObject.AddComponent<ChangeLogo>();
+        changeLogo.LogoSpr = logo;
+        changeLogo._tempTexture3d = MenuKit.StandaloneImage(LogoFallback);
+        menu.logo = logo.gameObject;
         var ringmaster = MenuKit.Sprite(root, "Logo2", menuArt, "logo_bug", new Vector3(-262f, PlayY - 90f, 10f));
         ringmaster.scale = new Vector2(1.15f, 1.15f);
         menu.logo2 = ringmaster.gameObject;

@@ -73,6 +73,8 @@ public class SoundManager : Component
             return;
         }
         _instanceRef = this;
+        // A run killed during the splash left the splash's "muted" stored: the player's own setting first.
+        SplashMuteGuard.RestoreLeftover();
         _mute = Profile.LoadSoundMute();
         DontDestroyOnLoad(gameObject);
         TakeMusicSource();

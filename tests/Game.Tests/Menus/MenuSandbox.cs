@@ -12,18 +12,26 @@ public sealed class MenuSandbox : IDisposable
     readonly string folder;
     readonly string oldData;
     readonly string oldContent;
+    readonly string oldStreaming;
     readonly Action<string> oldOpener;
 
     public HeadlessRunner? Runner { get; private set; }
     public readonly List<string> OpenedUrls = new();
+
+    /// <summary>The sandbox's own streaming-assets folder, empty at first: no studio splash unless a test puts one there.</summary>
+    public string Streaming { get; }
 
     public MenuSandbox(int countLevels = 57, bool realLevels = false)
     {
         oldData = Application.persistentDataPath;
         oldContent = Application.contentPath;
         oldOpener = Application.UrlOpener;
+        oldStreaming = Application.streamingAssetsPath;
         folder = Path.Combine(Path.GetTempPath(), "bugcircus-menus-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        Streaming = Path.Combine(folder, "streaming");
+        Directory.CreateDirectory(Streaming);
+        Application.streamingAssetsPath = Streaming;
         Application.persistentDataPath = folder;
         Application.contentPath = LevelSandbox.ContentFolder();
         Application.UrlOpener = OpenedUrls.Add;
@@ -113,6 +121,7 @@ public sealed class MenuSandbox : IDisposable
         Application.UrlOpener = oldOpener;
         Application.persistentDataPath = oldData;
         Application.contentPath = oldContent;
+        Application.streamingAssetsPath = oldStreaming;
         PlayerPrefs.Reload();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }

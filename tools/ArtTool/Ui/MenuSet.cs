@@ -29,7 +29,7 @@ public static class MenuSet
         return f;
     }
 
-    private static Frame Logo()
+    public static Frame Logo()
     {
         using var s = Sketch.Centered(660, 330);
         var c = s.Canvas;
@@ -77,6 +77,16 @@ public static class MenuSet
             Ink.Body(c, star, Col.Hex("FFD93B"), 2.6f);
         }
         return s.ToFrame("logo");
+    }
+
+    /// <summary>The title lettering alone: the menu's stand-in should the logo picture be missing.</summary>
+    public static Frame PlainLogo()
+    {
+        using var s = Sketch.Centered(660, 260);
+        var c = s.Canvas;
+        DrawWord(c, "BUG", -40, -8, -6, [Col.Hex("FFF36A"), Col.Hex("FF9F1C")]);
+        DrawWord(c, "CIRCUS", 40, 80, 4, [Col.Hex("FFE0F0"), Col.Hex("FF4F7A")]);
+        return s.ToFrame("logo_plain");
     }
 
     /// <summary>Letters that bounce: each glyph sits on a wave and leans a little.</summary>

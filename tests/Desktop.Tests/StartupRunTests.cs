@@ -7,12 +7,13 @@ public class StartupRunTests
     public void From_the_start_up_scene_the_SDK_session_runs_the_permissions_are_answered_and_the_main_menu_comes()
     {
         var dir = GameProcess.TempDir();
-        var r = GameProcess.Run(["--headless", "--frames", "90", "--data-dir", dir]);
+        // The studio splash holds the start-up scene for about five seconds (300 frames) before the menu.
+        var r = GameProcess.Run(["--headless", "--frames", "420", "--data-dir", dir]);
 
         Assert.True(r.ExitCode == 0, r.Out + r.Err);
         Assert.Contains("[info] init", r.Out);
         Assert.Contains("[info] IsPermissionGranted == True", r.Out);
-        Assert.Contains("Ran 90 frames headless, last in scene MainMenuPremium", r.Out);
+        Assert.Contains("Ran 420 frames headless, last in scene MainMenuPremium", r.Out);
         // A headless run has nobody to show cards to: the ad bridge says so and stays idle.
         Assert.Contains("LeisureNative:  error: there is no ad activity in this run", r.Out);
 

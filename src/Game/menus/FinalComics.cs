@@ -34,13 +34,14 @@ public class FinalComics : Component
 
     void Place()
     {
-        // Over the middle of the level at the height the camera looks at: the level's canvas is centred
-        // on the camera's x, not on the world's origin.
+        // Over the middle of the view, hung under the camera like the level display: the level's canvas
+        // is centred on the camera's x rather than the world's origin, and a camera still gliding to
+        // its bug takes the comic along instead of leaving it behind off screen.
         var cam = Camera.main;
         if (cam)
         {
-            var c = cam!.transform.position;
-            transform.position = new Vector3(c.X, c.Y, c.Z + DepthFromCamera);
+            transform.SetParent(cam!.transform, false);
+            transform.localPosition = new Vector3(0f, 0f, DepthFromCamera);
         }
         sprite = gameObject.GetComponentInChildren<SpriteRenderer>();
         if (!sprite)

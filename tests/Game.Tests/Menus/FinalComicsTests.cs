@@ -27,13 +27,18 @@ public class FinalComicsTests
     }
 
     [Fact]
-    public void It_hangs_over_the_middle_of_the_view_in_front_of_the_level_display()
+    public void It_hangs_over_the_middle_of_the_view_in_front_of_the_level_display_and_stays_there()
     {
         using var sandbox = new MenuSandbox(2, realLevels: true);
         var comic = WinLastLevel(sandbox, 2);
-        var cam = Camera.main!.transform.position;
-        Assert.Equal(new Vector3(cam.X, cam.Y, cam.Z + FinalComics.DepthFromCamera), comic.transform.position);
+        var cam = Camera.main!.transform;
+        Assert.Equal(cam.position + new Vector3(0f, 0f, FinalComics.DepthFromCamera), comic.transform.position);
         Assert.True(comic.transform.position.Z < Level.instance!.gui.transform.position.Z);
+
+        // A camera still on its way somewhere takes the comic along.
+        cam.position += new Vector3(0f, -600f, 0f);
+        sandbox.Runner!.Step();
+        Assert.Equal(cam.position.Y, comic.transform.position.Y, 2);
     }
 
     [Fact]

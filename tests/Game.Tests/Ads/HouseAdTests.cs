@@ -222,4 +222,21 @@ public class HouseAdTests : IDisposable
         Assert.Equal(shown, rig.Card!.kind);
         if (level > 0) Assert.StartsWith("Level " + level + " ", rig.Card.line);
     }
+
+    [Fact]
+    public void Frames_under_a_card_allocate_nothing()
+    {
+        using var rig = new AdRig(interval: 0f, countdown: 30f);
+        var runner = LevelWithBridge(rig);
+        HouseAds.show();
+        Assert.True(AdRig.StepUntil(runner, () => rig.Card is not null));
+        runner.Step(60);   // past the pop and every first use
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        runner.Step(300);  // the countdown ticks over several seconds
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(rig.Card!.closeAwake);
+        Assert.Equal(0, bytes);
+    }
 }

@@ -16,6 +16,7 @@ public sealed class HouseCardScreen : HouseAdScreen
     readonly TextLabel countdownLabel;
     readonly Action onClicked, onClosed;
     float countdown;
+    int shownSeconds = -1;
     float wokeAge = -1f, age, pulse;
     bool clicked;
 
@@ -40,7 +41,8 @@ public sealed class HouseCardScreen : HouseAdScreen
         var body = MenuKit.Text(panel, "Line", line, 24, new Vector3(0f, -277f, -0.5f), "jury");
         body.outlineColor = Color.clear;
         closeSprite = MenuKit.Sprite(panel, "Close", atlas, "card_close_sleep", new Vector3(CloseX, CloseY, -1f));
-        countdownLabel = MenuKit.Text(closeSprite.gameObject, "Countdown", Seconds(countdown), 36, new Vector3(0f, 2f, -0.1f), "threshold");
+        countdownLabel = MenuKit.Text(closeSprite.gameObject, "Countdown", "", 36, new Vector3(0f, 2f, -0.1f), "threshold");
+        ShowSeconds();
         if (countdown <= 0f) Wake();
     }
 
@@ -84,7 +86,7 @@ public sealed class HouseCardScreen : HouseAdScreen
         {
             countdown -= dt;
             if (countdown <= 0f) Wake();
-            else countdownLabel.text = Seconds(countdown);
+            else if (WholeSeconds(countdown) != shownSeconds) ShowSeconds();
         }
         else
         {
@@ -145,5 +147,12 @@ public sealed class HouseCardScreen : HouseAdScreen
 
     protected override void OnClosed() => onClosed();
 
-    static string Seconds(float s) => ((int)MathF.Ceiling(Math.Max(s, 0f))).ToString(CultureInfo.InvariantCulture);
+    static int WholeSeconds(float s) => (int)MathF.Ceiling(Math.Max(s, 0f));
+
+    // The label changes once a second, not every frame: a countdown frame allocates nothing.
+    void ShowSeconds()
+    {
+        shownSeconds = WholeSeconds(countdown);
+        countdownLabel.text = shownSeconds.ToString(CultureInfo.InvariantCulture);
+    }
 }

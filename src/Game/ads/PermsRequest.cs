@@ -20,6 +20,16 @@ public sealed class PermsRequest : Component
     readonly List<IStartupHold> holds = new();
     bool permsChecked;
 
+    /// <summary>The start-up scene's component while that scene runs (its splash, its permissions), or none.</summary>
+    public static PermsRequest? current;
+
+    public override void Awake() => current = this;
+
+    public override void OnDestroy()
+    {
+        if (current == this) current = null;
+    }
+
     public override void Start()
     {
         Debug.Log("init");

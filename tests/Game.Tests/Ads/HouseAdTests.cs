@@ -186,6 +186,16 @@ public class HouseAdTests : IDisposable
     }
 
     [Fact]
+    public void The_question_waits_until_the_start_up_scene_has_moved_on()
+    {
+        using var rig = new AdRig(consent: null);
+        var runner = sandbox.Start(GameScenes.StartupIndex);
+
+        Assert.True(AdRig.StepUntil(runner, () => rig.Presenter.current is ConsentScreen, seconds: 15));
+        Assert.Equal("MainMenuPremium", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
     public void The_close_button_sleeps_through_its_countdown_and_Escape_waits_for_it()
     {
         using var rig = new AdRig(interval: 0f, countdown: 2f);

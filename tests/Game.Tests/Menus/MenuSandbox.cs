@@ -101,6 +101,7 @@ public sealed class MenuSandbox : IDisposable
         Zodiruv.Forget();
         LeisureNative.Forget();
         SDKFixer.instance = null;
+        PermsRequest.current = null;
         AndroidPermissionCallback.Forget();
         Permissions.service = new AllGrantedPermissions();
         HouseAdActivity.currentActivity = null;

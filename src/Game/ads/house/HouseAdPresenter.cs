@@ -10,6 +10,7 @@ public class HouseAdPresenter : IFrameOverlay
 {
     HouseAdScreen? screen;
     bool consentWaiting;
+    Action? askLater;
     bool audioWasPaused;
 
     public bool holding => screen is not null;
@@ -43,10 +44,18 @@ public class HouseAdPresenter : IFrameOverlay
         service.ReportOpened(placement);
     }
 
-    /// <summary>Asks the player about cards now, or as soon as the screen that is up has gone.</summary>
+    /// <summary>
+    /// Asks the player about cards now, or as soon as the screen that is up has gone. The question waits
+    /// for the start-up scene to move on: the studio splash and the permissions come first.
+    /// </summary>
     public void AskConsent()
     {
         if (AdConsent.answered) return;
+        if (PermsRequest.current)
+        {
+            MainThread.Post(askLater ??= AskConsent);
+            return;
+        }
         if (screen is not null)
         {
             consentWaiting = screen is not ConsentScreen;

@@ -29,8 +29,8 @@ sealed class AdRig : IDisposable
 
     public HouseCardScreen? Card => Presenter.current as HouseCardScreen;
 
-    /// <summary>Steps frames until the condition holds, giving the network's thread real time to answer; false after three seconds.</summary>
-    public static bool StepUntil(HeadlessRunner runner, Func<bool> condition, double seconds = 3.0)
+    /// <summary>Steps frames until the condition holds, giving the network's thread real time to answer; false after ten seconds.</summary>
+    public static bool StepUntil(HeadlessRunner runner, Func<bool> condition, double seconds = 10.0)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)

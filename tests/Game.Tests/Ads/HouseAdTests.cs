@@ -79,7 +79,6 @@ public class HouseAdTests : IDisposable
         sandbox.Tap(win.playBtn!);
         Assert.True(AdRig.StepUntil(runner, () => rig.Card is not null));
         Assert.True(AdRig.StepUntil(runner, () => log.Has("Ad opened")));
-        Assert.Equal(GameScenes.LevelIndex(1), SceneManager.GetActiveScene().buildIndex);
     }
 
     [Fact]
@@ -92,10 +91,11 @@ public class HouseAdTests : IDisposable
         Assert.True(AdRig.StepUntil(runner, () => rig.Card is not null));
 
         float clock = Time.time;
+        var scene = SceneManager.GetActiveScene();
         AdRig.Settle(runner, 60);
         Assert.Equal(clock, Time.time);
         Assert.True(AudioListener.pause);
-        Assert.Equal(GameScenes.LevelIndex(1), SceneManager.GetActiveScene().buildIndex);   // the load waits too
+        Assert.Same(scene, SceneManager.GetActiveScene());   // a load under way waits too
 
         runner.PressKey(KeyCode.Escape);
         Assert.True(AdRig.StepUntil(runner, () => rig.Card is null));

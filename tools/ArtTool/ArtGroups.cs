@@ -40,6 +40,13 @@ public static class ArtGroups
         new("comics", () => AtlasPacker.Write("comics", ComicSet.Frames(), RepoPaths.Art)),
         new("achievements", () => AtlasPacker.Write("achievements", AchievementSet.Frames(), RepoPaths.Art)),
         new("houseads", () => AtlasPacker.Write("houseads", HouseAdSet.Frames(), RepoPaths.Art)),
+        new("prototype", () =>
+        {
+            AtlasPacker.Write("prototype", PrototypeSet.Frames(), RepoPaths.Art);
+            foreach (var (actor, _) in PrototypeSet.Actors)
+                AnimWriter.Write($"prototype_{actor}", $"the {actor} test actor's spin", PrototypeSet.Clips(actor), RepoPaths.Anim);
+            PrototypeSet.WriteGrid(Path.Combine(RepoPaths.Art, "backgrounds"));
+        }),
         new("locres", () => LocResWriter.WriteAll(RepoPaths.Art)),
         new("effects-anim", () => AnimWriter.Write("effects", "small effect and loading clips", EffectClips(), RepoPaths.Anim)),
         new("palette", () => Palette.Write(RepoPaths.Art)),

@@ -13,6 +13,7 @@ public static class GameScenes
     public const string SelectLevel = "SelectLevel";
     public const string TestLevel = "TestLevel";
     public const string ObstacleTestLevel = "ObstacleTestLevel";
+    public const string Prototype = Game.Prototype.PrototypeBuilder.Name;
 
     public const int StartupIndex = 0;
     public const int MainMenuIndex = 1;
@@ -40,13 +41,14 @@ public static class GameScenes
     public static void RegisterLevels(int countLevels) => LevelScenes.Register(countLevels);
 
     /// <summary>
-    /// The builder of a test scene by name ("TestLevel", "ObstacleTestLevel"), for a host that opens it
+    /// The builder of a test scene by name ("TestLevel", "ObstacleTestLevel", "Prototype"), for a host that opens it
     /// outside the game's scene list; null for any other name.
     /// </summary>
     public static Action<Scene>? TestSceneBuilder(string name) => name switch
     {
         TestLevel => TestLevelBuilder.Build,
         ObstacleTestLevel => ObstacleTestLevelBuilder.Build,
+        Prototype => Game.Prototype.PrototypeBuilder.Build,
         _ => null,
     };
 

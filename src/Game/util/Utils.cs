@@ -102,6 +102,20 @@ public static class Utils
         return list;
     }
 
+    /// <summary>Every registered button of the launch test bench, initialised for it, in lookup order.</summary>
+    public static List<Prototype.CommonSprite> fillButtons(Prototype.Scene scene)
+    {
+        var found = EngineObject.FindObjectsOfType<Prototype.ButtonSprite>();
+        var list = new List<Prototype.CommonSprite>(found.Count);
+        for (int i = 0; i < found.Count; i++)
+        {
+            if (!found[i].registerInput) continue;
+            list.Add(found[i]);
+            found[i].init(scene);
+        }
+        return list;
+    }
+
     /// <summary>A point swinging on two independent sine waves (a line or a Lissajous figure).</summary>
     public sealed class SinCosAnimator
     {

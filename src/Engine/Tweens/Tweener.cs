@@ -23,6 +23,21 @@ public abstract class Tweener<T> : Tween where T : struct
     public T StartValue => startValue;
     public T EndValue => endValue;
 
+    /// <summary>
+    /// Makes <paramref name="value"/> the start and plays again from it towards the same end, so a
+    /// finished tween kept alive (auto-kill off) can run once more from wherever its target now is
+    /// without a new tween being made.
+    /// </summary>
+    public Tweener<T> ChangeStartValue(T value)
+    {
+        Restart();
+        if (!started) return this;
+        startValue = value;
+        change = Subtract(endValue, startValue);
+        ApplyAt(0f);
+        return this;
+    }
+
     internal override void Startup()
     {
         startValue = getter();

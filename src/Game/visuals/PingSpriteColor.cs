@@ -23,6 +23,9 @@ public sealed class PingSpriteColor : Component
     public bool autoStart;
     public SpriteColorPtr[] spritesArray = [];
 
+    // One tween per entry, kept after it finishes, so pinging again and again makes nothing new.
+    Tweener<Color>?[] tweens = [];
+
     public override void Start()
     {
         if (autoStart) Ping();
@@ -30,13 +33,25 @@ public sealed class PingSpriteColor : Component
 
     public void Ping()
     {
+        if (tweens.Length != spritesArray.Length) Array.Resize(ref tweens, spritesArray.Length);
         for (int i = 0; i < spritesArray.Length; i++)
         {
             var entry = spritesArray[i];
             var sprite = entry.targetSprite;
             if (!sprite) continue;
             if (!entry.getSpriteFromColor) sprite!.color = entry.fromColor;
-            Tween.ToMember(sprite!, "color", entry.toColor, entry.onTime).SetLoops(2, LoopType.Yoyo);
+            var tween = tweens[i];
+            if (tween is not null && tween.IsActive && ReferenceEquals(tween.Target, sprite) && tween.EndValue == entry.toColor
+                && tween.Duration == entry.onTime)
+            {
+                tween.ChangeStartValue(sprite!.color);
+                continue;
+            }
+            tween?.Kill();
+            tweens[i] = Tween.ToMember(sprite!, "color", entry.toColor, entry.onTime).SetLoops(2, LoopType.Yoyo).SetAutoKill(false);
         }
     }
+
+    /// <summary>A copy pings with tweens of its own.</summary>
+    protected override void OnCopied(Component original) => tweens = [];
 }

@@ -105,6 +105,26 @@ public class VisualBehaviourTests : IDisposable
         Assert.Equal(start.b, sprite.color.b, 3);
     }
 
+    [Fact]
+    public void A_second_ping_starts_from_the_sprites_colour_of_that_moment()
+    {
+        var sprite = Sprite();
+        var ping = sprite.gameObject.AddComponent<PingSpriteColor>();
+        ping.spritesArray = [new PingSpriteColor.SpriteColorPtr { targetSprite = sprite, getSpriteFromColor = true, toColor = Color.white, onTime = 0.25f }];
+        sprite.color = Color.black;
+        ping.Ping();
+        Frames(40);
+        Assert.Equal(0f, sprite.color.r, 3);
+
+        sprite.color = Color.red;
+        ping.Ping();
+        Frames(15);
+        Assert.True(sprite.color.g > 0.9f, $"out at white, is {sprite.color}");
+        Frames(20);
+        Assert.Equal(Color.red.r, sprite.color.r, 3);
+        Assert.Equal(0f, sprite.color.g, 3);
+    }
+
     static SpriteAnimation Player(string name)
     {
         var sprite = Sprite(name);

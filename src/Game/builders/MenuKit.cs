@@ -92,8 +92,16 @@ public static class MenuKit
         button.sprite = sprite;
         button.nameStateFrames(frame);
         button.sound = GameSounds.Load(GameSounds.BUTTON);
+        // A disabled button looks it: its grey disable frame dimmed, or without one darkened and dimmed.
+        if (atlas is null || atlas.GetFrameIndex(button.disable!) < 0) button.disable = null;
+        button.disableColor = button.disable is null ? DisabledTint : DisabledDim;
         return button;
     }
+
+    /// <summary>How a disabled button with a grey disable frame is dimmed.</summary>
+    public static readonly Color DisabledDim = new(1f, 1f, 1f, 0.6f);
+    /// <summary>How a disabled button without a disable frame is darkened and dimmed.</summary>
+    public static readonly Color DisabledTint = new(0.55f, 0.55f, 0.6f, 0.6f);
 
     public static SimpleButton Button(GameObject? parent, string name, SpriteAtlas? atlas, string frame, Vector3 localPosition) =>
         Button<SimpleButton>(parent, name, atlas, frame, localPosition);

@@ -55,6 +55,8 @@ public static class SelectLevelBuilder
     {
         var b = MenuKit.Button<LevelButton>(parent, ButtonNamePrefix + id, menu, Game.LevelButton.WonFrame, position);
         b.over = b.press = b.disable = null;
+        // A locked level shows its lock and grey face, not the dimming of a disabled button.
+        b.disableColor = Color.white;
         b.pressColor = PressTint;
         b.overColor = OverTint;
         var go = b.gameObject;

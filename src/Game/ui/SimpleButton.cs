@@ -142,8 +142,9 @@ public class SimpleButton : Component
         enabled = !d;
         if (d)
         {
-            if (disableIndex == -1) Tint(disableColor);
-            else
+            // The disable frame greys the button; the tint dims it (and is all a button without one has).
+            Tint(disableColor);
+            if (disableIndex != -1)
             {
                 index = disableIndex;
                 changeSprite();

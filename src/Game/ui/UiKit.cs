@@ -65,7 +65,7 @@ public static class UiKit
         button.nameStateFrames(frame);
         // A frame the art lacks would otherwise be looked up and missed on every init.
         if (atlas is null || atlas.GetFrameIndex(button.disable!) < 0) button.disable = null;
-        button.disableColor = new Color(0.6f, 0.6f, 0.6f, 0.8f);
+        button.disableColor = button.disable is null ? MenuKit.DisabledTint : MenuKit.DisabledDim;
         button.sound = sound;
         return button;
     }

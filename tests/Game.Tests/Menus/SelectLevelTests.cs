@@ -41,6 +41,26 @@ public class SelectLevelTests : IDisposable
         }
     }
 
+    /// <summary>A page arrow that leads nowhere is grey and dimmed; the live one keeps its colour; a locked level is grey but not dimmed.</summary>
+    [Fact]
+    public void A_disabled_page_arrow_looks_disabled()
+    {
+        var select = Open();
+        var back = select.backBtn!.sprite!;
+        var next = select.nextBtn!.sprite!;
+
+        Assert.Equal("btn_back_disable", back.frameName);
+        Assert.True(back.color.a < 0.7f, $"the disabled arrow is dimmed, alpha {back.color.a}");
+        Assert.Equal("btn_next", next.frameName);
+        Assert.Equal(1f, next.color.a);
+        Assert.Equal(1f, ButtonOf(2).sprite!.color.a);
+
+        sandbox.Tap(select.nextBtn!);
+        sandbox.Runner!.Step(2);
+        Assert.Equal("btn_back", back.frameName);
+        Assert.Equal(1f, back.color.a);
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(16, 0)]

@@ -28,7 +28,7 @@ public static class ButtonPainter
         {
             ButtonState.Over => Col.Light(color, 0.18f),
             ButtonState.Press => Col.Dark(color, 0.12f),
-            ButtonState.Disable => Col.Mix(color, Col.Hex("9A9AA6"), 0.8f),
+            ButtonState.Disable => Col.Mix(color, Col.Hex("A3A3AD"), 0.95f),
             _ => color,
         };
         float sink = state == ButtonState.Press ? Depth - 2 : 0;
@@ -48,7 +48,8 @@ public static class ButtonPainter
         {
             c.DrawPath(facePath, fill);
         }
-        Gloss(c, facePath);
+        // A disabled face is flat: no shine to say it can be pressed.
+        if (state != ButtonState.Disable) Gloss(c, facePath);
         using (var o = Ink.StrokePaint(Col.OutlineOf(faceColor), Ink.Outline))
         {
             c.DrawPath(facePath, o);

@@ -1,40 +1,85 @@
 namespace BugCircus.Game;
 
-/// <summary>The rolling-credits template: one long text in the credits gradient, cloned over the main menu.</summary>
+/// <summary>
+/// The credits template: a veil over the menu, the big dialog panel with a ribbon reading "Credits",
+/// and the lines that roll through the panel: headings in the credits gold, names in ink, the game's
+/// name first and largest.
+/// </summary>
 public static class CreditsBuilder
 {
+    // The sizes the game's font is made in (24, 36, 56): other sizes draw blurred.
     public const int FontSize = 36;
+    public const int HeadingFontSize = 24;
     public const int TitleFontSize = 56;
+    public const string Heading = "Credits";
+    /// <summary>Design pixels a second: slow enough to read a block before it fades.</summary>
+    public const float RollSpeed = 80f;
+    const float PanelY = -30f;
+    const float PanelHalfHeight = 375f;
+    const float BlockGap = 40f;
+    static readonly Color RoleTop = new(0.86f, 0.27f, 0.2f, 1f), RoleBottom = new(0.62f, 0.1f, 0.12f, 1f);
 
-    /// <summary>
-    /// The credits, two blank lines between the blocks: the scroll's length is fixed, and the spacing
-    /// keeps the text on screen for nearly all of it instead of leaving an empty menu at its end.
-    /// </summary>
+    /// <summary>The credits, one block a role: its first line the role, the others who (a one-line block stands alone).</summary>
     public static readonly string Text = string.Join("\n\n\n", new[]
     {
         "BUG CIRCUS",
         "Ringmaster\nThe Bug Circus team",
         "Game design\nLevel design\nProgramming\nThe Bug Circus team",
-        "Art and animation\nDrawn in code, frame by frame",
+        "Art and animation\nDrawn in code,\nframe by frame",
         "Music and sound\nSynthesised in the big top",
         "Physics\nAether.Physics2D",
         "Window, sound and input\nraylib",
         "Lettering\nDejaVu fonts",
         "Testing\nSix brave bugs",
-        "\nThank you for playing!",
+        "Thank you for playing!",
     });
 
     public static Credits Build()
     {
         var root = GameObject.CreateTemplate("Credits");
         var credits = root.AddComponent<Credits>();
-        // The text comes first: the credits scroll the first text of the template.
-        var titres = MenuKit.Text(root, "Titres", Text, FontSize, Vector3.Zero, "credits");
-        // A dark veil over the menu keeps the text readable where it crosses the logo.
+        var dialogs = UiKit.Atlas(UiKit.DialogsAtlas);
+
         var veil = MenuKit.Sprite(root, "Veil", UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, 0f, -5f));
         veil.scale = new Vector2(2400f, 3200f) / UiKit.Shapes().GetFrame(0).size;
-        veil.color = new Color(0.1f, 0.03f, 0.06f, 0.62f);
-        titres.verticalAlignment = VerticalAlignment.Top;
+        veil.color = new Color(0.08f, 0.02f, 0.06f, 0.7f);
+        MenuKit.Sprite(root, "Panel", dialogs, "panel_big", new Vector3(0f, PanelY, -6f));
+        float ribbonY = PanelY + PanelHalfHeight - 6f;
+        MenuKit.Sprite(root, "Ribbon", dialogs, "ribbon_red", new Vector3(0f, ribbonY, -8f));
+        MenuKit.Text(root, "Heading", Heading, 36, new Vector3(0f, ribbonY + 4f, -9f), "levelNumber");
+
+        var roll = MenuKit.Child(root, "Roll", Vector3.Zero);
+        var lines = new List<TextLabel>();
+        float y = 0f;
+        var blocks = Text.Split("\n\n\n");
+        for (int b = 0; b < blocks.Length; b++)
+        {
+            var parts = blocks[b].Split('\n');
+            for (int i = 0; i < parts.Length; i++)
+            {
+                bool alone = parts.Length == 1;
+                bool role = !alone && i == 0;
+                int size = b == 0 ? TitleFontSize : role ? HeadingFontSize : FontSize;
+                var line = MenuKit.Text(roll, "Line" + lines.Count, parts[i], size, new Vector3(0f, y, Credits.TextZ), b == 0 ? "credits" : "jury");
+                line.verticalAlignment = VerticalAlignment.Top;
+                // On the panel's cream: names in ink, roles in the ribbon's red, the game's name gold with an outline.
+                if (b > 0) line.outlineColor = Color.clear;
+                if (role)
+                {
+                    line.topColor = RoleTop;
+                    line.bottomColor = RoleBottom;
+                }
+                lines.Add(line);
+                y -= line.lineHeight;
+            }
+            y -= BlockGap;
+        }
+        credits.roll = roll.transform;
+        credits.lines = lines.ToArray();
+        credits.windowTop = ribbonY - 80f;
+        credits.windowBottom = PanelY - PanelHalfHeight + 50f;
+        credits.rollHeight = -(y + BlockGap);
+        credits.titresTime = (credits.windowTop - credits.windowBottom + credits.rollHeight) / RollSpeed;
         return credits;
     }
 }

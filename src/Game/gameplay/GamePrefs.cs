@@ -40,6 +40,8 @@ public sealed class GamePrefs
     public int crushScore;
     [TuningRange(1, 500)]
     public int countLevels = 57;
+    /// <summary>The page of the maker's other games the main menu links to; empty: no such button.</summary>
+    public string moreGamesUrl = "";
 
     /// <summary>The shared record; the first access loads it, later ones return the kept record.</summary>
     public static GamePrefs instance

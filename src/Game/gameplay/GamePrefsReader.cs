@@ -123,6 +123,8 @@ public static class GamePrefsReader
             problem = $"'{value}' is not a colour 'r, g, b, a'";
             return null;
         }
+        // A text setting; "none" leaves it empty.
+        if (type == typeof(string)) return value == "none" ? "" : value;
         if (type == typeof(Ease))
         {
             if (Enum.TryParse(value, false, out Ease e) && Enum.IsDefined(e) && !int.TryParse(value, out _)) return e;

@@ -1,40 +1,55 @@
 namespace BugCircus.Game;
 
 /// <summary>
-/// The rolling credits over the main menu: a long text that scrolls up from below the screen and
-/// closes at the end of its scroll or at the first touch, giving the menu back its buttons and logo.
+/// The credits over the main menu, in a panel of their own: the lines roll up through the panel's
+/// window, fading in at its bottom edge and out at its top, and the credits close at the end of the
+/// roll or at the first touch, giving the menu back its buttons and logo.
 /// </summary>
 public class Credits : Component
 {
     public const string HeroButtonTag = "HeroButtonTag";
-    public const float EndY = 2500f;
-    /// <summary>The text's depth while it scrolls, in front of the menu and of the credits' own veil.</summary>
+    /// <summary>The lines' depth, in front of the menu, the credits' veil and their panel.</summary>
     public const float TextZ = -10f;
 
-    /// <summary>Duration of the scroll, in seconds.</summary>
+    /// <summary>Duration of the roll, in seconds.</summary>
     public float titresTime = 8f;
-    /// <summary>Kept with the template's data; the scroll does not use it.</summary>
+    /// <summary>Kept with the template's data; the roll does not use it.</summary>
     public float shift = 1500f;
-    /// <summary>How far below the camera line the text starts.</summary>
+    /// <summary>Kept with the template's data: the roll starts at the window's bottom edge.</summary>
     public float startY = 310f;
     public GameObject? heroButton;
     public MainMenu? scene;
 
-    TextLabel? titres;
+    /// <summary>What rolls: the lines hang under it, the first at its origin and the rest below.</summary>
+    public Transform? roll;
+    public TextLabel[] lines = Array.Empty<TextLabel>();
+    /// <summary>The panel's window the lines are read in, as heights from the credits' centre.</summary>
+    public float windowTop = 250f, windowBottom = -330f;
+    /// <summary>From the first line's top to the last line's bottom.</summary>
+    public float rollHeight;
+    /// <summary>How far from the window's edge a line takes to fade in or out.</summary>
+    public float fade = 70f;
+
+    float[] outlineAlpha = Array.Empty<float>();
     bool closed;
 
     public override void Awake() => heroButton = GameObject.FindWithTag(HeroButtonTag);
 
     public override void Start()
     {
-        titres = GetComponentInChildren<TextLabel>();
-        if (!titres) return;
         var cam = Camera.main;
-        float c = cam ? cam!.transform.position.Y : 0f;
-        var t = titres!.transform;
-        t.position = new Vector3(0f, -c - startY, TextZ);
-        // Only up: depth decides what draws on top, and the text must stay in front of its veil all the way.
-        t.DOMove(new Vector3(0f, EndY, TextZ), titresTime).SetEase(Ease.Linear).OnComplete(Close);
+        if (cam)
+        {
+            var c = cam!.transform.position;
+            transform.position = new Vector3(c.X, c.Y, 0f);
+        }
+        outlineAlpha = new float[lines.Length];
+        for (int i = 0; i < lines.Length; i++) outlineAlpha[i] = lines[i].outlineColor.a;
+        if (!roll) return;
+        var r = roll!;
+        r.localPosition = new Vector3(0f, windowBottom, 0f);
+        FadeLines();
+        r.DOLocalMove(new Vector3(0f, windowTop + rollHeight, 0f), titresTime).SetEase(Ease.Linear).OnComplete(Close);
     }
 
     public override void Update()
@@ -42,9 +57,28 @@ public class Credits : Component
         if (Input.GetMouseButtonDown(0) || Input.touchCount == 1) Close();
     }
 
+    public override void LateUpdate() => FadeLines();
+
+    /// <summary>Each line is as clear as it is far inside the window, so nothing shows beyond the panel.</summary>
+    void FadeLines()
+    {
+        if (!roll) return;
+        float rollY = roll!.localPosition.Y;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            float top = rollY + line.transform.localPosition.Y;
+            float bottom = top - line.lineHeight;
+            float a = Mathf.Clamp01((windowTop - top) / fade) * Mathf.Clamp01((bottom - windowBottom) / fade);
+            line.alpha = a;
+            var o = line.outlineColor;
+            line.outlineColor = new Color(o.r, o.g, o.b, outlineAlpha[i] * a);
+        }
+    }
+
     void Close()
     {
-        // A touch in the frame the scroll ends must not hand the menu back twice.
+        // A touch in the frame the roll ends must not hand the menu back twice.
         if (closed) return;
         closed = true;
         if (scene) scene!.HideCredits();

@@ -72,7 +72,9 @@ public class MainMenu : Component
         ButtonManager.Add(buttons, playBtn, playClick);
         ButtonManager.Add(buttons, muteSoundBtn, muteSoundClick);
         ButtonManager.Add(buttons, heroBtn, heroClick);
-        ButtonManager.Add(buttons, moreGamesBtn, moreGamesClick);
+        // Without a page to open the button would lead nowhere: it is not shown.
+        if (GameSettings.HasMoreGames) ButtonManager.Add(buttons, moreGamesBtn, moreGamesClick);
+        else if (moreGamesBtn) moreGamesBtn!.gameObject.SetActive(false);
         buttonManager = new ButtonManager(buttons);
     }
 
@@ -152,10 +154,14 @@ public class MainMenu : Component
         credits.scene = this;
     }
 
+    /// <summary>The credits have the screen to themselves: the menu's buttons and its logo make way.</summary>
     void ShowBtns(bool show)
     {
         if (playBtn) playBtn!.gameObject.SetActive(show);
         if (muteSoundBtn) muteSoundBtn!.gameObject.SetActive(show);
+        if (heroBtn) heroBtn!.gameObject.SetActive(show);
+        if (moreGamesBtn) moreGamesBtn!.gameObject.SetActive(show && GameSettings.HasMoreGames);
+        if (logo) logo!.SetActive(show);
     }
 
     public void HideCredits()

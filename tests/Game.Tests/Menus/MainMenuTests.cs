@@ -45,13 +45,33 @@ public class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void The_more_games_button_opens_the_store_link_of_the_settings()
+    public void The_more_games_button_opens_the_desktop_page_of_the_settings()
     {
         var menu = Open();
 
         sandbox.Tap(menu.moreGamesBtn!);
 
-        Assert.Equal(new[] { GameSettings.MoreGamesUrl }, sandbox.OpenedUrls);
+        Assert.Equal(new[] { GamePrefs.instance.moreGamesUrl }, sandbox.OpenedUrls);
+        Assert.StartsWith("https://", GameSettings.MoreGamesUrl);
+        Assert.DoesNotContain("play.google.com", GameSettings.MoreGamesUrl);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void Without_a_more_games_page_in_the_settings_the_button_is_not_shown(string url)
+    {
+        GamePrefs.instance.moreGamesUrl = url;
+        var menu = Open();
+        Assert.False(menu.moreGamesBtn!.gameObject.activeInHierarchy);
+
+        // Nor does it come back with the other buttons after the credits.
+        menu.ShowTitles();
+        sandbox.Runner!.Step();
+        sandbox.Runner.Touch(0, TouchPhase.Began, new Vector2(100f, 100f)).Step(2);
+        Assert.True(menu.playBtn!.gameObject.activeInHierarchy);
+        Assert.False(menu.moreGamesBtn.gameObject.activeInHierarchy);
+        Assert.Empty(sandbox.OpenedUrls);
     }
 
     [Fact]
@@ -137,21 +157,49 @@ public class MainMenuTests : IDisposable
         Assert.True(text.position.Z < veil.position.Z, $"text at z {text.position.Z}, veil at z {veil.position.Z}");
     }
 
-    // The scroll's length is fixed; a text much shorter than it leaves the dimmed menu empty, without
-    // its play button, for the last seconds, and the player takes the menu for stuck.
+    /// <summary>
+    /// The lines roll through the panel's window and show only inside it, fading at its edges; near
+    /// the end of the roll the last lines are still being read, so the menu never sits empty.
+    /// </summary>
     [Fact]
-    public void The_credits_text_is_still_on_screen_near_the_end_of_the_scroll()
+    public void The_credits_lines_show_only_inside_their_panel_and_last_to_the_end_of_the_roll()
     {
         var credits = RollCredits();
-        var label = credits.GetComponentInChildren<TextLabel>()!;
+        var runner = sandbox.Runner!;
+        int steps = (int)(credits.titresTime * 60f * 0.95f);
+        bool readNearTheEnd = false;
+        for (int f = 0; f < steps; f++)
+        {
+            runner.Step();
+            float centre = credits.transform.position.Y;
+            foreach (var line in credits.lines)
+            {
+                float top = line.transform.position.Y - centre;
+                if (line.alpha > 0.01f)
+                    Assert.True(top <= credits.windowTop + 0.5f && top - line.lineHeight >= credits.windowBottom - 0.5f,
+                        $"'{line.text}' shows at {top} outside the window {credits.windowBottom}..{credits.windowTop}");
+                if (f > steps * 0.85f && line.alpha > 0.5f) readNearTheEnd = true;
+            }
+        }
+        Assert.True(credits, "still rolling");
+        Assert.True(readNearTheEnd, "a line is still clear near the end of the roll");
+    }
 
-        sandbox.Runner!.StepSeconds(credits.titresTime * 0.85f);
+    [Fact]
+    public void While_the_credits_roll_the_menu_shows_no_button_and_no_logo()
+    {
+        var menu = Open();
+        menu.ShowTitles();
+        sandbox.Runner!.Step();
 
-        var cam = Camera.main!;
-        float viewTop = cam.transform.position.Y + cam.orthographicSize;
-        float textBottom = label.transform.position.Y + label.localBounds.y;
-        Assert.True(credits, "still scrolling");
-        Assert.True(textBottom < viewTop, $"the text's bottom at {textBottom} is above the view's top {viewTop}");
+        foreach (var b in new[] { menu.playBtn!, menu.muteSoundBtn!, menu.heroBtn!, menu.moreGamesBtn! })
+            Assert.False(b.gameObject.activeInHierarchy, b.name + " shows over the credits");
+        Assert.False(menu.logo!.activeInHierarchy);
+
+        sandbox.Runner.Touch(0, TouchPhase.Began, new Vector2(100f, 100f)).Step(2);
+        foreach (var b in new[] { menu.playBtn!, menu.muteSoundBtn!, menu.heroBtn!, menu.moreGamesBtn! })
+            Assert.True(b.gameObject.activeInHierarchy, b.name + " is back after the credits");
+        Assert.True(menu.logo.activeInHierarchy);
     }
 
     /// <summary>Opens the menu and rolls the credits at once; the credits after their first frame.</summary>

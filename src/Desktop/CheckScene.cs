@@ -99,14 +99,7 @@ public static class CheckScene
     }
 
     /// <summary>One solid white cell: tints give every colour, and no neighbour can bleed into it.</summary>
-    static SpriteAtlas MakeAtlas()
-    {
-        var pixels = new byte[Cell * Cell * 4];
-        Array.Fill(pixels, (byte)255);
-        var atlas = new SpriteAtlas("e2e", Cell, Cell, pixels);
-        atlas.AddFrame("white", 0, 0, Cell, Cell, new Vector2(0.5f, 0.5f));
-        return atlas;
-    }
+    static SpriteAtlas MakeAtlas() => SpriteAtlas.White("e2e", Cell);
 
     static AudioClip Tone()
     {

@@ -76,14 +76,7 @@ public static class MaterialCheckScene
         return sprite;
     }
 
-    static SpriteAtlas SolidAtlas()
-    {
-        var pixels = new byte[Cell * Cell * 4];
-        Array.Fill(pixels, (byte)255);
-        var atlas = new SpriteAtlas("e2e_solid", Cell, Cell, pixels);
-        atlas.AddFrame("white", 0, 0, Cell, Cell, new Vector2(0.5f, 0.5f));
-        return atlas;
-    }
+    static SpriteAtlas SolidAtlas() => SpriteAtlas.White("e2e_solid", Cell);
 
     /// <summary>The left half one stripe colour, the right half the other: one tile is one pair of stripes.</summary>
     static SpriteAtlas StripeAtlas()

@@ -32,6 +32,19 @@ public sealed class SpriteAtlas : EngineObject
         rgba = rgbaTopDown;
     }
 
+    /// <summary>
+    /// A square of solid white <paramref name="size"/> pixels across with one frame "white" over all of
+    /// it, centred: tinted and scaled, it paints any colour over any area, and no neighbour can bleed in.
+    /// </summary>
+    public static SpriteAtlas White(string name, int size)
+    {
+        var pixels = new byte[size * size * 4];
+        Array.Fill(pixels, (byte)255);
+        var atlas = new SpriteAtlas(name, size, size, pixels);
+        atlas.AddFrame("white", 0, 0, size, size, new Vector2(0.5f, 0.5f));
+        return atlas;
+    }
+
     public string? imagePath { get; }
     public int width { get; }
     public int height { get; }

@@ -17,7 +17,7 @@ public static class SplashCanvasBuilder
         var canvas = new GameObject("SplashCanvas");
         canvas.transform.position = new Vector3(0f, 0f, -20f);
         var back = canvas.AddComponent<SpriteRenderer>();
-        back.atlas = White();
+        back.atlas = SpriteAtlas.White("splash_white", WhiteSize);
         back.SetFrame(0);
         back.scale = new Vector2(BackdropScale, BackdropScale);
         back.color = Backdrop;
@@ -26,14 +26,5 @@ public static class SplashCanvasBuilder
         var logo = image.AddComponent<ShowProviderLogo>();
         logo.CanvasParent = canvas;
         return logo;
-    }
-
-    static SpriteAtlas White()
-    {
-        var pixels = new byte[WhiteSize * WhiteSize * 4];
-        Array.Fill(pixels, (byte)255);
-        var atlas = new SpriteAtlas("splash_white", WhiteSize, WhiteSize, pixels);
-        atlas.AddFrame("white", 0, 0, WhiteSize, WhiteSize, new Vector2(0.5f, 0.5f));
-        return atlas;
     }
 }

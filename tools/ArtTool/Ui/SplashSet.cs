@@ -1,6 +1,7 @@
 using BugCircus.ArtTool.Bugs;
 using BugCircus.ArtTool.Core;
 using BugCircus.ArtTool.Text;
+using BugCircus.ArtTool.World;
 using SkiaSharp;
 
 namespace BugCircus.ArtTool.Ui;
@@ -64,36 +65,20 @@ public static class SplashSet
         }
         using var ground = Ink.Oval(0, 140, 170, 70);
         Ink.Body(c, ground, Col.Hex("5AA040"), highlight: false);
-        using var tent = new SKPathBuilder();
-        tent.MoveTo(-95, 95); tent.LineTo(-88, 20); tent.QuadTo(-40, -10, 0, -78); tent.QuadTo(40, -10, 88, 20); tent.LineTo(95, 95); tent.Close();
-        using var tp = tent.Detach();
-        using (var red = Ink.FillPaint(Col.Hex("E8453C"))) c.DrawPath(tp, red);
+        // The comic's big top, smaller, with a pennant on its tip.
+        const float tentScale = 0.38f;
         c.Save();
-        c.ClipPath(tp, SKClipOperation.Intersect, true);
-        using (var cream = Ink.FillPaint(Col.Hex("FFF1D2")))
-        {
-            for (int k = -6; k <= 6; k += 2)
-            {
-                using var stripe = new SKPathBuilder();
-                stripe.MoveTo(0, -78); stripe.LineTo(k * 16 - 8, 100); stripe.LineTo(k * 16 + 8, 100); stripe.Close();
-                c.DrawPath(stripe, cream);
-            }
-        }
-        Ink.Highlight(c, tp, 0.35f);
+        c.Translate(0, 8);
+        c.Scale(tentScale);
+        ComicSet.DrawBigTop(c, Ink.Outline / tentScale, 4 / tentScale);
         c.Restore();
-        using (var o = Ink.StrokePaint(Col.Ink, Ink.Outline)) c.DrawPath(tp, o);
         using var pole = Ink.StrokePaint(Col.Ink, 3.5f);
-        c.DrawLine(0, -78, 0, -100, pole);
+        c.DrawLine(0, -87, 0, -108, pole);
         using (var flag = new SKPathBuilder())
         {
-            flag.MoveTo(0, -100); flag.LineTo(24, -93); flag.LineTo(0, -86); flag.Close();
+            flag.MoveTo(0, -108); flag.LineTo(24, -101); flag.LineTo(0, -94); flag.Close();
             Ink.Body(c, flag, Col.Hex("FFD93B"), 3, highlight: false);
         }
-        using var door = new SKPathBuilder();
-        door.MoveTo(-30, 95); door.QuadTo(0, 10, 30, 95); door.Close();
-        using var dp = door.Detach();
-        using (var warm = Ink.FillPaint(Col.Hex("FFE070"))) c.DrawPath(dp, warm);
-        using (var o = Ink.StrokePaint(Col.Ink, 4)) c.DrawPath(dp, o);
         FrontBugPainter.DrawAt(c, 6, 104, new FrontBug(Col.Hex("E5483C")) { Arms = Arms.Wave, Eyes = EyeLook.Happy, Mouth = MouthLook.Grin }, 0.42f);
         c.Restore();
         using (var o = Ink.StrokePaint(Col.Ink, Ink.Outline)) c.DrawPath(inner, o);

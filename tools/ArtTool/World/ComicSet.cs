@@ -94,6 +94,17 @@ public static class ComicSet
         }
         using var ground = Ink.Oval(0, 420, 520, 200);
         Ink.Body(c, ground, Col.Hex("5AA040"), highlight: false);
+        DrawBigTop(c, Ink.Outline + 1, Ink.Outline);
+        for (int k = 0; k < 4; k++)
+            BugPainter.DrawAt(c, -200 + k * 60, 300 - k * 18, 60 - k * 10, 1, BugColor.All[k], new BugPose { LegPhase = k * 1.7f, LegSwing = 12, Eyes = EyeLook.Happy, Mouth = MouthLook.Grin });
+    }
+
+    /// <summary>
+    /// The striped big top with its glowing door, standing on y = 230 with its tip at y = −250; the
+    /// canvas may be scaled to draw it smaller, with the outline widths given in the scaled units.
+    /// </summary>
+    public static void DrawBigTop(SKCanvas c, float outline, float doorOutline)
+    {
         using var tent = new SKPathBuilder();
         tent.MoveTo(-250, 230); tent.LineTo(-230, 20); tent.QuadTo(-100, -60, 0, -250); tent.QuadTo(100, -60, 230, 20); tent.LineTo(250, 230); tent.Close();
         using var tp = tent.Detach();
@@ -109,14 +120,12 @@ public static class ComicSet
         }
         Ink.Highlight(c, tp, 0.35f);
         c.Restore();
-        using (var o = Ink.StrokePaint(Col.Ink, Ink.Outline + 1)) c.DrawPath(tp, o);
+        using (var o = Ink.StrokePaint(Col.Ink, outline)) c.DrawPath(tp, o);
         using var door = new SKPathBuilder();
         door.MoveTo(-60, 230); door.QuadTo(0, 40, 60, 230); door.Close();
         using var dp = door.Detach();
         using (var glow = Ink.FillPaint(Col.Hex("FFE070"))) c.DrawPath(dp, glow);
-        using (var o = Ink.StrokePaint(Col.Ink, Ink.Outline)) c.DrawPath(dp, o);
-        for (int k = 0; k < 4; k++)
-            BugPainter.DrawAt(c, -200 + k * 60, 300 - k * 18, 60 - k * 10, 1, BugColor.All[k], new BugPose { LegPhase = k * 1.7f, LegSwing = 12, Eyes = EyeLook.Happy, Mouth = MouthLook.Grin });
+        using (var o = Ink.StrokePaint(Col.Ink, doorOutline)) c.DrawPath(dp, o);
     }
 
     /// <summary>Training in the ring: a bug flies off a pook puff, the others cheer.</summary>

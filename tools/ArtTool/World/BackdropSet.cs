@@ -180,7 +180,7 @@ public static class BackdropSet
     /// <summary>The grand finale: red and gold canvas with confetti strewn over it.</summary>
     public static SKBitmap Finale()
     {
-        var b = Canvas(Col.Hex("B8283A"), Col.Hex("E8B444"), StripHeight, true);
+        var b = Canvas(Col.Hex("B02A3C"), Col.Hex("D69E3E"), StripHeight, true);
         using var c = new SKCanvas(b);
         var rnd = new Random(33);
         SKColor[] colours = [Col.Hex("FFF1D2"), Col.Hex("5FC8E8"), Col.Hex("8ED86A"), Col.Hex("FF8AC8"), Col.Hex("FFE15A")];

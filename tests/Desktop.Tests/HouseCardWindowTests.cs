@@ -2,7 +2,8 @@ namespace BugCircus.Desktop.Tests;
 
 /// <summary>
 /// The house-ad network in the real window: a player who said yes to cards, with no quiet time,
-/// meets the first card the start-up chain loads; the picture must show it over the main menu.
+/// meets the first card the start-up chain loads once the splash is over; the picture must show it
+/// over the main menu.
 /// </summary>
 [Collection(nameof(EndToEndTests))]
 public class HouseCardWindowTests
@@ -15,7 +16,8 @@ public class HouseCardWindowTests
             "bug-circus prefs 1\ni\tHOUSE_ADS_CONSENT\t1\nend\t1\n");
         var shot = Path.Combine(dir, "card.png");
         var r = GameProcess.Run(
-            ["--frames", "90", "--size", "600x800", "--ad-interval", "0", "--screenshot", shot, "--data-dir", dir, "--mute"],
+            // The studio splash holds the start-up scene for about five seconds; the card waits for the menu.
+            ["--frames", "480", "--size", "600x800", "--ad-interval", "0", "--screenshot", shot, "--data-dir", dir, "--mute"],
             wrapper: "xvfb-run", wrapperArgs: ["-a", "-s", "-screen 0 1280x1024x24"]);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Out}\n{r.Err}");

@@ -196,6 +196,16 @@ public class HouseAdTests : IDisposable
     }
 
     [Fact]
+    public void A_card_asked_for_during_the_start_up_waits_for_the_main_menu()
+    {
+        using var rig = new AdRig(interval: 0f);
+        var runner = sandbox.Start(GameScenes.StartupIndex);
+
+        Assert.True(AdRig.StepUntil(runner, () => rig.Card is not null, seconds: 15));
+        Assert.Equal("MainMenuPremium", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
     public void The_close_button_sleeps_through_its_countdown_and_Escape_waits_for_it()
     {
         using var rig = new AdRig(interval: 0f, countdown: 2f);

@@ -10,7 +10,8 @@ public class HouseAdPresenter : IFrameOverlay
 {
     HouseAdScreen? screen;
     bool consentWaiting;
-    Action? askLater;
+    Action? askLater, showLater;
+    (HouseAdService service, AdPlacement placement, HouseCardKind kind) waiting;
     bool audioWasPaused;
 
     public bool holding => screen is not null;
@@ -23,6 +24,13 @@ public class HouseAdPresenter : IFrameOverlay
     /// <summary>Shows a card of <paramref name="kind"/> (or the next one that has something to say), or holds it back mid-play.</summary>
     public void ShowCard(HouseAdService service, AdPlacement placement, HouseCardKind kind)
     {
+        // The start-up scene (its splash, its permissions) comes first: the card waits for the menu.
+        if (PermsRequest.current && screen is null)
+        {
+            waiting = (service, placement, kind);
+            MainThread.Post(showLater ??= ShowWaitingCard);
+            return;
+        }
         if (screen is not null || IsMidPlay() || !Camera.main)
         {
             service.ReportHeldBack(placement);
@@ -43,6 +51,8 @@ public class HouseAdPresenter : IFrameOverlay
         Open(card);
         service.ReportOpened(placement);
     }
+
+    void ShowWaitingCard() => ShowCard(waiting.service, waiting.placement, waiting.kind);
 
     /// <summary>
     /// Asks the player about cards now, or as soon as the screen that is up has gone. The question waits

@@ -175,6 +175,35 @@ public class PrototypeSceneTests : IDisposable
         Assert.True(Vector3.Distance(actor.initPos, actor.transform.position) < 5f, $"at {actor.transform.position}");
         Assert.True(body.velocity.Length() < 30f, $"moving at {body.velocity}");
     }
+
+    /// <summary>
+    /// The bench at rest with the pointer wandering over it, hovering the buttons and dragging the
+    /// arrow up and down. (A flight is left out: the physics library itself allocates a little each
+    /// step a fast body spends near a static one.)
+    /// </summary>
+    [Fact]
+    public void A_wandering_pointer_and_an_arrow_drag_allocate_nothing_once_seen()
+    {
+        var grip = ArrowGrip;
+        long measured = 0;
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 240; i++)
+            {
+                float a = i * 0.05f;
+                InputFeed.SetMousePosition(runner.WorldToScreen(new Vector3(384f + 300f * MathF.Cos(a), 300f + 220f * MathF.Sin(a), 0f)));
+                runner.Step();
+            }
+            for (int i = 0; i < 30; i++) runner.Move(bench.noga!.transform.position + new Vector3(i % 7, 0f, 0f)).Step();
+            for (int i = 0; i < 30; i++) runner.Move(bench.reload!.transform.position - new Vector3(i % 5, 0f, 0f)).Step();
+            runner.Press(grip).Step(2);
+            for (int i = 0; i < 60; i++) runner.Move(grip + new Vector3(0f, 60f * MathF.Sin(i * 0.2f), 0f)).Step();
+            runner.Release(grip).Step();
+            measured = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.True(measured == 0, $"{measured} bytes in 360 frames of the bench");
+    }
 }
 
 public class PrototypeButtonTests : IDisposable

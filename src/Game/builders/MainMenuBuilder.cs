@@ -3,14 +3,15 @@ namespace BugCircus.Game;
 /// <summary>
 /// The main menu scene ("MainMenuPremium"): the red curtain, a turning sunburst behind the logo,
 /// sparkles, the ringmaster bug, the big play button and a row of round buttons (sound, hero,
-/// more games), with the quit dialog and the rolling credits ready as templates.
+/// achievements, more games), with the quit dialog, the achievements gallery and the rolling credits
+/// ready as templates.
 /// </summary>
 public static class MainMenuBuilder
 {
     public const float LogoY = 270f;
     public const float PlayY = -60f;
     public const float RoundButtonsY = -330f;
-    public const float RoundButtonsGap = 190f;
+    public const float RoundButtonsGap = 176f;
     /// <summary>The title lettering the logo falls back on when the game has no "logo" picture.</summary>
     public const string LogoFallback = "backgrounds/logo_plain";
 
@@ -45,11 +46,32 @@ public static class MainMenuBuilder
         MenuDecorations.Add(root, ringmaster.gameObject, LogoY, PlayY);
 
         menu.playBtn = MenuKit.Button(root, "PlayButton", menuArt, "btn_play", new Vector3(0f, PlayY, 0f));
-        menu.muteSoundBtn = MenuKit.Button(root, "SoundButton", menuArt, MainMenu.SoundFrame, new Vector3(-RoundButtonsGap, RoundButtonsY, 0f));
-        menu.heroBtn = MenuKit.Button(root, "HeroButton", menuArt, "btn_hero", new Vector3(0f, RoundButtonsY, 0f));
+        // The round buttons share one centred row of those shown (the menu hides more games without
+        // a page to open); a new button is one more entry here.
+        var row = new (string name, SpriteAtlas? art, string frame, bool shown)[]
+        {
+            ("SoundButton", menuArt, MainMenu.SoundFrame, true),
+            ("HeroButton", menuArt, "btn_hero", true),
+            ("AchievementsButton", MenuKit.Atlas(AchievementNotices.Atlas), "btn_achievements", true),
+            ("MoreGamesButton", menuArt, "btn_more_games", GameSettings.HasMoreGames),
+        };
+        int shownCount = row.Count(b => b.shown), slot = 0;
+        var buttons = new SimpleButton[row.Length];
+        for (int i = 0; i < row.Length; i++)
+        {
+            float x = row[i].shown ? RoundButtonX(slot++, shownCount) : 0f;
+            buttons[i] = MenuKit.Button(root, row[i].name, row[i].art, row[i].frame, new Vector3(x, RoundButtonsY, 0f));
+        }
+        menu.muteSoundBtn = buttons[0];
+        menu.heroBtn = buttons[1];
         menu.heroBtn.gameObject.tag = Credits.HeroButtonTag;
-        menu.moreGamesBtn = MenuKit.Button(root, "MoreGamesButton", menuArt, "btn_more_games", new Vector3(RoundButtonsGap, RoundButtonsY, 0f));
+        menu.achievesBtn = buttons[2];
+        menu.moreGamesBtn = buttons[3];
+        menu.achievementsGallery = AchievementGalleryBuilder.Build();
     }
+
+    /// <summary>The x of button <paramref name="i"/> of <paramref name="count"/> in the centred row of round buttons.</summary>
+    public static float RoundButtonX(int i, int count) => (i - (count - 1) / 2f) * RoundButtonsGap;
 
     /// <summary>Stars drifting up around the logo until the player presses play.</summary>
     static GameObject Sparkles(GameObject parent, Vector3 position)

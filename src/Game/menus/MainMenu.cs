@@ -14,9 +14,12 @@ public class MainMenu : Component
 
     public AudioClip? music;
     public SimpleButton? playBtn, muteSoundBtn, heroBtn, moreGamesBtn;
+    /// <summary>Opens the achievements gallery.</summary>
+    public SimpleButton? achievesBtn;
     /// <summary>Declared with the menu's art; not among the clickable buttons.</summary>
-    public SimpleButton? achievesBtn, recordsBtn, fbBtn;
+    public SimpleButton? recordsBtn, fbBtn;
     public QuitDialog? quitDialog;
+    public AchievementGallery? achievementsGallery;
     public SpriteRenderer? twister;
     /// <summary>Radians per second.</summary>
     public float twisterRotateSpeed = 0.5f;
@@ -75,6 +78,7 @@ public class MainMenu : Component
         // Without a page to open the button would lead nowhere: it is not shown.
         if (GameSettings.HasMoreGames) ButtonManager.Add(buttons, moreGamesBtn, moreGamesClick);
         else if (moreGamesBtn) moreGamesBtn!.gameObject.SetActive(false);
+        ButtonManager.Add(buttons, achievesBtn, achievesClick);
         buttonManager = new ButtonManager(buttons);
     }
 
@@ -109,6 +113,13 @@ public class MainMenu : Component
 
     void heroClick() => ShowCredits(false);
 
+    void achievesClick()
+    {
+        if (!achievementsGallery) return;
+        CommonDialog.ShowDialog(achievementsGallery!, CloseDialog);
+        dialogShowed = true;
+    }
+
     void moreGamesClick() => Application.OpenURL(GameSettings.MoreGamesUrl);
 
     /// <summary>Shows "Sound_Off" or "Sound" and makes it the frame the toggle rests on; its hover frame follows.</summary>
@@ -122,6 +133,7 @@ public class MainMenu : Component
         if (heroBtn) heroBtn!.setDisabled(true);
         if (playBtn) playBtn!.setDisabled(true);
         if (muteSoundBtn) muteSoundBtn!.setDisabled(true);
+        if (achievesBtn) achievesBtn!.setDisabled(true);
         if (rightNow) ShowTitles();
         else
         {
@@ -175,6 +187,7 @@ public class MainMenu : Component
     {
         if (playBtn) playBtn!.setDisabled(false);
         if (muteSoundBtn) muteSoundBtn!.setDisabled(false);
+        if (achievesBtn) achievesBtn!.setDisabled(false);
     }
 
     /// <summary>The SDK's initialisation result: without a first profile to activate, one named "user" is made.</summary>

@@ -3,12 +3,13 @@ namespace BugCircus.Game;
 /// <summary>
 /// The level's achievement notices: the shower under the level display and the window it clones, the
 /// panel of the achievements art with the picture in its slot, a caption and the name. A shown notice
-/// sits under the top row of the display; it waits out of sight above the canvas, tall screens included.
+/// sits over the top row of the display, clear of the dialogs below it; it waits out of sight above
+/// the canvas, tall screens included.
 /// </summary>
 public static class AchievementNotices
 {
     public const string Atlas = "achievements";
-    public const float ShownY = 268f;
+    public const float ShownY = 432f;
     /// <summary>Above the canvas top by as far as the jury panel waits.</summary>
     const float HiddenAbove = 512f + 460f;
     /// <summary>In front of the display and of any dialog it opens.</summary>
@@ -36,6 +37,7 @@ public static class AchievementNotices
         window.achieve = UiKit.Sprite(root, "Picture", art, "ach_wooden_helm", new Vector3(-146f, 0f, Depth), 0.92f);
         UiKit.Text(root, "Caption", new Vector3(-84f, 26f, Depth - 1f), UiKit.Small, "threshold", HorizontalAlignment.Left, "New achievement!");
         window.title = UiKit.Text(root, "Title", new Vector3(-84f, -16f, Depth - 1f), 32, "levelNumber", HorizontalAlignment.Left);
+        AchieveWindow.UseSize(window.title, 32);
         window.titleWidth = 285f;
         return window;
     }

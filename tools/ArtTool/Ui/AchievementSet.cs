@@ -23,7 +23,49 @@ public static class AchievementSet
         var f = new List<Frame>();
         foreach (var e in Events) f.Add(Icon("ach_" + e, e));
         f.Add(NoticePanel());
+        f.Add(GalleryCard());
+        f.AddRange(ButtonPainter.States("btn_achievements", 110, 110, UiSet.Red, Ui.Icon.None, round: true, face: MedalFace));
         return f;
+    }
+
+    /// <summary>One achievement's card in the gallery: the notice panel's look, smaller, with the picture's slot on the left.</summary>
+    private static Frame GalleryCard()
+    {
+        const float w = 344, h = 114;
+        using var s = Sketch.Centered((int)w + 16, (int)h + 20);
+        var c = s.Canvas;
+        using var p = Ink.RoundRect(-w / 2, -h / 2, w, h, 24);
+        Ink.Shadow(c, p, 0, 5, 3, 80);
+        using (var fill = Ink.Gradient(p.Bounds, Col.Hex("6A3A8A"), Col.Hex("3A1A5A"))) c.DrawPath(p, fill);
+        ButtonPainter.Gloss(c, p);
+        using (var gold = Ink.StrokePaint(Col.Hex("FFCF3A"), 3)) c.DrawRoundRect(SKRect.Create(-w / 2 + 6, -h / 2 + 6, w - 12, h - 12), 19, 19, gold);
+        using (var o = Ink.StrokePaint(Col.Ink, Ink.Outline)) c.DrawPath(p, o);
+        using var slot = Ink.Oval(-w / 2 + 58, 0, 44, 44);
+        using (var sf = Ink.FillPaint(new SKColor(0, 0, 0, 70))) c.DrawPath(slot, sf);
+        return s.ToFrame("ach_card");
+    }
+
+    /// <summary>The main menu's gallery button: a gold medal on a red ribbon.</summary>
+    private static void MedalFace(SKCanvas c, float size)
+    {
+        float k = size / 110f;
+        c.Save();
+        c.Scale(k);
+        using (var left = new SKPathBuilder())
+        {
+            left.MoveTo(-20, -34); left.LineTo(-4, -34); left.LineTo(6, -6); left.LineTo(-10, -6); left.Close();
+            Ink.Body(c, left, Col.Hex("F4F4F8"), 2.5f, highlight: false);
+        }
+        using (var right = new SKPathBuilder())
+        {
+            right.MoveTo(20, -34); right.LineTo(4, -34); right.LineTo(-6, -6); right.LineTo(10, -6); right.Close();
+            Ink.Body(c, right, Col.Hex("3D94EE"), 2.5f, highlight: false);
+        }
+        using var medal = Ink.Oval(0, 10, 22, 22);
+        Ink.Body(c, medal, Col.Hex("FFC82E"), 3f);
+        using var star = Ink.Star(0, 10, 13, 6, 5);
+        Ink.Body(c, star, Col.Hex("FFF2A8"), 2f, highlight: false);
+        c.Restore();
     }
 
     private static Frame NoticePanel()

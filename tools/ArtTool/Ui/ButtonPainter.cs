@@ -11,12 +11,13 @@ public static class ButtonPainter
 {
     private const float Depth = 7f;
 
-    public static IEnumerable<Frame> States(string name, float w, float h, SKColor color, Icon icon, bool round, bool withDisable = false)
+    public static IEnumerable<Frame> States(string name, float w, float h, SKColor color, Icon icon, bool round, bool withDisable = false,
+        Action<SKCanvas, float>? face = null)
     {
-        yield return Render(name, w, h, color, icon, round, ButtonState.Normal);
-        yield return Render(name + "_over", w, h, color, icon, round, ButtonState.Over);
-        yield return Render(name + "_press", w, h, color, icon, round, ButtonState.Press);
-        if (withDisable) yield return Render(name + "_disable", w, h, color, icon, round, ButtonState.Disable);
+        yield return Render(name, w, h, color, icon, round, ButtonState.Normal, face);
+        yield return Render(name + "_over", w, h, color, icon, round, ButtonState.Over, face);
+        yield return Render(name + "_press", w, h, color, icon, round, ButtonState.Press, face);
+        if (withDisable) yield return Render(name + "_disable", w, h, color, icon, round, ButtonState.Disable, face);
     }
 
     public static Frame Render(string name, float w, float h, SKColor color, Icon icon, bool round, ButtonState state, Action<SKCanvas, float>? face = null)

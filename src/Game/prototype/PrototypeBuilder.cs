@@ -149,6 +149,7 @@ public static class PrototypeBuilder
         box.size = new Vector3(size, 1f);
         box.bounciness = 0.3f;
         go.AddComponent<BlockSprite>();
+        go.AddComponent<KnockFlash>();
     }
 
     static void Prize(SpriteAtlas? art, string name, Vector3 position)

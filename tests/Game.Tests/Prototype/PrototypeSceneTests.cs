@@ -102,6 +102,26 @@ public class PrototypeSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_knocked_block_flashes_white_and_fades_each_time()
+    {
+        var crate = GameObject.Find("Crate_2")!;
+        var actor = bench.CurrentActor!;
+        var hit = new Collision { gameObject = actor.gameObject, collider = actor.GetComponent<Collider>()!, rigidbody = actor.GetComponent<Rigidbody>() };
+        var material = crate.GetComponent<SpriteRenderer>()!.sharedMaterial;
+        Assert.Same(Shader.spriteTintFlash, material.shader);
+        Assert.Equal(0f, material.color.a);
+
+        for (int knock = 0; knock < 2; knock++)
+        {
+            crate.GetComponent<KnockFlash>()!.OnCollisionEnter(hit);
+            Assert.True(material.color.a > 0.7f, $"knock {knock}: flash {material.color.a}");
+            runner.StepSeconds(0.4f);
+            Assert.Equal(0f, material.color.a, 3);
+        }
+        Assert.NotSame(material, GameObject.Find("Crate_1")!.GetComponent<SpriteRenderer>()!.sharedMaterial);
+    }
+
+    [Fact]
     public void After_a_reload_a_ten_point_prize_shows_ten()
     {
         var prize = GameObject.Find("Candy_1")!.GetComponent<PrizeSprite>()!;

@@ -27,6 +27,7 @@ public static class CommandLine
           --frames N           quit after N frames
           --screenshot FILE    write a PNG of the last frame (window only)
           --input FILE         play scripted input from FILE (see README: "Scripted input")
+          --record FILE        write what the player did as a scripted-input file (with the seed) when the game ends
           --seed N             seed the game's random generator
           --data-dir DIR       keep the player's data (store, log) in DIR
           --mute               no sound device; sound state still runs
@@ -87,6 +88,7 @@ public static class CommandLine
                 "--frames" => o with { Frames = Whole(name, Value(), 1, MaxFrames) },
                 "--screenshot" => o with { ScreenshotPath = PathValue() },
                 "--input" => o with { InputPath = PathValue() },
+                "--record" => o with { RecordPath = PathValue() },
                 "--seed" => o with { Seed = Whole(name, Value(), int.MinValue) },
                 "--data-dir" => o with { DataDir = PathValue() },
                 "--mute" => o with { Mute = Flag() },
@@ -107,6 +109,7 @@ public static class CommandLine
         if (o.Headless && o.WindowWidth is not null) throw new UsageException("--size has no meaning with --headless");
         if (o.LevelLast is not null && !o.Autoplay) throw new UsageException("--level: a range N-M is only for --autoplay");
         if (o.Autoplay && o.Level is null) throw new UsageException("--autoplay needs --level N or --level N-M");
+        if (o.Autoplay && o.RecordPath is not null) throw new UsageException("--record records a player's session; the bot's --autoplay has none");
         if (o.Autoplay && (o.Scene is not null || o.ScreenshotPath is not null || o.InputPath is not null))
             throw new UsageException("--autoplay plays headless by itself: it takes no --scene, --screenshot or --input");
         if (!o.Autoplay && (o.Budget is not null || o.Exhaustive || o.Jobs is not null || o.Worker))

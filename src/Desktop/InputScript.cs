@@ -9,7 +9,8 @@ namespace BugCircus.Desktop;
 /// lines starting with # ignored. Commands: <c>press x y</c>, <c>move x y</c>, <c>release [x y]</c>,
 /// <c>tap x y</c> (press, then release one frame later), <c>key Name</c> (down, then up one frame
 /// later), <c>keydown Name</c>, <c>keyup Name</c>. Points are world units unless the line ends with
-/// <c>canvas</c>. Steps are kept in frame order; steps of one frame keep the file's order.
+/// <c>canvas</c>. Steps are kept in frame order; steps of one frame keep the file's order. A line
+/// <c>seed N</c> (written by <c>--record</c>) gives the seed the session was played under.
 /// </summary>
 public sealed class InputScript
 {
@@ -22,7 +23,14 @@ public sealed class InputScript
 
     readonly ScriptedInputEvent[] events;
 
-    InputScript(ScriptedInputEvent[] events) => this.events = events;
+    InputScript(ScriptedInputEvent[] events, int? seed)
+    {
+        this.events = events;
+        Seed = seed;
+    }
+
+    /// <summary>The seed a recorded session was played under (a <c>seed N</c> line), so it plays back the same.</summary>
+    public int? Seed { get; }
 
     public IReadOnlyList<ScriptedInputEvent> Events => events;
 
@@ -65,6 +73,7 @@ public sealed class InputScript
     public static InputScript Parse(IReadOnlyList<string> lines, string fileName)
     {
         var list = new List<ScriptedInputEvent>();
+        int? seed = null;
         for (int n = 0; n < lines.Count; n++)
         {
             string text = lines[n];
@@ -72,11 +81,19 @@ public sealed class InputScript
             if (hash >= 0) text = text[..hash];
             var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0) continue;
+            if (words[0].Equals("seed", StringComparison.OrdinalIgnoreCase))
+            {
+                if (seed is not null) throw new UsageException($"{fileName}:{n + 1}: a second seed line");
+                if (words.Length != 2 || !int.TryParse(words[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
+                    throw new UsageException($"{fileName}:{n + 1}: 'seed' takes one whole number ({int.MinValue} to {int.MaxValue})");
+                seed = s;
+                continue;
+            }
             ParseLine(words, n + 1, list, problem => new UsageException($"{fileName}:{n + 1}: {problem}"));
         }
         // OrderBy is stable: steps of one frame keep the order the file gave them.
         var ordered = list.OrderBy(e => e.Frame).ToArray();
-        return new InputScript(ordered);
+        return new InputScript(ordered, seed);
     }
 
     static void ParseLine(string[] w, int line, List<ScriptedInputEvent> into, Func<string, UsageException> fail)

@@ -22,6 +22,8 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? InputPath { get; init; }
+    /// <summary>Where the session's input is written as a scripted-input file when the game ends.</summary>
+    public string? RecordPath { get; init; }
     public int? Seed { get; init; }
     public string? DataDir { get; init; }
     public bool Mute { get; init; }

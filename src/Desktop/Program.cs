@@ -38,8 +38,18 @@ public static class Program
                 return BotProcesses.Run(options, results);
             }
             var openScene = SceneChoice.Resolve(options);
-            if (options.Seed is int seed) BugCircus.Engine.Random.InitState(seed);
-            return options.Headless ? HeadlessHost.Run(options, input, openScene) : WindowHost.Run(options, input, openScene);
+            // A recorded session carries its seed; --seed, when given, wins. A recording needs one to carry.
+            int? seed = options.Seed ?? input?.Seed;
+            if (seed is null && options.RecordPath is not null) seed = Environment.TickCount & int.MaxValue;
+            if (seed is int s) BugCircus.Engine.Random.InitState(s);
+            var hub = BugCircus.Game.ReplayHub.Install();
+            hub.pointerScripted = input is not null;
+            // Only a window has a player to keep replays for and to watch them.
+            hub.recordAttempts = !options.Headless;
+            if (options.RecordPath is not null) hub.session = new BugCircus.Game.InputRecording(seed ?? 0, 0, 65536);
+            int code = options.Headless ? HeadlessHost.Run(options, input, openScene) : WindowHost.Run(options, input, openScene);
+            if (options.RecordPath is not null) WriteRecording(options.RecordPath, hub.session!);
+            return code;
         }
         catch (UsageException e)
         {
@@ -61,6 +71,19 @@ public static class Program
         {
             folderLock?.Dispose();
             folderLock = null;
+        }
+    }
+
+    static void WriteRecording(string path, BugCircus.Game.InputRecording recording)
+    {
+        try
+        {
+            AtomicFile.Write(path, recording.ToText());
+            Console.Out.WriteLine($"Recorded {recording.Steps.Count} steps to {Path.GetFullPath(path)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--record: '{path}' cannot be written: {e.Message}");
         }
     }
 

@@ -53,6 +53,15 @@ static class WindowHost
         // Likewise only a window has someone to show house cards to (and to ask about them).
         BugCircus.Game.HouseAdActivity.Start();
         var windowInput = new WindowInput();
+        bool borderless = false;
+        Screen.FullScreenSetter = full =>
+        {
+            if (full == borderless) return;
+            borderless = full;
+            Raylib.ToggleBorderlessWindowed();
+        };
+        BugCircus.Game.PlayerSettings.ApplyWindow();
+        var clock = new FixedStepClock();
         var drawer = new SceneDrawer();
         var overlay = new DebugOverlay();
         bool focused = true;
@@ -80,12 +89,20 @@ static class WindowHost
             {
                 windowInput.FeedPointer(layout, focused);
                 windowInput.FeedKeys(focused);
+                windowInput.FeedGamepad(focused);
             }
             float dt = Raylib.GetFrameTime();
             if (!(dt > 0f)) dt = 1f / 60f;
-            driver.Step(MathF.Min(dt, MaxFrameSeconds), layout.EngineScreenSize);
+            // The game steps in whole 1/60 s frames, as many as the time that passed asks for: the
+            // same input on the same frames then plays out the same, which replays depend on.
+            int steps = clock.Steps(MathF.Min(dt, MaxFrameSeconds));
+            for (int i = 0; i < steps && !driver.QuitRequested; i++)
+            {
+                driver.Step(FixedStepClock.Step, layout.EngineScreenSize);
+                if (driver.ReachedFrameLimit) break;
+            }
             audio?.Update();
-            HostKeys(overlay, windowInput, driver.Scripted);
+            borderless = HostKeys(overlay, windowInput, driver.Scripted, borderless);
 
             Raylib.BeginDrawing();
             DrawFrame(layout, drawer);
@@ -106,6 +123,7 @@ static class WindowHost
             Console.Error.WriteLine("BugCircus: no screenshot: the window was closed before the last frame");
         // The run is over: every object goes, so the SDK's core component closes its native session.
         World.Current.DestroyAll();
+        Screen.FullScreenSetter = null;
         BugCircus.Game.HouseAdService.Current.Dispose();
         drawer.Dispose();
         windowInput.Dispose();
@@ -169,13 +187,20 @@ static class WindowHost
     /// The host's own keys, after the frame. From the keyboard they come through raylib; a script's
     /// keys reach only the engine, so in a scripted run the engine's presses count too.
     /// </summary>
-    static void HostKeys(DebugOverlay overlay, WindowInput keys, bool scripted)
+    static bool HostKeys(DebugOverlay overlay, WindowInput keys, bool scripted, bool borderless)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool fullScreen = keys.WasPressed(KeyboardKey.F11) || (alt && keys.WasPressed(KeyboardKey.Enter))
                           || (scripted && Input.GetKeyDown(KeyCode.F11));
-        if (fullScreen) Raylib.ToggleBorderlessWindowed();
+        if (fullScreen)
+        {
+            // The settings follow the key: the game is told, and stores the new choice.
+            Raylib.ToggleBorderlessWindowed();
+            borderless = !borderless;
+            Screen.ReportFullScreen(borderless);
+        }
         if (keys.WasPressed(KeyboardKey.F3) || (scripted && Input.GetKeyDown(KeyCode.F3))) overlay.Toggle();
+        return borderless;
     }
 
     static (int width, int height) PlaceWindow(LaunchOptions options)

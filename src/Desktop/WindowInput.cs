@@ -82,6 +82,39 @@ sealed class WindowInput : IDisposable
         }
     }
 
+    static readonly (GamepadButton pad, KeyCode engine)[] padButtons =
+    [
+        (GamepadButton.RightFaceDown, KeyCode.JoystickA), (GamepadButton.RightFaceRight, KeyCode.JoystickB),
+        (GamepadButton.RightFaceLeft, KeyCode.JoystickX), (GamepadButton.RightFaceUp, KeyCode.JoystickY),
+        (GamepadButton.LeftTrigger1, KeyCode.JoystickLeftBumper), (GamepadButton.RightTrigger1, KeyCode.JoystickRightBumper),
+        (GamepadButton.LeftTrigger2, KeyCode.JoystickLeftTrigger), (GamepadButton.RightTrigger2, KeyCode.JoystickRightTrigger),
+        (GamepadButton.MiddleRight, KeyCode.JoystickStart),
+    ];
+
+    /// <summary>How far the left stick must lean to count as a direction.</summary>
+    const float StickDeadZone = 0.5f;
+
+    /// <summary>
+    /// The first gamepad as engine keys: its buttons, and its pad or left stick as four directions.
+    /// Without a pad (or without focus) every pad key is up.
+    /// </summary>
+    public void FeedGamepad(bool focused)
+    {
+        bool pad = focused && Raylib.IsGamepadAvailable(0);
+        for (int i = 0; i < padButtons.Length; i++)
+            InputFeed.SetKey(padButtons[i].engine, pad && Raylib.IsGamepadButtonDown(0, padButtons[i].pad));
+        // B (and start) is the game's back key, read everywhere as Escape; the keyboard's Escape was fed just before.
+        if (pad && (Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight)))
+            InputFeed.SetKey(KeyCode.Escape, true);
+        float x = pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f;
+        float y = pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY) : 0f;
+        InputFeed.SetKey(KeyCode.JoystickLeft, pad && (x < -StickDeadZone || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft)));
+        InputFeed.SetKey(KeyCode.JoystickRight, pad && (x > StickDeadZone || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight)));
+        // The stick's y grows downwards.
+        InputFeed.SetKey(KeyCode.JoystickUp, pad && (y < -StickDeadZone || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp)));
+        InputFeed.SetKey(KeyCode.JoystickDown, pad && (y > StickDeadZone || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown)));
+    }
+
     static bool AnyOtherHeld(ReadOnlySpan<(KeyboardKey raylib, KeyCode engine)> table, int index, bool focused)
     {
         if (!focused) return false;

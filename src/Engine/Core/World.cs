@@ -33,6 +33,9 @@ public sealed class World
     /// <summary>Systems that run after the routines (animation players, particles, audio state).</summary>
     public List<IFrameSystem> LateSystems { get; } = new();
 
+    /// <summary>Stand around the reading of each frame's input: a recorder, or a replay in place of the devices.</summary>
+    public List<IInputFilter> InputFilters { get; } = new();
+
     /// <summary>What is shown over the whole game; while it holds, frames run only the overlay.</summary>
     public IFrameOverlay? Overlay { get; set; }
 
@@ -64,7 +67,9 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds in the engine's order.</summary>
     public void Frame(float unscaledDelta)
     {
+        for (int i = 0; i < InputFilters.Count; i++) InputFilters[i].BeforeInput();
         Input.BeginFrame();
+        for (int i = 0; i < InputFilters.Count; i++) InputFilters[i].AfterInput();
         MainThread.RunPending();
         var overlay = Overlay;
         if (overlay is not null && overlay.holding)

@@ -32,6 +32,28 @@ public static class InputFeed
         keys[(int)key] = held;
     }
 
+    /// <summary>The pointer as last written for the coming frame.</summary>
+    public static Vector2 mousePosition => mouse;
+
+    /// <summary>Whether the key is held, or was pressed since the last frame, in what was written for the coming frame.</summary>
+    public static bool IsKeyFed(KeyCode key) =>
+        key > KeyCode.None && key < KeyCode.Count && (keys[(int)key] || keyPressedSinceLastFrame[(int)key]);
+
+    /// <summary>Whether the button is held, or was pressed since the last frame, in what was written for the coming frame.</summary>
+    public static bool IsMouseButtonFed(int button) =>
+        button >= 0 && button < mouseButtons.Length && (mouseButtons[button] || mousePressedSinceLastFrame[button]);
+
+    /// <summary>
+    /// Forgets the presses and touches written since the last frame, keeping the held state, so that
+    /// what is written next is all the coming frame sees (a replay standing in for the devices).
+    /// </summary>
+    public static void ClearPresses()
+    {
+        Array.Clear(mousePressedSinceLastFrame);
+        Array.Clear(keyPressedSinceLastFrame);
+        nextTouches.Clear();
+    }
+
     /// <summary>Adds a touch for the next frame.</summary>
     public static void AddTouch(Touch touch) => nextTouches.Add(touch);
 

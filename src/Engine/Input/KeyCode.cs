@@ -10,5 +10,10 @@ public enum KeyCode
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    // The first gamepad, as the host reads it: its face buttons, shoulders, triggers and start, and
+    // the directions of its pad or left stick.
+    JoystickA, JoystickB, JoystickX, JoystickY,
+    JoystickLeftBumper, JoystickRightBumper, JoystickLeftTrigger, JoystickRightTrigger, JoystickStart,
+    JoystickUp, JoystickDown, JoystickLeft, JoystickRight,
     Count,
 }

@@ -111,6 +111,8 @@ public class AchievementManager : Component
 
     public static void Send(Achieve.EVENT ev, int param)
     {
+        // A watched replay earns nothing: the attempt it shows has already counted.
+        if (ReplayHub.watching) return;
         var manager = instance;
         if (manager) manager!.Receive(ev, param);
     }

@@ -140,6 +140,14 @@ public static class LevelBuildKit
         Arrow(ui, handAt);
         SceneFlow(level, Gui(camera, ui));
         Sound();
+        Comforts(level);
+    }
+
+    /// <summary>Play with the keyboard or a pad, and the trail of the last shot.</summary>
+    public static void Comforts(Level level)
+    {
+        level.gameObject.AddComponent<KeyboardAim>();
+        level.gameObject.AddComponent<ShotTrail>();
     }
 
     /// <summary>How the level is left: the loading screen of its scene changes and the final comic shown after the last level.</summary>

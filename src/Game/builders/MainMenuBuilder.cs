@@ -12,6 +12,8 @@ public static class MainMenuBuilder
     public const float PlayY = -60f;
     public const float RoundButtonsY = -330f;
     public const float RoundButtonsGap = 176f;
+    /// <summary>The settings gear sits in the bottom right corner, clear of the row of round buttons.</summary>
+    public const float SettingsX = 300f, SettingsY = -452f;
     /// <summary>The title lettering the logo falls back on when the game has no "logo" picture.</summary>
     public const string LogoFallback = "backgrounds/logo_plain";
 
@@ -68,6 +70,8 @@ public static class MainMenuBuilder
         menu.achievesBtn = buttons[2];
         menu.moreGamesBtn = buttons[3];
         menu.achievementsGallery = AchievementGalleryBuilder.Build();
+        menu.settingsBtn = SettingsDialogBuilder.Button(root, new Vector3(SettingsX, SettingsY, 0f));
+        menu.settingsDialog = SettingsDialogBuilder.Build();
     }
 
     /// <summary>The x of button <paramref name="i"/> of <paramref name="count"/> in the centred row of round buttons.</summary>

@@ -88,7 +88,8 @@ public sealed class Level : Component
         gui.transform.position += new Vector3(0f, h - GameConsts.SCREEN_HEIGHT / 2f, 0f);
         scene.Init(gameCamera);
         gui.Init(scene);
-        buttonManager = new ButtonManager(gui.buttons);
+        // The arrows aim in a level: they never walk a focus over the display's buttons.
+        buttonManager = new ButtonManager(gui.buttons) { keyboardFocus = false };
 
         BuildRoster();
         tryRestoreTarakan = false;
@@ -337,6 +338,7 @@ public sealed class Level : Component
     // Pooks.
 
     public void ProceedPook() => pooks.ProceedPook();
+    public void KeyPook() => pooks.KeyPook();
     public bool IsInfinityModePooke() => pooks.IsInfinityModePooke();
     public int GetPooks() => IsInfinityModePooke() ? -1 : curPookCounter;
     public void UpdatePookCounter()

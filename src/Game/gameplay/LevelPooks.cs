@@ -44,6 +44,17 @@ public sealed class LevelPooks
         if (level.firedTarakan) level.firedTarakan!.ActivatePook();
     }
 
+    /// <summary>A pook spent from the keyboard or the pad: the same stock and push as a press, without a pointer.</summary>
+    public void KeyPook()
+    {
+        if (level.disable || !level.firedTarakan) return;
+        bool infinite = IsInfinityModePooke();
+        if (!infinite && level.curPookCounter <= 0) return;
+        if (!infinite) level.curPookCounter--;
+        level.UpdatePookCounter();
+        level.firedTarakan!.ActivatePook();
+    }
+
     public void AddPook(int countPook)
     {
         level.curPookCounter += countPook;

@@ -5,6 +5,13 @@ public static class LevelResult
 {
     public static void ShowResult(Level level)
     {
+        // A watched replay shows its result but changes no progress: the attempt it shows has already counted.
+        if (ReplayHub.watching)
+        {
+            if (level.stats.scores < level.place3Score) level.gui.ShowFailDialog();
+            else level.gui.ShowWinDialog();
+            return;
+        }
         int n = Level.GetLevelNumFromLoadedLevelIndex();
         int p = level.getPlace();
         var profile = Profile.LoadProfile();

@@ -24,6 +24,8 @@ public static class LevelScenes
     /// <summary>Builds level <paramref name="levelNum"/> into the scene being loaded, or logs why it cannot.</summary>
     public static void Build(int levelNum)
     {
+        // Before anything of the level draws a random number: the attempt's own seed, or the replay's.
+        ReplayHub.LevelBuilding(levelNum);
         LevelFile file;
         try { file = Load(levelNum); }
         catch (LevelFileException e)

@@ -20,7 +20,8 @@ public class LocalizationManager
 
     LocalizationManager()
     {
-        LanguageCode = CodeFor(Application.systemLanguage);
+        // The player's choice in the settings comes first; "auto" follows the system.
+        LanguageCode = PlayerSettings.LanguageCode(Application.systemLanguage);
         if (LanguageCode != Fallback && LoadResource(ProbeImage) is null) LanguageCode = Fallback;
         Debug.Log("Afte chec dir LanguageCode=" + LanguageCode);
     }

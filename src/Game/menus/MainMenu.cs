@@ -20,6 +20,9 @@ public class MainMenu : Component
     public SimpleButton? recordsBtn, fbBtn;
     public QuitDialog? quitDialog;
     public AchievementGallery? achievementsGallery;
+    /// <summary>The gear in the corner and the settings it opens.</summary>
+    public SimpleButton? settingsBtn;
+    public SettingsDialog? settingsDialog;
     public SpriteRenderer? twister;
     /// <summary>Radians per second.</summary>
     public float twisterRotateSpeed = 0.5f;
@@ -79,6 +82,7 @@ public class MainMenu : Component
         if (GameSettings.HasMoreGames) ButtonManager.Add(buttons, moreGamesBtn, moreGamesClick);
         else if (moreGamesBtn) moreGamesBtn!.gameObject.SetActive(false);
         ButtonManager.Add(buttons, achievesBtn, achievesClick);
+        ButtonManager.Add(buttons, settingsBtn, settingsClick);
         buttonManager = new ButtonManager(buttons);
     }
 
@@ -117,6 +121,13 @@ public class MainMenu : Component
     {
         if (!achievementsGallery) return;
         CommonDialog.ShowDialog(achievementsGallery!, CloseDialog);
+        dialogShowed = true;
+    }
+
+    void settingsClick()
+    {
+        if (!settingsDialog || dialogShowed) return;
+        CommonDialog.ShowDialog(settingsDialog!, CloseDialog);
         dialogShowed = true;
     }
 

@@ -39,6 +39,7 @@ public class SelectLevel : Component
         if (mainMenuBtn) mainMenuBtn!.onMouseClick = mainMenuClick;
         buttonManager = new ButtonManager(buttons);
         buttons.Sort(buttonComparator);
+        AddWatchButtons();
 
         profile = Profile.LoadProfile();
         int countLevels = GamePrefs.instance.countLevels;
@@ -97,6 +98,51 @@ public class SelectLevel : Component
         UnusedMemory.Release();
     }
 
+    /// <summary>The small play badge on each tile whose level has a kept replay, and the tile it belongs to.</summary>
+    readonly List<(SimpleButton watch, LevelButton tile)> watchButtons = new();
+
+    /// <summary>
+    /// Each tile gets a play badge on its corner, shown while its level has a kept replay; a click
+    /// plays that replay. The badges come first in the list, so a click on one is not the tile's.
+    /// </summary>
+    void AddWatchButtons()
+    {
+        var art = UiKit.Atlas(SettingsDialogBuilder.Atlas);
+        if (art is null) return;
+        var click = GameSounds.Load(GameSounds.BUTTON);
+        int at = 0;
+        for (int i = buttons.Count - 1; i >= 0; i--)
+        {
+            if (buttons[i] is not LevelButton tile) continue;
+            var watch = UiKit.Button(tile.gameObject, "WatchButton", art, "btn_watch", new Vector3(46f, 50f, -3f), click);
+            watch.sprite!.scale = new Vector2(0.55f, 0.55f);
+            watch.init();
+            var t = tile;
+            watch.onMouseClick = () => WatchClick(t);
+            watch.gameObject.SetActive(false);
+            watchButtons.Add((watch, tile));
+            buttons.Insert(at, watch);
+        }
+    }
+
+    void WatchClick(LevelButton tile)
+    {
+        if (!ReplayHub.Watch(tile.LevelNum)) return;
+        var sm = SoundManager.GetInstance();
+        if (sm) sm!.StopMusic();
+        Loader.LoadScene(loaderTemplate, GameScenes.LevelIndex(tile.LevelNum));
+    }
+
+    void updateWatchButtons()
+    {
+        for (int i = 0; i < watchButtons.Count; i++)
+        {
+            var (watch, tile) = watchButtons[i];
+            bool show = ReplayHub.current is not null && tile.gameObject.activeSelf && !tile.isDisabled && ReplayStore.Has(tile.LevelNum);
+            watch.gameObject.SetActive(show);
+        }
+    }
+
     void updateNavigateBtns()
     {
         if (backBtn) backBtn!.setDisabled(page == 0);
@@ -116,6 +162,7 @@ public class SelectLevel : Component
             b.updateButton(n, profile.openLevel, profile.getPlace(n));
             n++;
         }
+        updateWatchButtons();
     }
 
     /// <summary>Orders buttons by ascending <see cref="SimpleButton.id"/>.</summary>

@@ -28,6 +28,9 @@ public class SoundManager : Component
 
     public static SoundManager? GetInstance() => instance;
 
+    /// <summary>The source the music plays on.</summary>
+    public AudioSource? musicSource => currentMusic ? currentMusic : null;
+
     public bool mute
     {
         get => _mute;
@@ -85,6 +88,7 @@ public class SoundManager : Component
             gameObject.AddComponent(ch);
             soundChannels[i] = ch;
         }
+        ApplyVolumes();
         if (victory is null) victory = GameSounds.Load(GameSounds.VICTORY);
         if (fail is null) fail = GameSounds.Load(GameSounds.FAIL);
     }
@@ -92,6 +96,26 @@ public class SoundManager : Component
     public override void OnDestroy()
     {
         if (ReferenceEquals(_instanceRef, this)) _instanceRef = null;
+    }
+
+    /// <summary>
+    /// The stored volumes: the music's on its own source (which ignores the listener), the effects'
+    /// as the listener's volume. The mute stays apart from both and still silences everything.
+    /// </summary>
+    public void ApplyVolumes()
+    {
+        if (currentMusic) currentMusic!.volume = PlayerSettings.musicLevel;
+        AudioListener.volume = PlayerSettings.effectsLevel;
+    }
+
+    /// <summary>Stores a volume and lets the manager of the run (if any) play at it at once.</summary>
+    public static void SetVolumes(int music, int effects)
+    {
+        PlayerSettings.musicVolume = music;
+        PlayerSettings.effectsVolume = effects;
+        var sm = instance;
+        if (sm) sm!.ApplyVolumes();
+        else AudioListener.volume = PlayerSettings.effectsLevel;
     }
 
     public void PlayOneShot(AudioClip? clip) => PlayOneShot(clip, 1f);
@@ -146,5 +170,6 @@ public class SoundManager : Component
         var own = soundChannels.Length == 0 ? GetComponent<AudioSource>() : null;
         currentMusic = own ? own : (AudioSource)gameObject.AddComponent(new AudioSource { playOnAwake = false });
         currentMusic!.ignoreListenerVolume = true;
+        currentMusic.volume = PlayerSettings.musicLevel;
     }
 }

@@ -23,6 +23,17 @@ public class ButtonManager
 
     public ButtonManager(List<SimpleButton> buttons) => this.buttons = buttons;
 
+    /// <summary>The arrows, Tab and the pad walk a visible focus over the buttons, and Return, Space or A presses it.</summary>
+    public bool keyboardFocus = true;
+    /// <summary>Left and right move the focus too; an owner that gives them another meaning turns this off.</summary>
+    public bool sidewaysFocus = true;
+    /// <summary>The button the keys have focused; none until a key walks there, and none again once the pointer moves.</summary>
+    public SimpleButton? focused;
+
+    GameObject? focusRing;
+    Vector3 focusPointer;
+    public const string FocusRingFrame = "focus_ring";
+
     /// <summary>Makes <paramref name="button"/> clickable among <paramref name="buttons"/>: listed, initialised, and wired to <paramref name="click"/>.</summary>
     public static void Add(List<SimpleButton> buttons, SimpleButton? button, Action click)
     {
@@ -51,8 +62,113 @@ public class ButtonManager
     {
         var cam = Camera.main;
         if (!cam) return false;
+        if (keyboardFocus) FocusKeys();
         var w = cam!.ScreenToWorldPoint(Input.mousePosition);
         return buttonsRectProcess(new Vector2(w.X, w.Y));
+    }
+
+    /// <summary>One frame of the keyboard's focus: walk it, press it, or drop it when the pointer moves.</summary>
+    public void FocusKeys()
+    {
+        if (Globals.inputPaused) return;
+        if (focused && Input.mousePosition != focusPointer) SetFocus(null);
+        if (focused && (!focused!.gameObject.activeInHierarchy || focused.isDisabled)) SetFocus(null);
+        Vector2 dir = default;
+        if (GameKeys.UpDown) dir = new Vector2(0f, 1f);
+        else if (GameKeys.DownDown) dir = new Vector2(0f, -1f);
+        else if (sidewaysFocus && GameKeys.LeftDown) dir = new Vector2(-1f, 0f);
+        else if (sidewaysFocus && GameKeys.RightDown) dir = new Vector2(1f, 0f);
+        if (GameKeys.TabDown) SetFocus(Step(GameKeys.Shift ? -1 : 1));
+        else if (dir != default) SetFocus(focused ? Toward(focused!, dir) ?? focused : Step(1));
+        else if (focused && GameKeys.ConfirmDown)
+        {
+            var b = focused!;
+            b.mouseDown();
+            b.mouseUp();
+        }
+        if (focused) focused!.mouseEnter();
+    }
+
+    /// <summary>Puts the focus on <paramref name="b"/> (or nowhere) with its ring and over frame.</summary>
+    public void SetFocus(SimpleButton? b)
+    {
+        if (ReferenceEquals(b, focused) && (b is null || focusRing)) return;
+        if (focused && !ReferenceEquals(focused, oldButton)) focused!.mouseExit();
+        focused = b;
+        focusPointer = Input.mousePosition;
+        if (!b)
+        {
+            if (focusRing) focusRing!.SetActive(false);
+            return;
+        }
+        if (!focusRing) focusRing = MakeRing();
+        if (!focusRing) return;
+        var ring = focusRing!;
+        ring.transform.SetParent(b!.transform, false);
+        ring.transform.localPosition = new Vector3(0f, 0f, 0.5f);
+        var sprite = ring.GetComponent<SpriteRenderer>();
+        var own = b.sprite;
+        if (sprite && own && own!.frame is not null && sprite!.frame is not null)
+        {
+            float k = MathF.Max(own.frame.width * MathF.Abs(own.scale.X), own.frame.height * MathF.Abs(own.scale.Y)) / (sprite.frame.width * 0.8f);
+            sprite.scale = new Vector2(k, k);
+        }
+        ring.SetActive(true);
+    }
+
+    static GameObject? MakeRing()
+    {
+        var atlas = Resources.Load<SpriteAtlas>("settings");
+        if (atlas is null) return null;
+        var go = new GameObject("FocusRing");
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.atlas = atlas;
+        sprite.SetFrame(FocusRingFrame);
+        go.AddComponent<FocusPulse>();
+        return go;
+    }
+
+    bool Focusable(SimpleButton b) => b && b.gameObject.activeInHierarchy && !b.isDisabled && b.sprite;
+
+    /// <summary>The next (or previous) focusable button in list order, wrapping round.</summary>
+    SimpleButton? Step(int by)
+    {
+        var list = buttons;
+        int n = list.Count;
+        if (n == 0) return null;
+        int start = focused ? list.IndexOf(focused!) : (by > 0 ? -1 : 0);
+        for (int k = 1; k <= n; k++)
+        {
+            var b = list[((start + by * k) % n + n) % n];
+            if (Focusable(b)) return b;
+        }
+        return null;
+    }
+
+    /// <summary>The nearest focusable button that lies in direction <paramref name="dir"/> from <paramref name="from"/>.</summary>
+    SimpleButton? Toward(SimpleButton from, Vector2 dir)
+    {
+        var o = from.transform.position;
+        SimpleButton? best = null;
+        float bestScore = float.MaxValue;
+        var list = buttons;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (ReferenceEquals(b, from) || !Focusable(b)) continue;
+            var p = b.transform.position;
+            var d = new Vector2(p.X - o.X, p.Y - o.Y);
+            float along = Vector2.Dot(d, dir);
+            if (along < 1f) continue;
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            float score = along + across * 2f;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+        return best;
     }
 
     void buttonUpdate(SimpleButton b)

@@ -45,7 +45,8 @@ public class CommonDialog : Component
 
     public virtual void CustomUpdate()
     {
-        ProcessButtons();
+        // Under a child dialog this one's buttons lie beneath the child's: they must not take its clicks.
+        if (!dialogShowed) ProcessButtons();
         if (Input.GetKeyDown(KeyCode.Escape)) Close();
     }
 

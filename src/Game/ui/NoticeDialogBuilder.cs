@@ -14,6 +14,8 @@ public static class NoticeDialogBuilder
         d.soundBtn.over = null;
         d.soundBtn.press = null;
         d.soundBtn.pressColor = new Color(0.85f, 0.85f, 0.85f);
+        d.settingsBtn = SettingsDialogBuilder.Button(layout.Root, new Vector3(0f, -196f, -1f), 0.8f);
+        d.settingsDialog = SettingsDialogBuilder.Build();
         return d;
     }
 

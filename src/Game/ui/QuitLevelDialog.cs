@@ -7,6 +7,9 @@ public class QuitLevelDialog : CommonDialog
     public const string SoundOnOver = "Sound_on_over", SoundOffOver = "Sound_off_over";
 
     public SimpleButton? playBtn, selectLevelBtn, soundBtn;
+    /// <summary>The gear on the panel's lower edge and the settings it opens over the pause.</summary>
+    public SimpleButton? settingsBtn;
+    public SettingsDialog? settingsDialog;
 
     public override void Init()
     {
@@ -14,6 +17,7 @@ public class QuitLevelDialog : CommonDialog
         AddButton(playBtn, Close);
         AddButton(selectLevelBtn, selectLevelClick);
         AddButton(soundBtn, soundClick);
+        AddButton(settingsBtn, settingsClick);
         updateMuteSoundBtn(Profile.LoadSoundMute());
     }
 
@@ -23,6 +27,12 @@ public class QuitLevelDialog : CommonDialog
         Destroy(gameObject);
         var level = Level.instance;
         if (level) level!.GoToSelectLevel();
+    }
+
+    void settingsClick()
+    {
+        if (!settingsDialog || dialogShowed) return;
+        ShowChildDialog(settingsDialog!, () => updateMuteSoundBtn(Profile.LoadSoundMute()));
     }
 
     void soundClick() => updateMuteSoundBtn(SoundManager.ToggleMute());

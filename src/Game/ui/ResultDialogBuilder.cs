@@ -45,6 +45,9 @@ public static class ResultDialogBuilder
         win.exitBtn = layout.Button("ExitButton", "btn_menu", new Vector3(-180f, ButtonsY, 0f));
         win.replayBtn = layout.Button("ReplayButton", "btn_replay", new Vector3(0f, ButtonsY, 0f));
         win.playBtn = layout.Button("NextButton", "btn_next", new Vector3(180f, ButtonsY, 0f));
+        win.keepReplayBtn = UiKit.Button(root, "KeepReplayButton", UiKit.Atlas(SettingsDialogBuilder.Atlas), "btn_keep", new Vector3(-238f, 290f, -2f), layout.Click);
+        win.keepReplayBtn.sprite!.scale = new Vector2(0.6f, 0.6f);
+        win.keepReplayText = UiKit.Text(win.keepReplayBtn.gameObject, "Text", new Vector3(0f, -52f, -1f), UiKit.Small, "levelNumber", text: WinDialog.KeepText);
         AddVideoOffer(win, layout, new Vector3(0f, ButtonsY - 150f, 0f), videoDialog);
         return win;
     }

@@ -27,7 +27,30 @@ public class WinDialog : ResultDialog
     /// <summary>The place earned, 1 to 3, once the rows are filled.</summary>
     public int earnedPlace => placeVal;
 
-    protected override void AddOwnButtons() => AddButton(playBtn, playClick);
+    /// <summary>Keeps this attempt's replay in the data folder, to watch from level selection.</summary>
+    public SimpleButton? keepReplayBtn;
+    public TextLabel? keepReplayText;
+    public const string KeepText = "Keep replay", KeptText = "Kept!";
+
+    protected override void AddOwnButtons()
+    {
+        AddButton(playBtn, playClick);
+        ReplayHub.MarkResult();
+        if (!keepReplayBtn) return;
+        if (!ReplayHub.CanKeep)
+        {
+            keepReplayBtn!.gameObject.SetActive(false);
+            return;
+        }
+        AddButton(keepReplayBtn, keepReplayClick);
+    }
+
+    void keepReplayClick()
+    {
+        if (!ReplayHub.KeepAttempt()) return;
+        keepReplayBtn!.setDisabled(true);
+        if (keepReplayText) keepReplayText!.text = KeptText;
+    }
 
     protected override AudioClip? ResultSound(SoundManager sound) => sound.victory;
 

@@ -1,0 +1,172 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The settings: music and effects volume on two sliders, full screen, the language of the message
+/// images, the last shot's trail, whether house cards may be shown, and "reset progress" behind a
+/// confirmation. Every change is stored at once. The arrows walk the rows, left and right move a
+/// slider, pick the language or set a switch; Escape or the close button closes it.
+/// </summary>
+public class SettingsDialog : CommonDialog
+{
+    public const string ToggleOn = "toggle_on", ToggleOff = "toggle_off";
+    /// <summary>A step of a slider moved by a key.</summary>
+    public const int KeyStep = 10;
+
+    public SimpleButton? musicKnob, effectsKnob, fullScreenToggle, trailToggle, adsToggle;
+    public SimpleButton? languageLeft, languageRight, resetBtn, closeBtn;
+    public TextLabel? musicValue, effectsValue, languageValue;
+    /// <summary>Where each slider's track runs, in the dialog's own units: the centre x and half its length.</summary>
+    public float trackX, trackHalf = 140f;
+    public float musicY, effectsY;
+    public ResetProgressDialog? resetDialog;
+
+    int music, effects;
+    SimpleButton? dragging;
+
+    /// <summary>Names the language choices as the dialog shows them.</summary>
+    public static string LanguageName(string code) => code switch
+    {
+        "en" => "English",
+        "ru" => "Russian",
+        "de" => "German",
+        _ => "Automatic",
+    };
+
+    public override void Init()
+    {
+        base.Init();
+        AddButton(closeBtn, Close);
+        AddButton(musicKnob, static () => { });
+        AddButton(effectsKnob, static () => { });
+        AddButton(fullScreenToggle, () => SetFullScreen(!PlayerSettings.fullScreen));
+        AddButton(languageLeft, () => StepLanguage(-1));
+        AddButton(languageRight, () => StepLanguage(1));
+        AddButton(trailToggle, () => SetTrail(!PlayerSettings.showTrail));
+        AddButton(adsToggle, () => SetAds(!AdConsent.granted));
+        AddButton(resetBtn, AskReset);
+        // Walking order: top to bottom, close last.
+        if (closeBtn)
+        {
+            buttons.Remove(closeBtn!);
+            buttons.Add(closeBtn!);
+        }
+        buttonManager!.sidewaysFocus = false;
+        music = PlayerSettings.musicVolume;
+        effects = PlayerSettings.effectsVolume;
+        ShowAll();
+    }
+
+    public override void CustomUpdate()
+    {
+        if (dialogShowed) return;
+        Drag();
+        ProcessButtons();
+        Sideways();
+        if (Input.GetKeyDown(KeyCode.Escape)) Close();
+    }
+
+    void ShowAll()
+    {
+        PlaceKnob(musicKnob, music, musicValue);
+        PlaceKnob(effectsKnob, effects, effectsValue);
+        ShowToggle(fullScreenToggle, PlayerSettings.fullScreen);
+        ShowToggle(trailToggle, PlayerSettings.showTrail);
+        ShowToggle(adsToggle, AdConsent.granted);
+        if (languageValue) languageValue!.text = LanguageName(PlayerSettings.language);
+    }
+
+    void PlaceKnob(SimpleButton? knob, int value, TextLabel? label)
+    {
+        if (!knob) return;
+        var p = knob!.transform.localPosition;
+        knob.transform.localPosition = new Vector3(trackX - trackHalf + value / 100f * trackHalf * 2f, p.Y, p.Z);
+        if (label) label!.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    static void ShowToggle(SimpleButton? toggle, bool on)
+    {
+        if (toggle) toggle!.restOn(on ? ToggleOn : ToggleOff);
+    }
+
+    /// <summary>A press on a slider's row takes its knob; the knob follows the pointer until the button is let go.</summary>
+    void Drag()
+    {
+        var cam = Camera.main;
+        if (!cam) return;
+        var w = cam!.ScreenToWorldPoint(Input.mousePosition);
+        var local = transform.InverseTransformPoint(w);
+        if (Input.GetMouseButtonDown(0) && MathF.Abs(local.X - trackX) <= trackHalf + 30f)
+        {
+            if (MathF.Abs(local.Y - musicY) < 32f) dragging = musicKnob;
+            else if (MathF.Abs(local.Y - effectsY) < 32f) dragging = effectsKnob;
+        }
+        if (!dragging) return;
+        int v = (int)MathF.Round(Mathf.Clamp01((local.X - (trackX - trackHalf)) / (trackHalf * 2f)) * 100f);
+        bool released = !Input.GetMouseButton(0);
+        SetSlider(dragging!, v, store: released);
+        if (released) dragging = null;
+    }
+
+    /// <summary>Left and right act on the focused row instead of moving the focus.</summary>
+    void Sideways()
+    {
+        int by = GameKeys.LeftDown ? -1 : GameKeys.RightDown ? 1 : 0;
+        var f = buttonManager?.focused;
+        if (by == 0 || !f) return;
+        if (f == musicKnob) SetSlider(musicKnob!, music + by * KeyStep, store: true);
+        else if (f == effectsKnob) SetSlider(effectsKnob!, effects + by * KeyStep, store: true);
+        else if (f == languageLeft || f == languageRight) StepLanguage(by);
+        else if (f == fullScreenToggle) SetFullScreen(by > 0);
+        else if (f == trailToggle) SetTrail(by > 0);
+        else if (f == adsToggle) SetAds(by > 0);
+    }
+
+    void SetSlider(SimpleButton knob, int value, bool store)
+    {
+        value = Math.Clamp(value, 0, 100);
+        if (knob == musicKnob) music = value;
+        else effects = value;
+        PlaceKnob(knob, value, knob == musicKnob ? musicValue : effectsValue);
+        if (store) SoundManager.SetVolumes(music, effects);
+        else
+        {
+            // While dragging the sound follows at once; the store is written when the knob is let go.
+            var sm = SoundManager.GetInstance();
+            if (sm && knob == musicKnob && sm!.musicSource) sm.musicSource!.volume = music / 100f;
+            if (knob == effectsKnob) AudioListener.volume = effects / 100f;
+        }
+    }
+
+    void SetFullScreen(bool on)
+    {
+        PlayerSettings.fullScreen = on;
+        Screen.fullScreen = on;
+        ShowToggle(fullScreenToggle, on);
+    }
+
+    void SetTrail(bool on)
+    {
+        PlayerSettings.showTrail = on;
+        ShowToggle(trailToggle, on);
+    }
+
+    void SetAds(bool on)
+    {
+        AdConsent.Answer(on);
+        ShowToggle(adsToggle, on);
+    }
+
+    void StepLanguage(int by)
+    {
+        var all = PlayerSettings.Languages;
+        int at = Array.IndexOf(all, PlayerSettings.language);
+        PlayerSettings.language = all[((at + by) % all.Length + all.Length) % all.Length];
+        if (languageValue) languageValue!.text = LanguageName(PlayerSettings.language);
+    }
+
+    void AskReset()
+    {
+        if (!resetDialog) return;
+        ShowChildDialog(resetDialog!);
+    }
+}

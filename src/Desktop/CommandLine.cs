@@ -31,6 +31,7 @@ public static class CommandLine
           --seed N             seed the game's random generator
           --data-dir DIR       keep the player's data (store, log) in DIR
           --mute               no sound device; sound state still runs
+          --no-warmup          open the first scene at once, without the unseen warm-up play of the window
           --size WxH           window size in screen coordinates (default: 3:4, 85 % of the monitor's height)
           --offline            the game sees no internet
           --ad-interval S      seconds with no house card after one closed and after the start (default 120)
@@ -92,6 +93,7 @@ public static class CommandLine
                 "--seed" => o with { Seed = Whole(name, Value(), int.MinValue) },
                 "--data-dir" => o with { DataDir = PathValue() },
                 "--mute" => o with { Mute = Flag() },
+                "--no-warmup" => o with { NoWarmup = Flag() },
                 "--size" => WithSize(o, name, Value()),
                 "--offline" => o with { Offline = Flag() },
                 "--ad-interval" => o with { AdIntervalSeconds = Whole(name, Value(), 0) },

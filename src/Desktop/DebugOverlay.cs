@@ -6,7 +6,8 @@ using Transform = BugCircus.Engine.Transform;
 namespace BugCircus.Desktop;
 
 /// <summary>
-/// The F3 panel: frames per second, frame time, objects and draw calls. Its text is rebuilt twice a
+/// The F3 panel: frames per second, frame time, the game logic's time (with the worst of the last
+/// three seconds), objects and draw calls. Its text is rebuilt twice a
 /// second, not every frame, so the overlay itself costs next to nothing.
 /// </summary>
 sealed class DebugOverlay
@@ -14,7 +15,7 @@ sealed class DebugOverlay
     static readonly Color panel = new(0, 0, 0, 170);
     static readonly Color ink = new(230, 255, 210, 255);
 
-    string[] lines = ["", "", "", ""];
+    string[] lines = ["", "", "", "", ""];
     double nextRefresh;
     float worstFrame;
     int framesSinceRefresh;
@@ -24,7 +25,7 @@ sealed class DebugOverlay
 
     public void Toggle() => Visible = !Visible;
 
-    public void Draw(float frameSeconds, int drawCalls, int renderers, int textures, int framebufferHeight)
+    public void Draw(float frameSeconds, LogicTimes logic, int drawCalls, int renderers, int textures, int framebufferHeight)
     {
         worstFrame = MathF.Max(worstFrame, frameSeconds);
         framesSinceRefresh++;
@@ -41,6 +42,7 @@ sealed class DebugOverlay
             [
                 $"{fps:0} fps",
                 $"frame {frameSeconds * 1000f:0.0} ms (worst {worstFrame * 1000f:0.0})",
+                $"logic {logic.LastMs:0.00} ms (worst {logic.RecentWorstMs:0.00} in {LogicTimes.Buckets / 2} s)",
                 $"objects {CountObjects()}  drawn {renderers}",
                 $"draw calls {drawCalls}  textures {textures}",
             ];

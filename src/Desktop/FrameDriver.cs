@@ -21,6 +21,9 @@ sealed class FrameDriver
         Application.QuitHandler = () => quitRequested = true;
     }
 
+    /// <summary>How long the frames' logic took.</summary>
+    public LogicTimes Logic { get; } = new();
+
     /// <summary>Frames run so far.</summary>
     public int Frame { get; private set; }
 
@@ -35,8 +38,10 @@ sealed class FrameDriver
         InputFeed.SetScreenSize(gameAreaPixels);
         FitCameras(gameAreaPixels);
         script?.BeforeFrame(Frame + 1);
+        Logic.Begin();
         World.Current.Frame(deltaTime);
         Frame++;
+        Logic.End(deltaTime, Frame);
         // A scene loaded at the end of the frame gets its cameras fitted before anything draws it.
         FitCameras(gameAreaPixels);
     }

@@ -27,6 +27,8 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public string? DataDir { get; init; }
     public bool Mute { get; init; }
+    /// <summary>The window opens its scene without first playing a little unseen (for measuring first-use costs).</summary>
+    public bool NoWarmup { get; init; }
     /// <summary>The game is told the device has no internet.</summary>
     public bool Offline { get; init; }
     /// <summary>The house-ad network's quiet time between cards, in seconds.</summary>

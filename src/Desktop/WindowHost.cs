@@ -44,6 +44,10 @@ static class WindowHost
         TallowinSDK.Tools.SdkSettings.ScreenWidth = Raylib.GetRenderWidth();
         TallowinSDK.Tools.SdkSettings.ScreenHeight = Raylib.GetRenderHeight();
 
+        // Before any sound device or scene: the unseen play is silent and starts from the fresh game.
+        if (!options.NoWarmup) Warmup.Run();
+        // A save (a result, a setting) must not hold a frame up waiting for the disk.
+        PlayerPrefs.WritesInBackground = true;
         var audio = options.Mute ? null : RaylibAudioBackend.TryOpen();
         if (audio is not null) AudioMixer.Backend = audio;
 
@@ -107,7 +111,7 @@ static class WindowHost
             Raylib.BeginDrawing();
             DrawFrame(layout, drawer);
             if (Program.SecondCopy) SecondCopyNotice.Draw(Raylib.GetRenderWidth(), layout.FramebufferHeight);
-            overlay.Draw(dt, drawer.Batch.DrawCalls, drawer.Drawn, drawer.TextureCount, layout.FramebufferHeight);
+            overlay.Draw(dt, driver.Logic, drawer.Batch.DrawCalls, drawer.Drawn, drawer.TextureCount, layout.FramebufferHeight);
             DrawRequestedCameras(layout, drawer);
             if (options.ScreenshotPath is not null && (driver.ReachedFrameLimit || driver.QuitRequested))
             {
@@ -119,6 +123,8 @@ static class WindowHost
             driver.AfterFrame();
         }
 
+        if (driver.Logic.WorstAfterSettleFrame > 0)
+            Debug.Log($"Logic time: worst {driver.Logic.WorstAfterSettleMs:0.00} ms after the first second (frame {driver.Logic.WorstAfterSettleFrame} of {driver.Frame})");
         if (options.ScreenshotPath is not null && !screenshotTaken)
             Console.Error.WriteLine("BugCircus: no screenshot: the window was closed before the last frame");
         // The run is over: every object goes, so the SDK's core component closes its native session.
@@ -129,6 +135,7 @@ static class WindowHost
         windowInput.Dispose();
         AudioMixer.Backend = new SilentAudioBackend();
         audio?.Dispose();
+        PlayerPrefs.Flush();
         Raylib.CloseWindow();
         return exit;
     }

@@ -16,6 +16,18 @@ public static class PlayerPrefs
     static string? loadedFolder;
     static bool dirty;
     static volatile bool readOnly;
+    static readonly object writeGate = new();
+    static Task writing = Task.CompletedTask;
+    static bool flushAtExit;
+
+    /// <summary>
+    /// While true a save only takes the values (on the caller's thread) and leaves writing the file
+    /// to a background thread, one write after another in order, so that a frame that saves (a
+    /// result, a setting) does not wait for the disk. <see cref="Flush"/> waits for what is queued;
+    /// the process does at exit. For the window, where a frame must stay short; tests and tools keep
+    /// the plain synchronous save.
+    /// </summary>
+    public static bool WritesInBackground { get; set; }
 
     /// <summary>
     /// While true the store keeps its values in memory only and never writes the file: another copy
@@ -73,15 +85,54 @@ public static class PlayerPrefs
         {
             Current();
             if (!dirty || readOnly) return;
-            try
+            string path = FilePath;
+            string text = PrefsFormat.Write(values);
+            if (WritesInBackground)
             {
-                AtomicFile.Write(FilePath, PrefsFormat.Write(values));
                 dirty = false;
+                Queue(path, text);
+                return;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            if (Write(path, text)) dirty = false;
+        }
+    }
+
+    /// <summary>Waits until every save queued by the background writer is on disk.</summary>
+    public static void Flush()
+    {
+        Task pending;
+        lock (writeGate) pending = writing;
+        pending.Wait();
+    }
+
+    static void Queue(string path, string text)
+    {
+        lock (writeGate)
+        {
+            if (!flushAtExit)
             {
-                Debug.LogError($"Player data cannot be saved to '{FilePath}': {e.Message}");
+                flushAtExit = true;
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
             }
+            writing = writing.ContinueWith(_ =>
+            {
+                // A failed write leaves the values to the next save, as a synchronous one would.
+                if (!Write(path, text)) lock (gate) dirty = true;
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    static bool Write(string path, string text)
+    {
+        try
+        {
+            AtomicFile.Write(path, text);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Player data cannot be saved to '{path}': {e.Message}");
+            return false;
         }
     }
 
@@ -91,6 +142,7 @@ public static class PlayerPrefs
     /// <summary>Forgets the values in memory (unsaved changes too); the next access reads the file again.</summary>
     public static void Reload()
     {
+        Flush();
         lock (gate) loadedFolder = null;
     }
 

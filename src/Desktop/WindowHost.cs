@@ -23,6 +23,9 @@ static class WindowHost
             Console.Error.WriteLine(DisplayCheck.Message(missing));
             return WindowFailureWatch.ExitCode;
         }
+        // Before the window, any sound device or scene: the unseen play is silent, starts from the
+        // fresh game, and the window appears when it can answer at once.
+        if (!options.NoWarmup) Warmup.Run();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         WindowFailureWatch.Install();
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.ResizableWindow);
@@ -44,8 +47,6 @@ static class WindowHost
         TallowinSDK.Tools.SdkSettings.ScreenWidth = Raylib.GetRenderWidth();
         TallowinSDK.Tools.SdkSettings.ScreenHeight = Raylib.GetRenderHeight();
 
-        // Before any sound device or scene: the unseen play is silent and starts from the fresh game.
-        if (!options.NoWarmup) Warmup.Run();
         // A save (a result, a setting) must not hold a frame up waiting for the disk.
         PlayerPrefs.WritesInBackground = true;
         var audio = options.Mute ? null : RaylibAudioBackend.TryOpen();

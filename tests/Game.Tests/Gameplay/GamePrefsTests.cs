@@ -55,6 +55,13 @@ public class GamePrefsTests
         Assert.Contains(problem, e.Message);
     }
 
+    [Theory]
+    [InlineData("moreGamesUrl = https://bugcircus.example/more-games", "https://bugcircus.example/more-games")]
+    [InlineData("moreGamesUrl = none", "")]
+    [InlineData("countLevels = 5", "")]
+    public void The_more_games_page_is_a_text_setting_that_none_leaves_empty(string text, string url) =>
+        Assert.Equal(url, GamePrefsReader.Read(text, "GamePrefs.txt").moreGamesUrl);
+
     [Fact]
     public void Unset_keys_keep_their_defaults()
     {

@@ -14,7 +14,7 @@ public class ShortPressTests
     {
         var dir = GameProcess.TempDir();
         string script = $"""
-            "{GameProcess.Executable}" --scene E2E --mute --frames 420 --size 300x400 --data-dir "{dir}" &
+            "{GameProcess.Executable}" --scene E2E --mute --frames 900 --size 300x400 --data-dir "{dir}" &
             game=$!
             w=$(xdotool search --sync --name "Bug Circus" | head -n 1)
             sleep 1

@@ -121,4 +121,45 @@ public class SteadyFrameAllocationTests
         var (bytes, frames) = meter.Inner();
         Assert.True(bytes == 0, $"{bytes} bytes in {frames} frames of {scene}");
     }
+
+    [Fact]
+    public void An_achievement_notice_sliding_over_the_level_allocates_nothing()
+    {
+        using var sandbox = new LevelSandbox();
+        using var runner = StartLevel(2);
+        MenuKit.AchievementManager();
+        AchievementManager.gamesService = new Achievements.FakeGamesService { reachable = false };
+        var shower = EngineObject.FindObjectOfType<NewAchieveShower>()!;
+        // Once the level waits for a shot (its own first frames warm its caches); the second notice is
+        // measured, the first warms the timeline.
+        var l = Level.instance!;
+        Assert.True(runner.StepUntil(() => Aiming(l), 60 * 30));
+        var meter = new Meter(runner);
+        AchievementManager.Send(Achieve.EVENT.PET);
+        AchievementManager.Send(Achieve.EVENT.SUED);
+        var first = shower.shown;
+        for (int i = 0; i < 60 * 8 && (shower.shown || i < 10); i++) meter.Step(shower.shown && shower.shown != first);
+        var (bytes, frames) = meter.Inner();
+        Assert.True(frames > 60, $"only {frames} frames of the second notice");
+        Assert.True(bytes == 0, $"{bytes} bytes in {frames} frames of a notice");
+    }
+
+    [Fact]
+    public void The_achievements_gallery_allocates_nothing_while_the_pointer_wanders()
+    {
+        using var sandbox = new MenuSandbox();
+        var runner = sandbox.Start(GameScenes.MainMenu).Step();
+        var menu = EngineObject.FindObjectOfType<MainMenu>()!;
+        sandbox.Tap(menu.achievesBtn!);
+        Assert.NotNull(EngineObject.FindObjectOfType<AchievementGallery>());
+        var meter = new Meter(runner);
+        for (int i = 0; i < 360; i++)
+        {
+            float a = i * 0.05f;
+            InputFeed.SetMousePosition(new Vector2(384f + 250f * MathF.Cos(a), 512f + 350f * MathF.Sin(a)));
+            meter.Step(i >= 180);
+        }
+        var (bytes, frames) = meter.Inner();
+        Assert.True(bytes == 0, $"{bytes} bytes in {frames} frames of the gallery");
+    }
 }

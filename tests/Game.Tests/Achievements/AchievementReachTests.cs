@@ -1,0 +1,46 @@
+using BugCircus.Game.Tests.Gameplay;
+
+namespace BugCircus.Game.Tests.Achievements;
+
+/// <summary>
+/// Achievements the playtest bot does not earn on its own (it plays for points), earned in the
+/// shipped levels the way a player would go about it.
+/// </summary>
+public class AchievementReachTests
+{
+    [Fact]
+    public void Five_taps_with_the_infinite_pook_bug_of_level_9_earn_grand_meteorism()
+    {
+        using var sandbox = new LevelSandbox();
+        GameScenes.Register();
+        using var run = BotRun.Start(9, 1);
+        Assert.True(run.WaitForAim());
+        while (!run.level!.selectedTarakan!.isInfinityPook)
+        {
+            run.EndFlight(run.Launch(new BotShot(-60f, 0.2f)));
+            Assert.True(run.WaitForAim(), "the level's infinite-pook bug gets its turn");
+        }
+        var bug = run.level!.selectedTarakan!;
+        run.Play(new BotShot(-90f, 0.6f).WithPooks(15, 35, 55, 75, 95, 115));
+        Assert.True(bug.pookCounter >= 5, $"{bug.pookCounter} pooks");
+        run.WaitForAim();
+        Assert.Contains("grand_meteorism", run.Obtained());
+    }
+
+    [Fact]
+    public void Crushing_every_bug_straight_after_its_launch_ends_the_level_without_a_prize()
+    {
+        using var sandbox = new LevelSandbox();
+        GameScenes.Register();
+        using var run = BotRun.Start(2, 1);
+        while (run.WaitForAim())
+        {
+            var bug = run.Launch(new BotShot(-60f, 0.2f));
+            run.Step(2);
+            run.EndFlight(bug);
+        }
+        Assert.True(run.WaitForResult());
+        Assert.Equal(0, run.level!.stats.prizes);
+        Assert.Contains("fatal_bad_luck", run.Obtained());
+    }
+}

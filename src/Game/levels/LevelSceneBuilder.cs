@@ -148,7 +148,18 @@ public static class LevelSceneBuilder
         bug.RemoveCloneFromName();
         bug.GetComponent<Rigidbody>()!.mass = b.mass;
         bug.GetComponent<Tarakan>()!.isInfinityPook = b.isInfinityPook;
+        // A heavy bug looks chunkier and a light one slighter, so the player can tell before the launch
+        // why one lobs short and another shoots far. Only the picture changes: the body keeps its circle.
+        float look = MassLook(b.mass);
+        if (look == 1f) return;
+        foreach (string part in MassLookParts)
+            if (bug.transform.Find(part) is { } t) t.localScale = new Vector3(t.localScale.X * look, t.localScale.Y * look, t.localScale.Z);
     }
+
+    static readonly string[] MassLookParts = { "Sprite", "Shadow" };
+
+    /// <summary>How much larger a bug of <paramref name="mass"/> is drawn: a gentle root, 1.2 at mass 3, 0.89 at mass 0.5.</summary>
+    public static float MassLook(float mass) => mass == 1f ? 1f : MathF.Pow(mass, 1f / 6f);
 
     static void Remember(Dictionary<string, GameObject> pieces, LevelPiece piece, GameObject go)
     {

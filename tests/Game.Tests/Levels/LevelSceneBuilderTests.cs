@@ -24,6 +24,28 @@ public class LevelSceneBuilderTests
     static HeadlessRunner Build(string text) => HeadlessRunner.Start(() => LevelSceneBuilder.Build(LevelFileParser.Parse(text, "t.txt")));
 
     [Fact]
+    public void A_heavy_bug_is_drawn_chunkier_and_a_light_one_slighter_on_the_same_body()
+    {
+        using var sandbox = new LevelSandbox();
+        using var runner = Build(
+            """
+            height 2600
+            places 90 60 30
+            bug orange at 150,2071 mass 3
+            bug green at 384,2071
+            bug yellow at 618,2071 mass 0.5
+            plank 200 at 384,1600
+            """);
+        runner.Step(2);
+
+        var bugs = global::BugCircus.Game.Level.instance!.allTarakans;
+        float[] scales = Array.ConvertAll(bugs, t => t.transform.Find("Sprite")!.localScale.X);
+        Assert.True(scales[0] > 1.15f && scales[1] == 1f && scales[2] < 0.92f, string.Join(", ", scales));
+        Assert.All(bugs, t => Assert.Equal(BugTemplateBuilder.Radius, t.GetComponent<CircleCollider>()!.radius));
+        Assert.Equal(scales[0], bugs[0].transform.Find("Shadow")!.localScale.X / 0.5f, 3);
+    }
+
+    [Fact]
     public void A_level_file_builds_its_pieces_with_their_kinds_and_motion()
     {
         using var sandbox = new LevelSandbox();

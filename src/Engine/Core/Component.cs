@@ -52,20 +52,42 @@ public abstract class Component : EngineObject
 
     public bool isActiveAndEnabled => enabledFlag && !isDestroyed && owner is not null && owner.activeInHierarchy;
 
-    // Lifecycle hooks, in the order the engine calls them.
+    // Lifecycle hooks, in the order the engine calls them (src/Engine/README.md has the whole frame).
+
+    /// <summary>Once, on arrival on an active object or when it first becomes active; after a whole scene or copy exists.</summary>
     public virtual void Awake() { }
+
+    /// <summary>After <see cref="Awake"/> and each time the component or its object is switched back on.</summary>
     public virtual void OnEnable() { }
+
+    /// <summary>Once, in the start phase of the first frame it is active and enabled, before its first <see cref="Update"/>.</summary>
     public virtual void Start() { }
+
+    /// <summary>Every frame after physics and the start phase, before the tweens.</summary>
     public virtual void Update() { }
+
+    /// <summary>Every frame after the tweens, before the routines resume.</summary>
     public virtual void LateUpdate() { }
+
+    /// <summary>When the component or an object above it is switched off, and before <see cref="OnDestroy"/>.</summary>
     public virtual void OnDisable() { }
+
+    /// <summary>At the end of the frame its destruction was asked for (or at once when its scene unloads).</summary>
     public virtual void OnDestroy() { }
+
+    /// <summary>Outside the frame, when the host quits the game.</summary>
     public virtual void OnApplicationQuit() { }
+
+    /// <summary>Outside the frame, when the window gains or loses focus; losing it saves the store right after.</summary>
     public virtual void OnApplicationFocus(bool hasFocus) { }
 
-    // Physics and pointer hooks, delivered in the physics phase of the frame.
+    /// <summary>In the physics phase, after the steps: a solid contact began with another collider.</summary>
     public virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>In the physics phase, after the steps: a collider entered this object's trigger.</summary>
     public virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>In the physics phase, after the contacts: the primary button went down over this object's collider.</summary>
     public virtual void OnMouseDown() { }
 
     HookMask hooks = HookMask.Unknown;

@@ -11,14 +11,14 @@ public sealed class CheckTapTarget : Component
     {
         if (!Input.GetMouseButtonDown(0)) return;
         var camera = Camera.main;
-        if (!camera) return;
-        var world = camera!.ScreenToWorldPoint(Input.mousePosition);
+        if (!IsAlive(camera)) return;
+        var world = camera.ScreenToWorldPoint(Input.mousePosition);
         var sprite = GetComponent<SpriteRenderer>()!;
         var local = transform.InverseTransformPoint(world);
         if (!sprite.localBounds.Contains(new System.Numerics.Vector2(local.X, local.Y))) return;
         sprite.color = HitColor;
         var source = GetComponent<AudioSource>();
-        if (source && !source!.isPlaying) source.Play();
+        if (IsAlive(source) && !source.isPlaying) source.Play();
         Debug.Log("E2E: target hit");
     }
 }

@@ -53,8 +53,8 @@ public sealed class ScriptedInputPlayer(InputScript script)
             return point * k;
         }
         var camera = Camera.main;
-        if (!camera) return point;
-        var s = camera!.WorldToScreenPoint(new Vector3(point, 0f));
+        if (!EngineObject.IsAlive(camera)) return point;
+        var s = camera.WorldToScreenPoint(new Vector3(point, 0f));
         return new Vector2(s.X, s.Y);
     }
 }

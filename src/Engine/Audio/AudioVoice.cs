@@ -28,12 +28,12 @@ public sealed class AudioVoice
     internal float oneShotScale = 1f;
     internal bool pausedBySource;
 
-    public float pitch => source ? source!.pitch : 1f;
-    public bool loop => !isOneShot && source && source!.loop;
-    public int priority => source ? source!.priority : AudioSource.DefaultPriority;
+    public float pitch => EngineObject.IsAlive(source) ? source.pitch : 1f;
+    public bool loop => !isOneShot && EngineObject.IsAlive(source) && source.loop;
+    public int priority => EngineObject.IsAlive(source) ? source.priority : AudioSource.DefaultPriority;
 
     /// <summary>Paused by its source, or by the listener's global pause unless the source ignores it.</summary>
-    public bool isPaused => pausedBySource || (AudioListener.pause && !(source && source!.ignoreListenerPause));
+    public bool isPaused => pausedBySource || (AudioListener.pause && !(EngineObject.IsAlive(source) && source.ignoreListenerPause));
 
     /// <summary>The volume to play at: the source's volume (0 when muted), the one-shot's scale, and the listener's volume unless ignored.</summary>
     public float effectiveVolume
@@ -41,8 +41,8 @@ public sealed class AudioVoice
         get
         {
             var s = source;
-            if (!s) return 0f;
-            float v = s!.mute ? 0f : s.volume * oneShotScale;
+            if (!EngineObject.IsAlive(s)) return 0f;
+            float v = s.mute ? 0f : s.volume * oneShotScale;
             return s.ignoreListenerVolume ? v : v * AudioListener.volume;
         }
     }

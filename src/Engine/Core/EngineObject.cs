@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace BugCircus.Engine;
 
 /// <summary>
@@ -29,7 +31,13 @@ public abstract class EngineObject
     /// <summary>A field-by-field copy, which Instantiate then remaps and resets.</summary>
     internal EngineObject ShallowClone() => (EngineObject)MemberwiseClone();
 
-    public static implicit operator bool(EngineObject? obj) => obj is not null && !obj.isDestroyed;
+    public static implicit operator bool(EngineObject? obj) => IsAlive(obj);
+
+    /// <summary>
+    /// The same test as <c>if (obj)</c>, in a form the compiler reads as a null check: after a true
+    /// answer the code may use <paramref name="obj"/> without <c>!</c>.
+    /// </summary>
+    public static bool IsAlive([NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj.isDestroyed;
 
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
@@ -49,8 +57,8 @@ public abstract class EngineObject
     /// <summary>Removes the object (or component) at the end of this frame, or after a delay in game seconds.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)
     {
-        if (!obj) return;
-        World.Current.Destroyer.Request(obj!, delay);
+        if (!IsAlive(obj)) return;
+        World.Current.Destroyer.Request(obj, delay);
     }
 
     /// <summary>Keeps a root object (and its children) alive across scene changes.</summary>

@@ -37,7 +37,7 @@ public sealed class SpriteRenderer : Renderer
         get
         {
             var a = atlas;
-            return a && (uint)frameIndexValue < (uint)a!.frameCount ? a!.GetFrame(frameIndexValue) : null;
+            return IsAlive(a) && (uint)frameIndexValue < (uint)a.frameCount ? a.GetFrame(frameIndexValue) : null;
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class SpriteRenderer : Renderer
     public bool SetFrame(string name)
     {
         var a = atlas;
-        int i = a ? a!.GetFrameIndex(name) : -1;
+        int i = IsAlive(a) ? a.GetFrameIndex(name) : -1;
         if (i < 0) return false;
         frameIndexValue = i;
         return true;

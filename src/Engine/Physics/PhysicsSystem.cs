@@ -208,7 +208,7 @@ public sealed class PhysicsSystem : IFrameSystem
         c.builtScale = t.lossyScale;
         c.syncedAt = -1;
         c.restsWhereItIs = false;
-        if (rb) rb!.ApplyMass();
+        if (EngineObject.IsAlive(rb)) rb.ApplyMass();
     }
 
     void Detach(Collider c)

@@ -31,8 +31,8 @@ public class AchieveWindow : Component
             if (!achieve!.SetFrame(a.icon)) Debug.LogWarning("Achievement \"" + a.name + "\": no picture '" + a.icon + "'");
             height = achieve.localBounds.height;
         }
-        if (title) FitText(title!, a.displayName.Length > 0 ? a.displayName : a.name, titleWidth);
-        if (description) description!.text = Wrap(description, a.description, titleWidth, descriptionLines);
+        if (IsAlive(title)) FitText(title, a.displayName.Length > 0 ? a.displayName : a.name, titleWidth);
+        if (IsAlive(description)) description.text = Wrap(description, a.description, titleWidth, descriptionLines);
         SetDisabled(disabled);
     }
 
@@ -41,8 +41,8 @@ public class AchieveWindow : Component
     {
         disabled = d;
         var tint = d ? disabledColor : Color.white;
-        if (achieve) achieve!.color = tint;
-        if (panel) panel!.color = tint;
+        if (IsAlive(achieve)) achieve.color = tint;
+        if (IsAlive(panel)) panel.color = tint;
         Tint(title, ref titleColors, tint);
         Tint(description, ref descriptionColors, tint);
     }
@@ -52,9 +52,9 @@ public class AchieveWindow : Component
     /// <summary>Tints a text's gradient, keeping its own colours to come back to.</summary>
     static void Tint(TextLabel? label, ref (Color top, Color bottom)? own, Color tint)
     {
-        if (!label) return;
-        own ??= (label!.topColor, label.bottomColor);
-        label!.topColor = own.Value.top * tint;
+        if (!IsAlive(label)) return;
+        own ??= (label.topColor, label.bottomColor);
+        label.topColor = own.Value.top * tint;
         label.bottomColor = own.Value.bottom * tint;
     }
 

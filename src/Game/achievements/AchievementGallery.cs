@@ -48,12 +48,12 @@ public class AchievementGallery : CommonDialog
     public void Refresh()
     {
         var manager = AchievementManager.instance;
-        var all = manager ? manager!.achievements : Array.Empty<Achievement>();
-        var states = manager ? manager!.states : Array.Empty<AchieveState>();
+        var all = IsAlive(manager) ? manager.achievements : Array.Empty<Achievement>();
+        var states = IsAlive(manager) ? manager.states : Array.Empty<AchieveState>();
         int obtained = 0;
         foreach (var s in states)
             if (s.obtained) obtained++;
-        if (count) count!.text = obtained.ToString(CultureInfo.InvariantCulture) + " of " + all.Length.ToString(CultureInfo.InvariantCulture);
+        if (IsAlive(count)) count.text = obtained.ToString(CultureInfo.InvariantCulture) + " of " + all.Length.ToString(CultureInfo.InvariantCulture);
 
         int perPage = Math.Max(1, cards.Length);
         pageCount = Math.Max(1, (all.Length + perPage - 1) / perPage);
@@ -69,12 +69,12 @@ public class AchievementGallery : CommonDialog
             card.disabled = !(index < states.Length && states[index].obtained);
             card.Init(all[index]);
         }
-        if (pageNumber) pageNumber!.text = (page + 1).ToString(CultureInfo.InvariantCulture) + " / " + pageCount.ToString(CultureInfo.InvariantCulture);
-        if (prevBtn) prevBtn!.setDisabled(page == 0);
-        if (nextBtn) nextBtn!.setDisabled(page >= pageCount - 1);
+        if (IsAlive(pageNumber)) pageNumber.text = (page + 1).ToString(CultureInfo.InvariantCulture) + " / " + pageCount.ToString(CultureInfo.InvariantCulture);
+        if (IsAlive(prevBtn)) prevBtn.setDisabled(page == 0);
+        if (IsAlive(nextBtn)) nextBtn.setDisabled(page >= pageCount - 1);
         bool paged = pageCount > 1;
-        if (prevBtn) prevBtn!.gameObject.SetActive(paged);
-        if (nextBtn) nextBtn!.gameObject.SetActive(paged);
-        if (pageNumber) pageNumber!.gameObject.SetActive(paged);
+        if (IsAlive(prevBtn)) prevBtn.gameObject.SetActive(paged);
+        if (IsAlive(nextBtn)) nextBtn.gameObject.SetActive(paged);
+        if (IsAlive(pageNumber)) pageNumber.gameObject.SetActive(paged);
     }
 }

@@ -114,7 +114,7 @@ public class AchievementManager : Component
         // A watched replay earns nothing: the attempt it shows has already counted.
         if (ReplayHub.watching) return;
         var manager = instance;
-        if (manager) manager!.Receive(ev, param);
+        if (IsAlive(manager)) manager.Receive(ev, param);
     }
 
     void Receive(Achieve.EVENT ev, int param)
@@ -281,7 +281,7 @@ public class AchievementManager : Component
     public static Achievement[]? GetFreshAchievements()
     {
         var manager = instance;
-        return manager ? manager!.FreshNotInSnapshot() : null;
+        return IsAlive(manager) ? manager.FreshNotInSnapshot() : null;
     }
 
     Achievement[] FreshNotInSnapshot()

@@ -52,10 +52,10 @@ public class NewAchieveShower : Component
     void OnNewAchievement(Achievement ach)
     {
         var w = CreateAchieveWindow(ach);
-        if (!w) return;
+        if (!IsAlive(w)) return;
         var level = Level.instance;
-        var gui = level && level!.gui ? level.gui.transform : transform.parent;
-        w!.transform.SetParent(gui, false);
+        var gui = IsAlive(level) && level.gui ? level.gui.transform : transform.parent;
+        w.transform.SetParent(gui, false);
         window_list.Add(w);
         // Waits hidden. A window hung under the interface goes with it at a scene change, so it is
         // not marked to outlive the scene: that would keep the whole interface alive with it.
@@ -65,8 +65,8 @@ public class NewAchieveShower : Component
 
     public AchieveWindow? CreateAchieveWindow(Achievement ach)
     {
-        if (!achieveWndTemplate) return null;
-        var w = Instantiate(achieveWndTemplate!);
+        if (!IsAlive(achieveWndTemplate)) return null;
+        var w = Instantiate(achieveWndTemplate);
         w.Init(ach);
         return w;
     }
@@ -77,7 +77,7 @@ public class NewAchieveShower : Component
         if (window_list.Count == 0) return;
         current_wnd = window_list[0];
         window_list.RemoveAt(0);
-        if (current_wnd) current_wnd!.gameObject.SetActive(true);
+        if (IsAlive(current_wnd)) current_wnd.gameObject.SetActive(true);
         show_sequence?.Restart();
         Place();
     }
@@ -87,7 +87,7 @@ public class NewAchieveShower : Component
 
     void Place()
     {
-        if (current_wnd) current_wnd!.transform.localPosition = new Vector3(shiftedPos.X + offsetPos.X, shiftedPos.Y + offsetPos.Y, 0f);
+        if (IsAlive(current_wnd)) current_wnd.transform.localPosition = new Vector3(shiftedPos.X + offsetPos.X, shiftedPos.Y + offsetPos.Y, 0f);
     }
 
     void OnShowEnd()

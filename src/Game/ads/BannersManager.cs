@@ -129,13 +129,13 @@ public static class BannersManager
     static void LockLevel()
     {
         var level = Level.instance;
-        if (level) level!.disable = true;
+        if (EngineObject.IsAlive(level)) level.disable = true;
     }
 
     static void UnlockLevel()
     {
         var level = Level.instance;
-        if (level) level!.disable = false;
+        if (EngineObject.IsAlive(level)) level.disable = false;
     }
 
     // The network's handlers, on its thread: each hands its work to the main thread.

@@ -103,8 +103,8 @@ public class HouseAdPresenter : IFrameOverlay
     public static bool IsMidPlay()
     {
         var level = Level.instance;
-        if (!level) return false;
-        if (level!.firedTarakan) return true;
+        if (!EngineObject.IsAlive(level)) return false;
+        if (level.firedTarakan) return true;
         var arrow = level.arrow;
         return arrow && arrow.gameObject.activeInHierarchy && Input.GetMouseButton(0);
     }

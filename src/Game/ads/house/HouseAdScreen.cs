@@ -36,8 +36,8 @@ public abstract class HouseAdScreen
         }
         var atlas = MenuKit.Atlas(Atlas);
         veil = MenuKit.Sprite(root, "Veil", atlas, "card_veil", new Vector3(0f, 0f, 1f));
-        float h = cam ? cam!.orthographicSize * 2f : GameConsts.SCREEN_HEIGHT;
-        float w = cam ? h * Math.Max(cam!.aspect, 0.1f) : GameConsts.SCREEN_WIDTH;
+        float h = EngineObject.IsAlive(cam) ? cam.orthographicSize * 2f : GameConsts.SCREEN_HEIGHT;
+        float w = EngineObject.IsAlive(cam) ? h * Math.Max(cam.aspect, 0.1f) : GameConsts.SCREEN_WIDTH;
         veil.transform.localScale = new Vector3(w / 8f + 2f, h / 8f + 2f, 1f);
         veil.color = new Color(0.08f, 0.02f, 0.06f, 0f);
         panel = MenuKit.Child(root, "Panel", Vector3.Zero);
@@ -65,7 +65,7 @@ public abstract class HouseAdScreen
     protected void PlayClick()
     {
         var sm = SoundManager.GetInstance();
-        if (sm && sm!.mute) return;
+        if (EngineObject.IsAlive(sm) && sm.mute) return;
         clickSource.PlayOneShot(clickSound);
     }
 
@@ -89,7 +89,7 @@ public abstract class HouseAdScreen
     void SetLook(float scale, float veilAlpha)
     {
         panel.transform.localScale = new Vector3(scale, scale, 1f);
-        if (veil) veil!.color = new Color(0.08f, 0.02f, 0.06f, veilAlpha);
+        if (EngineObject.IsAlive(veil)) veil.color = new Color(0.08f, 0.02f, 0.06f, veilAlpha);
     }
 
     /// <summary>The screen's own work of a frame (countdowns, Escape).</summary>

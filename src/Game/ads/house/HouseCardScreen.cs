@@ -114,8 +114,8 @@ public sealed class HouseCardScreen : HouseAdScreen
     {
         if (!Input.GetMouseButtonDown(0)) return;
         var cam = Camera.main;
-        if (!cam) return;
-        var w = cam!.ScreenToWorldPoint(Input.mousePosition);
+        if (!EngineObject.IsAlive(cam)) return;
+        var w = cam.ScreenToWorldPoint(Input.mousePosition);
         var p = new Vector2(w.X, w.Y);
         if (closeSprite.GetWorldRect().Contains(p) || !card.GetWorldRect().Contains(p)) return;
         pulse = 0.2f;

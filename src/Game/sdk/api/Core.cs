@@ -103,7 +103,7 @@ public static class Core
     public static void Terminate()
     {
         if (!Native.Available()) return;
-        if (CoreCmp.instance) EngineObject.Destroy(CoreCmp.instance!.gameObject);
+        if (EngineObject.IsAlive(CoreCmp.instance)) EngineObject.Destroy(CoreCmp.instance.gameObject);
         else Log.Info("Cant destroy OrvSDK, CoreCmp is null");
     }
 

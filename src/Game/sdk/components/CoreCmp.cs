@@ -20,7 +20,7 @@ public sealed class CoreCmp : Component
 
     public override void Start()
     {
-        Log.Info("CoreCmp start:" + (instance ? instance!.ToString() : ""));
+        Log.Info("CoreCmp start:" + (IsAlive(instance) ? instance.ToString() : ""));
         if (instance)
         {
             Log.Error("OrvSDK Alredy created!!");

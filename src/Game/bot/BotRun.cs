@@ -33,7 +33,7 @@ public sealed class BotRun : IDisposable
         achievements.logTriggeredAchieves = false;
         Random.InitState(seed);
         var cam = Camera.main;
-        if (cam) runner.WorldToScreen = p => { var s = cam!.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };
+        if (EngineObject.IsAlive(cam)) runner.WorldToScreen = p => { var s = cam.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };
     }
 
     public static BotRun Start(int levelNum, int seed) => new(levelNum, seed);
@@ -152,7 +152,7 @@ public sealed class BotRun : IDisposable
     {
         var from = arrow.transform.position;
         float rad = shot.angle * Mathf.Deg2Rad;
-        float offset = arrow.arrowSprite ? arrow.arrowSprite!.offset.X : 0f;
+        float offset = EngineObject.IsAlive(arrow.arrowSprite) ? arrow.arrowSprite.offset.X : 0f;
         var range = arrow.scaleRange;
         float s = range.X + Math.Clamp(shot.power, 0f, 1f) * (range.Y - range.X);
         float d = offset + s * (arrow.arrowLen + arrow.addArrowLen);

@@ -142,7 +142,7 @@ public static class MenuKit
     public static AchievementManager AchievementManager()
     {
         var running = Game.AchievementManager.instance;
-        if (running) return running!;
+        if (EngineObject.IsAlive(running)) return running;
         var file = AchievementFile.Shipped();
         var go = new GameObject("AchievementManager");
         return (AchievementManager)go.AddComponent(new AchievementManager

@@ -41,13 +41,13 @@ public class BlockBreak : Block
             parent.position = initPos + new Vector3(r1, r2, 0f);
             return;
         }
-        if (destroyPS) Instantiate(destroyPS!, parent.position, Quaternion.Identity);
+        if (IsAlive(destroyPS)) Instantiate(destroyPS, parent.position, Quaternion.Identity);
         parent.position = initPos;
         parent.gameObject.SetActive(false);
         if (soundBreak is not null)
         {
             var manager = SoundManager.GetInstance();
-            if (manager) manager!.PlayOneShot(soundBreak, 1f);
+            if (IsAlive(manager)) manager.PlayOneShot(soundBreak, 1f);
         }
     }
 }

@@ -50,7 +50,7 @@ public class BlockTrigger : Block
             var o = objects[i];
             if (!o) continue;
             var own = o.GetComponent<Prize>();
-            if (own) into.Add(own!);
+            if (IsAlive(own)) into.Add(own);
             o.GetComponentsInChildren(true, into);
         }
     }
@@ -59,7 +59,7 @@ public class BlockTrigger : Block
     {
         if (timer != 0f) return;
         var body = collision.rigidbody;
-        if (!body || !body!.gameObject.CompareTag("Tarakan")) return;
+        if (!IsAlive(body) || !body.gameObject.CompareTag("Tarakan")) return;
         switchVal = !switchVal;
         switchObjects();
         timer = timeSwitchDisable;
@@ -79,6 +79,6 @@ public class BlockTrigger : Block
         for (int i = 0; i < switchOffObject.Length; i++) if (switchOffObject[i]) switchOffObject[i].SetActive(!v);
         for (int i = 0; i < prizesOn.Count; i++) if (prizesOn[i] && !prizesOn[i].realize) prizesOn[i].gameObject.SetActive(v);
         for (int i = 0; i < prizesOff.Count; i++) if (prizesOff[i] && !prizesOff[i].realize) prizesOff[i].gameObject.SetActive(!v);
-        if (HasSwitchImg && sprite) sprite!.frameIndex = v ? initImgIndex : switchImgIndex;
+        if (HasSwitchImg && IsAlive(sprite)) sprite.frameIndex = v ? initImgIndex : switchImgIndex;
     }
 }

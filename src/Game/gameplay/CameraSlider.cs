@@ -29,7 +29,7 @@ public sealed class CameraSlider : Component
     float HalfHeight()
     {
         var cam = GetComponent<Camera>();
-        return cam ? cam!.orthographicSize : GameConsts.SCREEN_HEIGHT / 2f;
+        return IsAlive(cam) ? cam.orthographicSize : GameConsts.SCREEN_HEIGHT / 2f;
     }
 
     public void ToDown()
@@ -40,7 +40,7 @@ public sealed class CameraSlider : Component
 
     public void SetTarget(Transform? t) => target = t;
 
-    Transform Trans => trans ? trans! : transform;
+    Transform Trans => IsAlive(trans) ? trans : transform;
 
     public override void Update()
     {
@@ -70,8 +70,8 @@ public sealed class CameraSlider : Component
     /// </summary>
     public bool IsEndMove()
     {
-        if (!target) return true;
-        float t = target!.position.Y, c = Trans.position.Y;
+        if (!IsAlive(target)) return true;
+        float t = target.position.Y, c = Trans.position.Y;
         if (MathF.Abs(t - c) < minStopDelta) return true;
         if (maxY < minY) return true;
         return t > c ? c == maxY : c == minY;

@@ -36,7 +36,7 @@ public sealed class FireArrow : Component
         if (measured) return;
         measured = true;
         angleRange = new Vector2(minAngle - 180f, -minAngle);
-        arrowLen = arrowSprite ? arrowSprite!.localBounds.width : 0f;
+        arrowLen = IsAlive(arrowSprite) ? arrowSprite.localBounds.width : 0f;
     }
 
     public void SetTarget(Tarakan? target)
@@ -51,7 +51,7 @@ public sealed class FireArrow : Component
         gameObject.SetActive(true);
         Measure();
         transform.position = target!.transform.position;
-        if (arrowSprite) arrowSprite!.transform.rotation = Euler.FromZ(-90f);
+        if (IsAlive(arrowSprite)) arrowSprite.transform.rotation = Euler.FromZ(-90f);
     }
 
     public override void Update()
@@ -62,11 +62,11 @@ public sealed class FireArrow : Component
             if (stopClickTimer < 0f) stopFire = false;
         }
         var cam = Camera.main;
-        if (!cam) return;
+        if (!IsAlive(cam)) return;
 
         if (Input.touchCount == 0)
         {
-            var p = Flat(cam!.ScreenToWorldPoint(Input.mousePosition));
+            var p = Flat(cam.ScreenToWorldPoint(Input.mousePosition));
             if (Input.GetMouseButtonDown(0))
             {
                 lastClickPos = p;
@@ -88,7 +88,7 @@ public sealed class FireArrow : Component
             var touch = Input.GetTouch(0);
             if (touch.phase == TouchPhase.Began) pressSeen = true;
             if (stopFire || !pressSeen) return;
-            var p = Flat(cam!.ScreenToWorldPoint(new Vector3(touch.position, 0f)));
+            var p = Flat(cam.ScreenToWorldPoint(new Vector3(touch.position, 0f)));
             if (touch.phase == TouchPhase.Moved)
             {
                 UpdateAngle(p);
@@ -100,7 +100,7 @@ public sealed class FireArrow : Component
                 pressSeen = false;
                 var self = transform.position;
                 var level = Level.instance;
-                bool onBug = level && level!.ContainsTarakan(new Vector2(p.X - self.X, p.Y - self.Y));
+                bool onBug = IsAlive(level) && level.ContainsTarakan(new Vector2(p.X - self.X, p.Y - self.Y));
                 if (!onBug) Fire();
             }
         }
@@ -117,7 +117,7 @@ public sealed class FireArrow : Component
         float a = MathF.Atan2(p.Y - self.Y, p.X - self.X) * Mathf.Rad2Deg;
         if (a > 90f) a -= 360f;
         curAngle = Math.Clamp(a, angleRange.X, angleRange.Y);
-        if (arrowSprite) arrowSprite!.transform.rotation = Euler.FromZ(curAngle);
+        if (IsAlive(arrowSprite)) arrowSprite.transform.rotation = Euler.FromZ(curAngle);
     }
 
     /// <summary>Stretches the arrow with the pointer's distance and maps the stretch onto the strength range.</summary>
@@ -126,11 +126,11 @@ public sealed class FireArrow : Component
         Measure();
         var self = transform.position;
         float d = Vector2.Distance(new Vector2(self.X, self.Y), new Vector2(p.X, p.Y));
-        float offsetX = arrowSprite ? arrowSprite!.offset.X : 0f;
+        float offsetX = IsAlive(arrowSprite) ? arrowSprite.offset.X : 0f;
         float len = arrowLen + addArrowLen;
         float s = len > 0f ? (d - offsetX) / len : scaleRange.Y;
         s = Math.Clamp(s, scaleRange.X, scaleRange.Y);
-        if (arrowSprite) arrowSprite!.scale = new Vector2(s, 1f);
+        if (IsAlive(arrowSprite)) arrowSprite.scale = new Vector2(s, 1f);
         float span = scaleRange.Y - scaleRange.X;
         float k = span == 0f ? 1f : Mathf.Clamp01((s - scaleRange.X) / span);
         curStrength = strengthRange.X + k * (strengthRange.Y - strengthRange.X);
@@ -141,10 +141,10 @@ public sealed class FireArrow : Component
         if (!targetTarakan || curStrength == 0f) return;
         var bug = targetTarakan!;
         var level = Level.instance;
-        if (level) level!.OnFired(bug);
+        if (IsAlive(level)) level.OnFired(bug);
 
         var body = bug.GetComponent<Rigidbody>();
-        var axis = arrowSprite ? arrowSprite!.transform.right : transform.right;
+        var axis = IsAlive(arrowSprite) ? arrowSprite.transform.right : transform.right;
         if (body)
         {
             body!.isKinematic = false;
@@ -160,8 +160,8 @@ public sealed class FireArrow : Component
     /// <summary>The arrow as drawn: the frame's width stretched by the sprite's scale, plus its offset.</summary>
     float DrawnLength()
     {
-        if (!arrowSprite) return 0f;
-        var s = arrowSprite!;
+        if (!IsAlive(arrowSprite)) return 0f;
+        var s = arrowSprite;
         var frame = s.frame;
         float width = frame is null ? arrowLen : frame.width;
         return width * s.scale.X + s.offset.X;

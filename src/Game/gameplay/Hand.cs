@@ -11,19 +11,19 @@ public sealed class Hand : Component
     public override void Start()
     {
         var sprite = GetComponent<SpriteRenderer>();
-        if (sprite) sprite!.visible = false;
+        if (IsAlive(sprite)) sprite.visible = false;
     }
 
     public override void Update()
     {
         var level = Level.instance;
-        if (!wasInit && level && !level!.disable && level.arrow && level.arrow.gameObject.activeSelf)
+        if (!wasInit && IsAlive(level) && !level.disable && level.arrow && level.arrow.gameObject.activeSelf)
         {
             wasInit = true;
             var p = transform.position;
             transform.DOMove(new Vector3(p.X, p.Y + shiftY, p.Z), time).SetEase(moveType).SetLoops(-1, LoopType.Yoyo);
             var sprite = GetComponent<SpriteRenderer>();
-            if (sprite) sprite!.visible = true;
+            if (IsAlive(sprite)) sprite.visible = true;
         }
         if (Input.GetMouseButtonDown(0)) Destroy(gameObject);
     }

@@ -84,7 +84,7 @@ public sealed class Level : Component
 
     public override void Start()
     {
-        float h = Camera.main ? Camera.main!.orthographicSize : GameConsts.SCREEN_HEIGHT / 2f;
+        float h = IsAlive(Camera.main) ? Camera.main.orthographicSize : GameConsts.SCREEN_HEIGHT / 2f;
         gui.transform.position += new Vector3(0f, h - GameConsts.SCREEN_HEIGHT / 2f, 0f);
         scene.Init(gameCamera);
         gui.Init(scene);
@@ -253,7 +253,7 @@ public sealed class Level : Component
 
     void SelectTarakan(Tarakan? t)
     {
-        if (selectedTarakan) selectedTarakan!.OnSelectChange(false);
+        if (IsAlive(selectedTarakan)) selectedTarakan.OnSelectChange(false);
         selectedTarakan = t;
         if (t)
         {
@@ -321,7 +321,7 @@ public sealed class Level : Component
         var selected = selectedBeforePause;
         var aimed = aimedBeforePause;
         selectedBeforePause = aimedBeforePause = null;
-        if (_disable || !selected || !tarakans.Contains(selected!) || !selected!.CanSelected()) return;
+        if (_disable || !IsAlive(selected) || !tarakans.Contains(selected) || !selected.CanSelected()) return;
         SelectTarakan(selected);
         // During a glide the arrow waits for the camera to reach the bug.
         arrow.SetTarget(aimed && aimed == selected ? aimed : null);
@@ -344,7 +344,7 @@ public sealed class Level : Component
     public void UpdatePookCounter()
     {
         var counter = gui.pookCounter;
-        if (counter) counter!.Set(GetPooks());
+        if (IsAlive(counter)) counter.Set(GetPooks());
     }
     public void AddPook(int countPook) => pooks.AddPook(countPook);
     public void OnTakePooks(Vector3 pos, int count) => pooks.OnTakePooks(pos, count);

@@ -14,8 +14,8 @@ public sealed class LevelPooks
 
     public bool IsInfinityModePooke()
     {
-        if (level.selectedTarakan) return level.selectedTarakan!.isInfinityPook;
-        if (level.firedTarakan) return level.firedTarakan!.isInfinityPook;
+        if (EngineObject.IsAlive(level.selectedTarakan)) return level.selectedTarakan.isInfinityPook;
+        if (EngineObject.IsAlive(level.firedTarakan)) return level.firedTarakan.isInfinityPook;
         return false;
     }
 
@@ -34,14 +34,14 @@ public sealed class LevelPooks
         var gui = level.gui;
         if (gui.IsPointerOnPauseButton()) return;
         var cam = Camera.main;
-        if (gui.pookBtn && gui.pookBtn!.sprite && cam)
+        if (EngineObject.IsAlive(gui.pookBtn) && gui.pookBtn.sprite && cam)
         {
             var w = cam!.ScreenToWorldPoint(Input.mousePosition);
             if (gui.pookBtn.sprite!.IsBoundHit(new Vector2(w.X, w.Y))) return;
         }
         if (!infinite) level.curPookCounter--;
         level.UpdatePookCounter();
-        if (level.firedTarakan) level.firedTarakan!.ActivatePook();
+        if (EngineObject.IsAlive(level.firedTarakan)) level.firedTarakan.ActivatePook();
     }
 
     /// <summary>A pook spent from the keyboard or the pad: the same stock and push as a press, without a pointer.</summary>
@@ -59,7 +59,7 @@ public sealed class LevelPooks
     {
         level.curPookCounter += countPook;
         level.UpdatePookCounter();
-        if (level.firedTarakan) level.firedTarakan!.OnChangePook();
+        if (EngineObject.IsAlive(level.firedTarakan)) level.firedTarakan.OnChangePook();
     }
 
     public void OnTakePooks(Vector3 pos, int count)
@@ -73,14 +73,14 @@ public sealed class LevelPooks
     {
         pos.Z -= 10f;
         var counter = level.gui.pookCounter;
-        var icon = counter ? counter!.icon : null;
+        var icon = EngineObject.IsAlive(counter) ? counter.icon : null;
         GameObject? copy = null;
         if (icon)
         {
             copy = EngineObject.Instantiate(icon!.gameObject, pos, Quaternion.Identity);
             copy.transform.localScale = new Vector3(level.pookFromScale);
             var sprite = copy.GetComponent<SpriteRenderer>();
-            if (sprite) sprite!.visible = true;
+            if (EngineObject.IsAlive(sprite)) sprite.visible = true;
         }
         PlayOneShot(GamePrefs.instance.addPookSound, 1f);
         ShowHitEffect(pos);
@@ -118,8 +118,8 @@ public sealed class LevelPooks
     {
         if (!effect)
         {
-            if (!template) return null;
-            var go = EngineObject.Instantiate(template!, level.transform);
+            if (!EngineObject.IsAlive(template)) return null;
+            var go = EngineObject.Instantiate(template, level.transform);
             effect = go.GetComponentInChildren<ParticleEmitter>();
             if (!effect) return null;
         }
@@ -148,6 +148,6 @@ public sealed class LevelPooks
     static void PlayOneShot(AudioClip? clip, float pitch)
     {
         var sound = SoundManager.GetInstance();
-        if (clip is not null && sound) sound!.PlayOneShot(clip, pitch);
+        if (clip is not null && EngineObject.IsAlive(sound)) sound.PlayOneShot(clip, pitch);
     }
 }

@@ -73,7 +73,7 @@ public static class LevelResult
         if (all.Length > 2 && AllWithin(all, OnePlaceDistance)) AchievementManager.Send(Achieve.EVENT.ONE_PLACE_LANDING);
         if (level.stats.prizes == 0) AchievementManager.Send(Achieve.EVENT.FATAL_BAD_LUCK);
         var manager = AchievementManager.instance;
-        if (manager) manager!.SaveToProfile();
+        if (EngineObject.IsAlive(manager)) manager.SaveToProfile();
     }
 
     const float OnePlaceDistance = 50f;

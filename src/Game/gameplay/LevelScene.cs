@@ -18,7 +18,7 @@ public sealed class LevelScene : Component
         if (music is not null)
         {
             var sound = SoundManager.GetInstance();
-            if (sound) sound!.PlayMusic(music);
+            if (IsAlive(sound)) sound.PlayMusic(music);
         }
 
         var fone = foneSprite!;
@@ -26,7 +26,7 @@ public sealed class LevelScene : Component
         float top = fone.GetWorldRect().yMax;
         float bottom = floor.GetWorldRect().yMin;
         var cam = Camera.main;
-        float h = cam ? cam!.orthographicSize : GameConsts.SCREEN_HEIGHT / 2f;
+        float h = IsAlive(cam) ? cam.orthographicSize : GameConsts.SCREEN_HEIGHT / 2f;
 
         if (top - bottom < 2f * h) StretchUp(fone, 2f * h - (top - bottom));
 

@@ -7,6 +7,6 @@ public class PookPrize : Prize
 
     public override void OnCatch()
     {
-        if (Level.instance) Level.instance!.OnTakePooks(transform.position, countPook);
+        if (IsAlive(Level.instance)) Level.instance.OnTakePooks(transform.position, countPook);
     }
 }

@@ -14,13 +14,13 @@ public class Prize : Component
         if (clip is null)
         {
             var bug = other.gameObject.GetComponent<Tarakan>();
-            if (bug) clip = bug!.prizeSound;
+            if (IsAlive(bug)) clip = bug.prizeSound;
         }
         var manager = SoundManager.GetInstance();
-        if (clip is not null && manager) manager!.PlayOneShot(clip, 1f);
+        if (clip is not null && IsAlive(manager)) manager.PlayOneShot(clip, 1f);
         gameObject.SetActive(false);
         realize = true;
-        if (Level.instance) Level.instance!.OnCollect(this);
+        if (IsAlive(Level.instance)) Level.instance.OnCollect(this);
         OnCatch();
     }
 

@@ -118,22 +118,22 @@ public sealed class StuntController : Component
 
     void Play(AnimationClip? clip)
     {
-        if (clip is not null && spriteAnimation) spriteAnimation!.Play(clip.name);
+        if (clip is not null && IsAlive(spriteAnimation)) spriteAnimation.Play(clip.name);
     }
 
     public void OnCrush()
     {
         state = STATE.CRUSH;
-        if (spriteAnimation) spriteAnimation!.Stop();
+        if (IsAlive(spriteAnimation)) spriteAnimation.Stop();
     }
 
-    Vector3 Velocity => rigid ? rigid!.velocity : Vector3.Zero;
+    Vector3 Velocity => IsAlive(rigid) ? rigid.velocity : Vector3.Zero;
 
     /// <summary>Mirrors the sprite so that it faces the way the bug moves horizontally.</summary>
     void OrientFlip()
     {
-        if (!sprite) return;
-        var s = sprite!;
+        if (!IsAlive(sprite)) return;
+        var s = sprite;
         if ((Velocity.X < 0f) != (s.scale.X < 0f)) s.scale = new Vector2(-s.scale.X, s.scale.Y);
     }
 
@@ -158,7 +158,7 @@ public sealed class StuntController : Component
         CheckZalip();
         lastCollision = collision;
         var v = Velocity;
-        float mass = rigid ? rigid!.mass : 1f;
+        float mass = IsAlive(rigid) ? rigid.mass : 1f;
         lastCollisionForce = v.LengthSquared() * mass / 1000f;
         lastCollisionPos = transform.position;
         lastCollVelocity = v;
@@ -230,7 +230,7 @@ public sealed class StuntController : Component
         if (parent)
         {
             parent!.kulbit++;
-            if (Level.instance) Level.instance!.OnSalto(parent);
+            if (IsAlive(Level.instance)) Level.instance.OnSalto(parent);
         }
         return true;
     }
@@ -249,19 +249,19 @@ public sealed class StuntController : Component
 
     public void OnAnimScore()
     {
-        if (Level.instance) Level.instance!.AddScore(GamePrefs.instance.stuntScore, transform.position);
+        if (IsAlive(Level.instance)) Level.instance.AddScore(GamePrefs.instance.stuntScore, transform.position);
     }
 
     public void PlayAnimSound(object? snd)
     {
-        if (snd is AudioClip clip && parent) parent!.PlaySound(clip, false);
+        if (snd is AudioClip clip && IsAlive(parent)) parent.PlaySound(clip, false);
     }
 
     public void OnEndStayAnim(bool isEnd)
     {
         if (!isEnd && Random.value > 0.5f) return;
-        if (!spriteAnimation) return;
-        spriteAnimation!.Play();
+        if (!IsAlive(spriteAnimation)) return;
+        spriteAnimation.Play();
         spriteAnimation.time = stayAnimStartSpread * Random.value;
     }
 }

@@ -55,20 +55,20 @@ public sealed class Tarakan : Component
     {
         isFired = false;
         var body = GetComponent<Rigidbody>();
-        if (body) body!.isKinematic = true;
+        if (IsAlive(body)) body.isKinematic = true;
         var shape = Shape;
-        if (shape) shape!.isTrigger = true;
+        if (IsAlive(shape)) shape.isTrigger = true;
 
         stuntController = GetComponentInChildren<StuntController>();
-        if (stuntController) stuntController!.Init(this);
+        if (IsAlive(stuntController)) stuntController.Init(this);
 
         var p = transform.position;
         transform.position = new Vector3(p.X, p.Y, p.Z + 0.01f);
 
         // The tap target is the body sprite's box; the sprite sits at the bug's origin.
         var spriteObject = transform.Find("Sprite");
-        var sprite = spriteObject ? spriteObject!.GetComponent<SpriteRenderer>() : null;
-        boundRect = sprite ? sprite!.localBounds : new Rect(0, 0, 0, 0);
+        var sprite = IsAlive(spriteObject) ? spriteObject.GetComponent<SpriteRenderer>() : null;
+        boundRect = IsAlive(sprite) ? sprite.localBounds : new Rect(0, 0, 0, 0);
     }
 
     public bool CanSelected()
@@ -95,7 +95,7 @@ public sealed class Tarakan : Component
             // The launch starts inside the pedestal's reach and most shots point into it: the bug
             // goes through its own pedestal and meets it (or any other) as usual once it is out.
             var pedestal = FindOwnPedestal(shape);
-            if (pedestal) Physics.IgnoreCollisionUntilApart(shape, pedestal!);
+            if (IsAlive(pedestal)) Physics.IgnoreCollisionUntilApart(shape, pedestal);
         }
         var p = transform.position;
         transform.position = new Vector3(p.X, p.Y, 0f);
@@ -124,7 +124,7 @@ public sealed class Tarakan : Component
         for (int i = 0; i < pedestals.Length; i++)
         {
             var c = pedestals[i].GetComponent<Collider>();
-            if (!c || !c!.enabled) continue;
+            if (!IsAlive(c) || !c.enabled) continue;
             var r = c.bounds;
             bool touches = r.xMax + Reach >= mine.xMin && r.xMin - Reach <= mine.xMax && r.yMax + Reach >= mine.yMin && r.yMin - Reach <= mine.yMax;
             if (!touches) continue;
@@ -148,7 +148,7 @@ public sealed class Tarakan : Component
     public override void Update()
     {
         var lv = level;
-        if (lv && lv!.disable) return;
+        if (IsAlive(lv) && lv.disable) return;
 
         if (isFired)
         {
@@ -160,7 +160,7 @@ public sealed class Tarakan : Component
             if (distToOnGravitation != 0f && Vector3.Distance(fireStartPos, transform.position) > distToOnGravitation) SetGravityOn();
             StuckTest();
         }
-        else if (isInfinityPook && !isInfinitGotted && lv && lv!.allowSelect)
+        else if (isInfinityPook && !isInfinitGotted && IsAlive(lv) && lv.allowSelect)
         {
             isInfinitGotted = true;
             StartCoroutine(lv.InfinityGreeting(this));
@@ -195,8 +195,8 @@ public sealed class Tarakan : Component
         var touch = Input.GetTouch(0);
         if (touch.phase != TouchPhase.Began) return;
         var cam = Camera.main;
-        if (!cam) return;
-        var world = cam!.ScreenToWorldPoint(new Vector3(touch.position, 0f));
+        if (!IsAlive(cam)) return;
+        var world = cam.ScreenToWorldPoint(new Vector3(touch.position, 0f));
         var p = transform.position;
         if (!boundRect.Contains(new Vector2(world.X - p.X, world.Y - p.Y))) return;
         OnTapped(fromTouch: true);
@@ -212,19 +212,19 @@ public sealed class Tarakan : Component
             return;
         }
         var lv = level;
-        if (!lv) return;
-        if (fromTouch && lv!.arrow)
+        if (!IsAlive(lv)) return;
+        if (fromTouch && lv.arrow)
         {
             lv.arrow.stopFire = true;
             lv.arrow.stopClickTimer = TapBlocksFireFor;
         }
-        if (!fromTouch || lv!.selectedTarakan != this) lv!.TrySelectTarakan(this);
+        if (!fromTouch || lv.selectedTarakan != this) lv.TrySelectTarakan(this);
     }
 
     public void Crush()
     {
         var lv = level;
-        if ((lv && lv!.disable) || tarakanDead) return;
+        if ((IsAlive(lv) && lv.disable) || tarakanDead) return;
         StartCoroutine(CrushRoutine());
     }
 
@@ -236,8 +236,8 @@ public sealed class Tarakan : Component
         tarakanDead = true;
         Body.isKinematic = true;
         var shape = Shape;
-        if (shape) shape!.enabled = false;
-        if (stuntController) stuntController!.OnCrush();
+        if (IsAlive(shape)) shape.enabled = false;
+        if (IsAlive(stuntController)) stuntController.OnCrush();
         SwitchTracer(false);
         Splash();
 
@@ -246,7 +246,7 @@ public sealed class Tarakan : Component
         yield return transform.DOMove(new Vector3(p.X, MathF.Max(p.Y - 10f, 0f), 9f), 1f).SetEase(Ease.InSine).WaitForCompletion();
 
         var lv = level;
-        if (lv) lv!.AddScore(prefs.crushScore, transform.position);
+        if (IsAlive(lv)) lv.AddScore(prefs.crushScore, transform.position);
         p = transform.position;
         yield return transform.DOMove(new Vector3(p.X, 0f, 9f), prefs.crushTime).SetEase(prefs.crushEase).WaitForCompletion();
 
@@ -279,7 +279,7 @@ public sealed class Tarakan : Component
             t.localScale = new Vector3(t.localScale.X * k, t.localScale.Y * k, t.localScale.Z);
             t.SetParent(null, true);
         }
-        if (deadPS) Instantiate(deadPS!, transform.position + deadPSOffset, Euler.FromZ(Random.Range(0f, 360f)));
+        if (IsAlive(deadPS)) Instantiate(deadPS, transform.position + deadPSOffset, Euler.FromZ(Random.Range(0f, 360f)));
     }
 
     /// <summary>
@@ -300,13 +300,13 @@ public sealed class Tarakan : Component
         tarakanDead = true;
         Body.isKinematic = true;
         var shape = Shape;
-        if (shape) shape!.isTrigger = true;
-        if (stuntController) stuntController!.SetState(StuntController.STATE.DEAD);
-        if (deadPS) Instantiate(deadPS!, transform.position + deadPSOffset, Quaternion.Identity);
+        if (IsAlive(shape)) shape.isTrigger = true;
+        if (IsAlive(stuntController)) stuntController.SetState(StuntController.STATE.DEAD);
+        if (IsAlive(deadPS)) Instantiate(deadPS, transform.position + deadPSOffset, Quaternion.Identity);
         var sprites = GetComponentsInChildren<SpriteRenderer>();
         if (sprites.Count > 1) sprites[1].visible = false;
         var lv = level;
-        if (lv) lv!.OnDieTarakan(this);
+        if (IsAlive(lv)) lv.OnDieTarakan(this);
         SwitchTracer(false);
         enabled = false;
     }
@@ -317,7 +317,7 @@ public sealed class Tarakan : Component
         var prefs = GamePrefs.instance;
         if (prefs.DEBUG) SpawnDebugMarkers();
         if (distToOnGravitation > 0f) SetGravityOn();
-        if (stuntController) stuntController!.OnCollided(collision);
+        if (IsAlive(stuntController)) stuntController.OnCollided(collision);
 
         var other = collision.gameObject;
         if (other.CompareTag("Pedestal")) return;
@@ -326,7 +326,7 @@ public sealed class Tarakan : Component
         var lv = level;
         if (other.CompareTag("Block"))
         {
-            if (lv) lv!.OnCollideBlock(this);
+            if (IsAlive(lv)) lv.OnCollideBlock(this);
             PookTest(collision, prefs);
             var block = other.GetComponent<Block>();
             if (block == oldBlock)
@@ -344,12 +344,12 @@ public sealed class Tarakan : Component
                 oldBlock = block;
             }
             if (Body.velocity.Length() > MIN_CLICK_SPEED) clickCounter++;
-            if (block && block!.sound is not null) clip = block.sound;
+            if (IsAlive(block) && block.sound is not null) clip = block.sound;
         }
         else if (other.CompareTag("Prize"))
         {
             var prize = other.GetComponent<Prize>();
-            if (prize && prize!.sound is not null) clip = prize.sound;
+            if (IsAlive(prize) && prize.sound is not null) clip = prize.sound;
         }
         else if (other.CompareTag("BottomBorder"))
         {
@@ -364,7 +364,7 @@ public sealed class Tarakan : Component
     /// <summary>A bug that keeps hitting the same obstacle is nudged on, up and the way it already goes.</summary>
     void PushOffBlock(float force)
     {
-        var rigid = stuntController && stuntController!.rigid ? stuntController.rigid! : Body;
+        var rigid = IsAlive(stuntController) && IsAlive(stuntController.rigid) ? stuntController.rigid : Body;
         var v = rigid.velocity;
         float dir = v.X < 0f ? -1f : 1f;
         rigid.velocity = new Vector3(v.X + dir * force, v.Y + force, v.Z);
@@ -375,22 +375,22 @@ public sealed class Tarakan : Component
     {
         if (collision.relativeVelocity.Length() <= prefs.minForceToAddPook) return;
         var lv = level;
-        if (!lv) return;
+        if (!IsAlive(lv)) return;
         var point = collision.contacts.Length > 0 ? collision.contacts[0].point : transform.position;
-        lv!.ShowHitEffect(point);
+        lv.ShowHitEffect(point);
         lv.OnTakePooks(point, 1);
     }
 
     void SpawnDebugMarkers()
     {
-        if (dbgRelativeVector) Instantiate(dbgRelativeVector!, transform.position, Quaternion.Identity);
-        if (dbgVelocityVector) Instantiate(dbgVelocityVector!, transform.position, Quaternion.Identity);
+        if (IsAlive(dbgRelativeVector)) Instantiate(dbgRelativeVector, transform.position, Quaternion.Identity);
+        if (IsAlive(dbgVelocityVector)) Instantiate(dbgVelocityVector, transform.position, Quaternion.Identity);
     }
 
     void SampleSpeed()
     {
         var body = GetComponent<Rigidbody>();
-        if (body) maxSpeed = MathF.Max(maxSpeed, body!.velocity.Length());
+        if (IsAlive(body)) maxSpeed = MathF.Max(maxSpeed, body.velocity.Length());
     }
 
     /// <summary>At most one sound per <see cref="soundTime"/> seconds; the timer only runs while the bug flies.</summary>
@@ -399,7 +399,7 @@ public sealed class Tarakan : Component
         if (!canPlaySound) return;
         float pitch = allowPitch ? GamePrefs.instance.tarakanSoundFXPitchRange.RangeRandom() : 1f;
         var sound = SoundManager.GetInstance();
-        if (clip is not null && sound) sound!.PlayOneShot(clip, pitch);
+        if (clip is not null && IsAlive(sound)) sound.PlayOneShot(clip, pitch);
         canPlaySound = false;
         soundTimer = soundTime;
     }
@@ -408,9 +408,9 @@ public sealed class Tarakan : Component
     public void SwitchTracer(bool flag)
     {
         var lv = level;
-        int p = lv ? lv!.GetPooks() : 0;
-        if (tracePS) tracePS!.emitting = flag && p == 0;
-        if (tracePookPS) tracePookPS!.emitting = flag && p != 0;
+        int p = IsAlive(lv) ? lv.GetPooks() : 0;
+        if (IsAlive(tracePS)) tracePS.emitting = flag && p == 0;
+        if (IsAlive(tracePookPS)) tracePookPS.emitting = flag && p != 0;
     }
 
     public void OnChangePook() => SwitchTracer(!tarakanDead);
@@ -434,7 +434,7 @@ public sealed class Tarakan : Component
         var u = v / n;
         if (stuck) u = new Vector3(transform.position.X < GameConsts.SCREEN_WIDTH / 2f ? 1f : -1f, 0f, 0f);
         var lv = level;
-        if (lv) lv!.ShowTarakanPook(transform.position, u);
+        if (IsAlive(lv)) lv.ShowTarakanPook(transform.position, u);
 
         float a = MathF.Atan2(u.X, u.Y) * 57.29578f;
         float m = prefs.MAX_ANGLE_TO_DIRECT_FORCE;
@@ -475,7 +475,7 @@ public sealed class Tarakan : Component
     public void ProcessAchievments()
     {
         var lv = level;
-        float jury = lv && lv!.gui ? lv.gui.GetJuryScores() : 0f;
+        float jury = IsAlive(lv) && lv.gui ? lv.gui.GetJuryScores() : 0f;
         if (jury >= 30f) AchievementManager.Send(Achieve.EVENT.PET);
         else if (jury == 0f) AchievementManager.Send(Achieve.EVENT.SUED);
 

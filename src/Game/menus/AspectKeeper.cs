@@ -31,16 +31,16 @@ public class AspectKeeper : Component
     public override void Update()
     {
         var cam = Target();
-        if (!cam) return;
-        var r = cam!.pixelRect;
+        if (!IsAlive(cam)) return;
+        var r = cam.pixelRect;
         if (cam != fitted || r.width != fittedWidth || r.height != fittedHeight) AdjustCameraAspect();
     }
 
     public void AdjustCameraAspect()
     {
         var cam = Target();
-        if (!cam) return;
-        var r = cam!.pixelRect;
+        if (!IsAlive(cam)) return;
+        var r = cam.pixelRect;
         cam.orthographicSize = HalfHeightFor(r.width, r.height, nativeWidth, nativeHeight);
         fitted = cam;
         fittedWidth = r.width;

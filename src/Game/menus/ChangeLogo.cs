@@ -28,8 +28,8 @@ public class ChangeLogo : Component
             Debug.LogWarning("No logo picture and no fallback: the logo sprite keeps what it had");
             return;
         }
-        if (!LogoSpr) return;
-        LogoSpr!.atlas = _tempTexture2d;
+        if (!IsAlive(LogoSpr)) return;
+        LogoSpr.atlas = _tempTexture2d;
         LogoSpr.SetFrame(WholeFrame(_tempTexture2d));
         LogoSpr.scale = Vector2.One;
     }

@@ -53,7 +53,7 @@ public class Comics : Component
 
     public override void Update()
     {
-        if (twister) twister!.transform.Rotate(new Vector3(0f, 0f, twisterRotateSpeed * Time.deltaTime));
+        if (IsAlive(twister)) twister.transform.Rotate(new Vector3(0f, 0f, twisterRotateSpeed * Time.deltaTime));
         if (!current)
         {
             Return();
@@ -85,12 +85,12 @@ public class Comics : Component
     void Next()
     {
         timer = STOP_CLICK_TIME;
-        if (current) current!.gameObject.SetActive(false);
+        if (IsAlive(current)) current.gameObject.SetActive(false);
         current = comics.SafeAt(cur_index);
         cur_index++;
         // Past the last page: the next frame leaves for level selection.
-        if (!current) return;
-        current!.gameObject.SetActive(true);
+        if (!IsAlive(current)) return;
+        current.gameObject.SetActive(true);
         current.transform.localScale = new Vector3(START_SCALE);
         sequence = current.transform.DOScale(1f, PAGE_TIME).SetEase(Ease.Linear).OnComplete(Next);
     }

@@ -45,8 +45,8 @@ public class Credits : Component
         }
         outlineAlpha = new float[lines.Length];
         for (int i = 0; i < lines.Length; i++) outlineAlpha[i] = lines[i].outlineColor.a;
-        if (!roll) return;
-        var r = roll!;
+        if (!IsAlive(roll)) return;
+        var r = roll;
         r.localPosition = new Vector3(0f, windowBottom, 0f);
         FadeLines();
         r.DOLocalMove(new Vector3(0f, windowTop + rollHeight, 0f), titresTime).SetEase(Ease.Linear).OnComplete(Close);
@@ -62,8 +62,8 @@ public class Credits : Component
     /// <summary>Each line is as clear as it is far inside the window, so nothing shows beyond the panel.</summary>
     void FadeLines()
     {
-        if (!roll) return;
-        float rollY = roll!.localPosition.Y;
+        if (!IsAlive(roll)) return;
+        float rollY = roll.localPosition.Y;
         for (int i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
@@ -81,8 +81,8 @@ public class Credits : Component
         // A touch in the frame the roll ends must not hand the menu back twice.
         if (closed) return;
         closed = true;
-        if (scene) scene!.HideCredits();
-        if (heroButton) heroButton!.SetActive(true);
+        if (IsAlive(scene)) scene.HideCredits();
+        if (IsAlive(heroButton)) heroButton.SetActive(true);
         Destroy(gameObject);
     }
 }

@@ -28,7 +28,7 @@ public class FinalComics : Component
         if (!canClose || !Input.GetMouseButtonDown(0)) return;
         Profile.SaveShowCredits(true);
         var level = Level.instance;
-        Loader.LoadScene(level ? level!.loaderTemplate : null, Loader.MainMenuRequest);
+        Loader.LoadScene(IsAlive(level) ? level.loaderTemplate : null, Loader.MainMenuRequest);
         Destroy(gameObject);
     }
 

@@ -42,9 +42,9 @@ public class LevelButton : SimpleButton
     {
         base.init();
         onMouseClick = lvlClick;
-        var atlas = sprite ? sprite!.atlas : null;
-        normalIndex = atlas ? atlas!.GetFrameIndex(NormalFrame) : -1;
-        wonIndex = atlas ? atlas!.GetFrameIndex(WonFrame) : -1;
+        var atlas = IsAlive(sprite) ? sprite.atlas : null;
+        normalIndex = IsAlive(atlas) ? atlas.GetFrameIndex(NormalFrame) : -1;
+        wonIndex = IsAlive(atlas) ? atlas.GetFrameIndex(WonFrame) : -1;
         id = int.Parse(gameObject.name.AsSpan(NamePrefixLength), NumberStyles.Integer, CultureInfo.InvariantCulture);
     }
 
@@ -54,16 +54,16 @@ public class LevelButton : SimpleButton
         this.place = place;
         bool closed = levelNum > openLevelNum;
         setDisabled(closed);
-        if (lockSprite) lockSprite!.visible = closed;
-        if (postament) postament!.visible = false;
+        if (IsAlive(lockSprite)) lockSprite.visible = closed;
+        if (IsAlive(postament)) postament.visible = false;
         // The closed look replaces the disable frame; a disable tint stays.
         normalFrameIndex = closed ? normalIndex : wonIndex;
         index = normalFrameIndex;
         changeSprite();
-        if (numTxt) numTxt!.text = levelNum.ToString(CultureInfo.InvariantCulture);
-        if (place1) place1!.visible = place == 1;
-        if (place2) place2!.visible = place == 2;
-        if (place3) place3!.visible = place == 3;
+        if (IsAlive(numTxt)) numTxt.text = levelNum.ToString(CultureInfo.InvariantCulture);
+        if (IsAlive(place1)) place1.visible = place == 1;
+        if (IsAlive(place2)) place2.visible = place == 2;
+        if (IsAlive(place3)) place3.visible = place == 3;
         bool fresh = !closed && levelNum == openLevelNum && place == 0;
         freshPingTimer = fresh ? 0f : -1f;
     }
@@ -82,8 +82,8 @@ public class LevelButton : SimpleButton
     {
         setDisabled(true);
         var sm = SoundManager.GetInstance();
-        if (sm) sm!.StopMusic();
-        Loader.LoadScene(selectLevel ? selectLevel!.loaderTemplate : null, GameScenes.LevelIndex(levelNum));
+        if (IsAlive(sm)) sm.StopMusic();
+        Loader.LoadScene(IsAlive(selectLevel) ? selectLevel.loaderTemplate : null, GameScenes.LevelIndex(levelNum));
         UnusedMemory.Release();
     }
 }

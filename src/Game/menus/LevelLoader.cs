@@ -13,7 +13,7 @@ public class LevelLoader : Component
 
     public void LoadLevel()
     {
-        string text = inputField ? inputField!.text : "";
+        string text = IsAlive(inputField) ? inputField.text : "";
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
         {
             Debug.LogError(BadInputMessage);

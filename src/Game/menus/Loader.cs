@@ -39,7 +39,7 @@ public class Loader : Component
         var clone = Instantiate(template!);
         PlaceOnCamera(clone.transform);
         var loader = clone.GetComponent<Loader>();
-        return loader ? loader! : clone.AddComponent<Loader>();
+        return IsAlive(loader) ? loader : clone.AddComponent<Loader>();
     }
 
     /// <summary>Changes scene by name through a new loading screen.</summary>
@@ -72,7 +72,7 @@ public class Loader : Component
 
     public override void Update()
     {
-        if (wheel) wheel!.localRotation *= Euler.FromZ(-wheelSpeed * Time.unscaledDeltaTime);
+        if (IsAlive(wheel)) wheel.localRotation *= Euler.FromZ(-wheelSpeed * Time.unscaledDeltaTime);
         if (async is null) return;
         // A second loader asked in the same moment replaces this one's load, which then never finishes:
         // once any other scene is running this screen has nothing left to cover.
@@ -89,8 +89,8 @@ public class Loader : Component
     static void PlaceOnCamera(Transform t)
     {
         var cam = Camera.main;
-        if (!cam) return;
-        var c = cam!.transform.position;
+        if (!IsAlive(cam)) return;
+        var c = cam.transform.position;
         t.position = new Vector3(c.X, c.Y, c.Z + DepthFromCamera);
     }
 }

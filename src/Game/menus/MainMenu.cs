@@ -58,7 +58,7 @@ public class MainMenu : Component
     {
         InitBtns();
         var sm = SoundManager.GetInstance();
-        if (sm) sm!.PlayMusic(music);
+        if (IsAlive(sm)) sm.PlayMusic(music);
         updateMuteSoundBtn(Profile.LoadSoundMute());
         inetExist = Application.internetReachability != NetworkReachability.NotReachable;
 
@@ -80,7 +80,7 @@ public class MainMenu : Component
         ButtonManager.Add(buttons, heroBtn, heroClick);
         // Without a page to open the button would lead nowhere: it is not shown.
         if (GameSettings.HasMoreGames) ButtonManager.Add(buttons, moreGamesBtn, moreGamesClick);
-        else if (moreGamesBtn) moreGamesBtn!.gameObject.SetActive(false);
+        else if (IsAlive(moreGamesBtn)) moreGamesBtn.gameObject.SetActive(false);
         ButtonManager.Add(buttons, achievesBtn, achievesClick);
         ButtonManager.Add(buttons, settingsBtn, settingsClick);
         buttonManager = new ButtonManager(buttons);
@@ -97,7 +97,7 @@ public class MainMenu : Component
                 dialogShowed = true;
             }
         }
-        if (twister) twister!.transform.Rotate(new Vector3(0f, 0f, twisterRotateSpeed * Time.deltaTime * Mathf.Rad2Deg));
+        if (IsAlive(twister)) twister.transform.Rotate(new Vector3(0f, 0f, twisterRotateSpeed * Time.deltaTime * Mathf.Rad2Deg));
     }
 
     void CloseDialog() => dialogShowed = false;
@@ -105,8 +105,8 @@ public class MainMenu : Component
     void playClick()
     {
         TallowinSDK.API.Core.SDKDraw = false;
-        if (playBtn) playBtn!.setDisabled(true);
-        if (particles) particles!.SetActive(false);
+        if (IsAlive(playBtn)) playBtn.setDisabled(true);
+        if (IsAlive(particles)) particles.SetActive(false);
         // A first play sees the intro comics; once a level has been won, play goes to level selection.
         string next = Profile.LoadProfile().lastOpenLevel > 1 ? GameScenes.SelectLevel : GameScenes.Comics;
         Loader.LoadScene(loaderTemplate, next);
@@ -119,8 +119,8 @@ public class MainMenu : Component
 
     void achievesClick()
     {
-        if (!achievementsGallery) return;
-        CommonDialog.ShowDialog(achievementsGallery!, CloseDialog);
+        if (!IsAlive(achievementsGallery)) return;
+        CommonDialog.ShowDialog(achievementsGallery, CloseDialog);
         dialogShowed = true;
     }
 
@@ -136,19 +136,19 @@ public class MainMenu : Component
     /// <summary>Shows "Sound_Off" or "Sound" and makes it the frame the toggle rests on; its hover frame follows.</summary>
     void updateMuteSoundBtn(bool mute)
     {
-        if (muteSoundBtn) muteSoundBtn!.restOn(mute ? SoundOffFrame : SoundFrame);
+        if (IsAlive(muteSoundBtn)) muteSoundBtn.restOn(mute ? SoundOffFrame : SoundFrame);
     }
 
     public void ShowCredits(bool rightNow)
     {
-        if (heroBtn) heroBtn!.setDisabled(true);
-        if (playBtn) playBtn!.setDisabled(true);
-        if (muteSoundBtn) muteSoundBtn!.setDisabled(true);
-        if (achievesBtn) achievesBtn!.setDisabled(true);
+        if (IsAlive(heroBtn)) heroBtn.setDisabled(true);
+        if (IsAlive(playBtn)) playBtn.setDisabled(true);
+        if (IsAlive(muteSoundBtn)) muteSoundBtn.setDisabled(true);
+        if (IsAlive(achievesBtn)) achievesBtn.setDisabled(true);
         if (rightNow) ShowTitles();
         else
         {
-            if (logo2) logo2!.SetActive(false);
+            if (IsAlive(logo2)) logo2.SetActive(false);
             StartCoroutine(RollTitlesAfterLogo());
         }
     }
@@ -165,40 +165,40 @@ public class MainMenu : Component
     {
         yield return new WaitForSeconds(fadeTime);
         HideTitles();
-        if (heroBtn) heroBtn!.setDisabled(false);
+        if (IsAlive(heroBtn)) heroBtn.setDisabled(false);
     }
 
     public void ShowTitles()
     {
         ShowBtns(false);
-        if (!creditsPf) return;
-        var credits = Instantiate(creditsPf!);
-        if (logo2) logo2!.SetActive(false);
+        if (!IsAlive(creditsPf)) return;
+        var credits = Instantiate(creditsPf);
+        if (IsAlive(logo2)) logo2.SetActive(false);
         credits.scene = this;
     }
 
     /// <summary>The credits have the screen to themselves: the menu's buttons and its logo make way.</summary>
     void ShowBtns(bool show)
     {
-        if (playBtn) playBtn!.gameObject.SetActive(show);
-        if (muteSoundBtn) muteSoundBtn!.gameObject.SetActive(show);
-        if (heroBtn) heroBtn!.gameObject.SetActive(show);
-        if (moreGamesBtn) moreGamesBtn!.gameObject.SetActive(show && GameSettings.HasMoreGames);
-        if (logo) logo!.SetActive(show);
+        if (IsAlive(playBtn)) playBtn.gameObject.SetActive(show);
+        if (IsAlive(muteSoundBtn)) muteSoundBtn.gameObject.SetActive(show);
+        if (IsAlive(heroBtn)) heroBtn.gameObject.SetActive(show);
+        if (IsAlive(moreGamesBtn)) moreGamesBtn.gameObject.SetActive(show && GameSettings.HasMoreGames);
+        if (IsAlive(logo)) logo.SetActive(show);
     }
 
     public void HideCredits()
     {
         ShowBtns(true);
-        if (logo2) logo2!.SetActive(true);
+        if (IsAlive(logo2)) logo2.SetActive(true);
         StartCoroutine(WakeButtonsAfterLogo());
     }
 
     void HideTitles()
     {
-        if (playBtn) playBtn!.setDisabled(false);
-        if (muteSoundBtn) muteSoundBtn!.setDisabled(false);
-        if (achievesBtn) achievesBtn!.setDisabled(false);
+        if (IsAlive(playBtn)) playBtn.setDisabled(false);
+        if (IsAlive(muteSoundBtn)) muteSoundBtn.setDisabled(false);
+        if (IsAlive(achievesBtn)) achievesBtn.setDisabled(false);
     }
 
     /// <summary>The SDK's initialisation result: without a first profile to activate, one named "user" is made.</summary>

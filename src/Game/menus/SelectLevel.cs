@@ -34,9 +34,9 @@ public class SelectLevel : Component
     public override void Start()
     {
         buttons = Utils.fillButtons();
-        if (nextBtn) nextBtn!.onMouseClick = nextClick;
-        if (backBtn) backBtn!.onMouseClick = backClick;
-        if (mainMenuBtn) mainMenuBtn!.onMouseClick = mainMenuClick;
+        if (IsAlive(nextBtn)) nextBtn.onMouseClick = nextClick;
+        if (IsAlive(backBtn)) backBtn.onMouseClick = backClick;
+        if (IsAlive(mainMenuBtn)) mainMenuBtn.onMouseClick = mainMenuClick;
         buttonManager = new ButtonManager(buttons);
         buttons.Sort(buttonComparator);
         AddWatchButtons();
@@ -51,14 +51,14 @@ public class SelectLevel : Component
         updateNavigateBtns();
 
         var sm = SoundManager.GetInstance();
-        if (sm) sm!.PlayMusic(music);
+        if (IsAlive(sm)) sm.PlayMusic(music);
     }
 
     public override void Update()
     {
         buttonManager?.buttonsPointerProcess();
         if (Input.GetKeyDown(KeyCode.Escape)) mainMenuClick();
-        if (twister) twister!.transform.Rotate(new Vector3(0f, 0f, twisterRotateSpeed * Time.deltaTime * Mathf.Rad2Deg));
+        if (IsAlive(twister)) twister.transform.Rotate(new Vector3(0f, 0f, twisterRotateSpeed * Time.deltaTime * Mathf.Rad2Deg));
         Swipe();
     }
 
@@ -145,8 +145,8 @@ public class SelectLevel : Component
 
     void updateNavigateBtns()
     {
-        if (backBtn) backBtn!.setDisabled(page == 0);
-        if (nextBtn) nextBtn!.setDisabled(page == countPages);
+        if (IsAlive(backBtn)) backBtn.setDisabled(page == 0);
+        if (IsAlive(nextBtn)) nextBtn.setDisabled(page == countPages);
         int countLevels = GamePrefs.instance.countLevels;
         int n = page * GameConsts.COUNT_LEVELS_ON_PAGE + 1;
         for (int i = 0; i < buttons.Count; i++)

@@ -46,17 +46,17 @@ public class ShowProviderLogo : Component, IStartupHold
     {
         SplashScreenProvider = GetComponent<SpriteRenderer>();
         var parent = transform.parent;
-        BackGroundProvider = parent ? parent!.gameObject.GetComponent<SpriteRenderer>() : null;
+        BackGroundProvider = IsAlive(parent) ? parent.gameObject.GetComponent<SpriteRenderer>() : null;
         string folder = Application.streamingAssetsPath;
         SplashScreenTexture = LoadTexture(folder + "/" + fileName);
         BackGroundTexture = SplashScreenTexture is null ? null : LoadTexture(folder + "/" + fileNameBack);
         if (SplashScreenTexture is null)
         {
             finished = true;
-            if (CanvasParent) CanvasParent!.SetActive(false);
+            if (IsAlive(CanvasParent)) CanvasParent.SetActive(false);
             return;
         }
-        if (!CanvasParent || !CanvasParent!.activeInHierarchy || !SplashScreenProvider)
+        if (!IsAlive(CanvasParent) || !CanvasParent.activeInHierarchy || !SplashScreenProvider)
         {
             finished = true;
             return;
@@ -64,7 +64,7 @@ public class ShowProviderLogo : Component, IStartupHold
         var c = SplashScreenProvider!.color;
         StartColor = new Color(c.r, c.g, c.b, 0f);
         EndColor = new Color(c.r, c.g, c.b, 1f);
-        if (BackGroundTexture is not null && BackGroundProvider) BackGroundProvider!.color = BackGroundTexture.GetPixel(0, 0);
+        if (BackGroundTexture is not null && IsAlive(BackGroundProvider)) BackGroundProvider.color = BackGroundTexture.GetPixel(0, 0);
         SplashScreenProvider.atlas = SplashScreenTexture;
         SplashScreenProvider.SetFrame(0);
         SplashScreenProvider.scale = Vector2.One;
@@ -78,10 +78,10 @@ public class ShowProviderLogo : Component, IStartupHold
     IEnumerator GlowSplashScreen()
     {
         var sm = SoundManager.instance;
-        rememberedMute = sm ? sm!.mute : Profile.LoadSoundMute();
+        rememberedMute = IsAlive(sm) ? sm.mute : Profile.LoadSoundMute();
         SplashMuteGuard.Remember(rememberedMute);
         holdsSound = true;
-        if (sm) sm!.mute = true;
+        if (IsAlive(sm)) sm.mute = true;
 
         // One step a frame; a key or press in the frame of any step ends the splash at once.
         float t = 0f;
@@ -124,7 +124,7 @@ public class ShowProviderLogo : Component, IStartupHold
         // The sound comes back before the canvas goes, as switching it off ends this routine.
         GiveSoundBack();
         finished = true;
-        if (CanvasParent) CanvasParent!.SetActive(false);
+        if (IsAlive(CanvasParent)) CanvasParent.SetActive(false);
     }
 
     void GiveSoundBack()
@@ -132,7 +132,7 @@ public class ShowProviderLogo : Component, IStartupHold
         if (!holdsSound) return;
         holdsSound = false;
         var sm = SoundManager.instance;
-        if (sm) sm!.mute = rememberedMute;
+        if (IsAlive(sm)) sm.mute = rememberedMute;
         else Profile.SaveSoundMute(rememberedMute);
         SplashMuteGuard.Release();
     }

@@ -45,7 +45,7 @@ public class SoundManager : Component
             else
             {
                 AudioListener.pause = false;
-                if (currentMusic && !currentMusic!.isPlaying)
+                if (IsAlive(currentMusic) && !currentMusic.isPlaying)
                 {
                     currentMusic.clip = musicClip;
                     if (musicClip is not null) currentMusic.Play();
@@ -62,8 +62,8 @@ public class SoundManager : Component
     public static bool ToggleMute()
     {
         var sm = instance;
-        bool m = !(sm ? sm!.mute : Profile.LoadSoundMute());
-        if (sm) sm!.mute = m;
+        bool m = !(IsAlive(sm) ? sm.mute : Profile.LoadSoundMute());
+        if (IsAlive(sm)) sm.mute = m;
         else Profile.SaveSoundMute(m);
         return m;
     }
@@ -153,8 +153,8 @@ public class SoundManager : Component
 
     public void StopMusic()
     {
-        if (!currentMusic) return;
-        currentMusic!.Stop();
+        if (!IsAlive(currentMusic)) return;
+        currentMusic.Stop();
         currentMusic.clip = null;
     }
 

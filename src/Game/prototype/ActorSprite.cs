@@ -46,7 +46,7 @@ public class ActorSprite : CommonSprite
                     saveAngularVelocity = body.angularVelocity;
                     body.isKinematic = true;
                 }
-                if (animSprite) animSprite!.Play("rotation1");
+                if (IsAlive(animSprite)) animSprite.Play("rotation1");
             }
             downPosY = 0f;
         }
@@ -57,8 +57,8 @@ public class ActorSprite : CommonSprite
     public void endRotationAnim()
     {
         var body = GetComponent<Rigidbody>();
-        if (!body) return;
-        body!.isKinematic = false;
+        if (!IsAlive(body)) return;
+        body.isKinematic = false;
         body.velocity = saveVelocity;
         body.angularVelocity = saveAngularVelocity;
     }
@@ -69,18 +69,18 @@ public class ActorSprite : CommonSprite
     /// </summary>
     public void ReturnToStart()
     {
-        if (animSprite && animSprite!.IsPlaying("rotation1"))
+        if (IsAlive(animSprite) && animSprite.IsPlaying("rotation1"))
         {
             animSprite.Stop();
             var clip = animSprite.currentClip!;
-            if (sprite && clip.frameCount > 0) sprite!.SetFrame(clip.GetFrame(0));
+            if (IsAlive(sprite) && clip.frameCount > 0) sprite.SetFrame(clip.GetFrame(0));
         }
         saveVelocity = Vector3.Zero;
         saveAngularVelocity = Vector3.Zero;
         wasTopPos = false;
         downPosY = 0f;
         var body = GetComponent<Rigidbody>();
-        if (body) body!.isKinematic = false;
+        if (IsAlive(body)) body.isKinematic = false;
         transform.position = initPos;
         transform.rotation = Quaternion.Identity;
         if (body)

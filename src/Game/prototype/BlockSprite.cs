@@ -19,8 +19,8 @@ public class BlockSprite : CommonSprite
     public override void OnCollisionEnter(Collision collision)
     {
         var body = collision.rigidbody;
-        if (!body || !body!.gameObject.CompareTag(Scene.ActorTag) || !canPlaySound) return;
-        if (scene) scene!.playSound(scene.blockSound);
+        if (!IsAlive(body) || !body.gameObject.CompareTag(Scene.ActorTag) || !canPlaySound) return;
+        if (IsAlive(scene)) scene.playSound(scene.blockSound);
         canPlaySound = false;
         timer = soundTime;
     }

@@ -39,8 +39,8 @@ public class ButtonSprite : CommonSprite
         type = "button";
         if (!clickShift) pressPos = Vector3.Zero;
         var s = sprite;
-        normalFrameIndex = s ? s!.frameIndex : 0;
-        var atlas = s ? s!.atlas : null;
+        normalFrameIndex = IsAlive(s) ? s.frameIndex : 0;
+        var atlas = IsAlive(s) ? s.atlas : null;
         if (over is not null) overIndex = IndexIn(atlas, over);
         if (press is not null) pressIndex = IndexIn(atlas, press);
         if (disable is not null) disableIndex = IndexIn(atlas, disable);
@@ -51,18 +51,18 @@ public class ButtonSprite : CommonSprite
         enabled = !disabled;
     }
 
-    static int IndexIn(SpriteAtlas? atlas, SpriteFrame look) => atlas ? atlas!.GetFrameIndex(look.name) : -1;
+    static int IndexIn(SpriteAtlas? atlas, SpriteFrame look) => IsAlive(atlas) ? atlas.GetFrameIndex(look.name) : -1;
 
     /// <summary>Shows frame <see cref="index"/> unless it shows already.</summary>
     void changeSprite()
     {
         var s = sprite;
-        if (s && s!.frameIndex != index) s.SetFrame(index);
+        if (IsAlive(s) && s.frameIndex != index) s.SetFrame(index);
     }
 
     void Tint(float grey)
     {
-        if (sprite) sprite!.color = new Color(grey, grey, grey, 1f);
+        if (IsAlive(sprite)) sprite.color = new Color(grey, grey, grey, 1f);
     }
 
     void UndoPressShift()

@@ -8,9 +8,9 @@ public class PrizeSprite : CommonSprite
     public override void OnTriggerEnter(Collider other)
     {
         var body = other.attachedRigidbody;
-        if (!body || !body!.gameObject.CompareTag(Scene.ActorTag)) return;
-        if (scene) scene!.playSound(scene.prizeSound);
+        if (!IsAlive(body) || !body.gameObject.CompareTag(Scene.ActorTag)) return;
+        if (IsAlive(scene)) scene.playSound(scene.prizeSound);
         gameObject.SetActive(false);
-        if (scene) scene!.updateScore(score);
+        if (IsAlive(scene)) scene.updateScore(score);
     }
 }

@@ -45,9 +45,9 @@ public class Scene : Component
         blocks = Collect<BlockSprite>(BlockTag);
         prizes = Collect<PrizeSprite>(PrizeTag);
         spriteManager = new SpriteManager(null, Utils.fillButtons(this));
-        if (noga) noga!.onMouseClick = Kick;
-        if (reload) reload!.onMouseClick = Reload;
-        if (strelka) strelka!.onMouseEnter = StartArrowDrag;
+        if (IsAlive(noga)) noga.onMouseClick = Kick;
+        if (IsAlive(reload)) reload.onMouseClick = Reload;
+        if (IsAlive(strelka)) strelka.onMouseEnter = StartArrowDrag;
         currentActor = actors.Length > 0 ? actors[0] : null;
     }
 
@@ -58,8 +58,8 @@ public class Scene : Component
         foreach (var go in tagged)
         {
             var s = go.GetComponent<T>();
-            if (!s) continue;
-            s!.init(this);
+            if (!IsAlive(s)) continue;
+            s.init(this);
             found.Add(s);
         }
         return found.ToArray();
@@ -74,7 +74,7 @@ public class Scene : Component
             spriteManager.buttonsRectProcess(new Vector2(world.X, world.Y));
         }
         if (strelkaDrag) DragArrow(cam);
-        if (currentActor) currentActor!.checkTopPosition();
+        if (IsAlive(currentActor)) currentActor.checkTopPosition();
     }
 
     void DragArrow(Camera? cam)
@@ -96,9 +96,9 @@ public class Scene : Component
     {
         if (!currentActor || !strelka) return;
         var body = currentActor!.GetComponent<Rigidbody>();
-        if (!body) return;
+        if (!IsAlive(body)) return;
         var q = strelka!.transform.rotation;
-        body!.AddForce(new Vector3(200f, 400f * q.Z, 0f), ForceMode.Impulse);
+        body.AddForce(new Vector3(200f, 400f * q.Z, 0f), ForceMode.Impulse);
     }
 
     void Reload()
@@ -106,19 +106,19 @@ public class Scene : Component
         foreach (var a in actors) if (a) a.ReturnToStart();
         foreach (var p in prizes) if (p) p.gameObject.SetActive(true);
         score = 0;
-        if (scoreTxt) scoreTxt!.text = "0";
+        if (IsAlive(scoreTxt)) scoreTxt.text = "0";
     }
 
     public void updateScore(int score)
     {
         this.score += score;
-        if (scoreTxt) scoreTxt!.text = this.score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (IsAlive(scoreTxt)) scoreTxt.text = this.score.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void playSound(AudioClip? sound)
     {
         if (sound is null) return;
         var source = GetComponent<AudioSource>();
-        if (source) source!.PlayOneShot(sound);
+        if (IsAlive(source)) source.PlayOneShot(sound);
     }
 }

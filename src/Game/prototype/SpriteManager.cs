@@ -13,7 +13,7 @@ public class SpriteManager
     {
         public int Compare(CommonSprite? x, CommonSprite? y)
         {
-            float a = x ? x!.transform.position.Z : 0f, b = y ? y!.transform.position.Z : 0f;
+            float a = EngineObject.IsAlive(x) ? x.transform.position.Z : 0f, b = EngineObject.IsAlive(y) ? y.transform.position.Z : 0f;
             return a.CompareTo(b);
         }
     }
@@ -57,7 +57,7 @@ public class SpriteManager
     {
         if (!s || !s.gameObject.activeInHierarchy || !s.enabled || !s.registerInput) return false;
         var sprite = s.sprite;
-        return sprite && sprite!.enabled && sprite.IsBoundHit(pos);
+        return EngineObject.IsAlive(sprite) && sprite.enabled && sprite.IsBoundHit(pos);
     }
 
     bool commonRectProcess(Vector2 pos, List<CommonSprite> list)
@@ -82,7 +82,7 @@ public class SpriteManager
         var old = remembered;
         if (!ReferenceEquals(old, s))
         {
-            if (old) old!.mouseExit();
+            if (EngineObject.IsAlive(old)) old.mouseExit();
             remembered = s;
         }
         // A single touch presses in its first frame and counts as leaving afterwards: only the mouse clicks.

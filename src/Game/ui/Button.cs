@@ -31,7 +31,7 @@ public class Button : Component
     public override void Start()
     {
         PickUpDisabled();
-        if (normalSprite) boundRect = normalSprite!.localBounds;
+        if (IsAlive(normalSprite)) boundRect = normalSprite.localBounds;
     }
 
     public override void Update()
@@ -40,8 +40,8 @@ public class Button : Component
         if (disabled) return;
 
         var cam = Camera.main;
-        if (!cam) return;
-        var p = cam!.ScreenToWorldPoint(Input.mousePosition);
+        if (!IsAlive(cam)) return;
+        var p = cam.ScreenToWorldPoint(Input.mousePosition);
         var at = transform.position;
         bool hit = boundRect.Contains(new Vector2(p.X - at.X, p.Y - at.Y));
 
@@ -118,7 +118,7 @@ public class Button : Component
 
     static void Show(SpriteRenderer? sprite, SpriteRenderer? shown)
     {
-        if (!sprite) return;
-        sprite!.enabled = ReferenceEquals(sprite, shown);
+        if (!IsAlive(sprite)) return;
+        sprite.enabled = ReferenceEquals(sprite, shown);
     }
 }

@@ -37,9 +37,9 @@ public class ButtonManager
     /// <summary>Makes <paramref name="button"/> clickable among <paramref name="buttons"/>: listed, initialised, and wired to <paramref name="click"/>.</summary>
     public static void Add(List<SimpleButton> buttons, SimpleButton? button, Action click)
     {
-        if (!button) return;
-        buttons.Add(button!);
-        button!.init();
+        if (!EngineObject.IsAlive(button)) return;
+        buttons.Add(button);
+        button.init();
         button.onMouseClick = click;
     }
 
@@ -61,9 +61,9 @@ public class ButtonManager
     public bool buttonsPointerProcess()
     {
         var cam = Camera.main;
-        if (!cam) return false;
+        if (!EngineObject.IsAlive(cam)) return false;
         if (keyboardFocus) FocusKeys();
-        var w = cam!.ScreenToWorldPoint(Input.mousePosition);
+        var w = cam.ScreenToWorldPoint(Input.mousePosition);
         return buttonsRectProcess(new Vector2(w.X, w.Y));
     }
 
@@ -175,7 +175,7 @@ public class ButtonManager
     {
         if (!ReferenceEquals(b, oldButton))
         {
-            if (oldButton) oldButton!.mouseExit();
+            if (EngineObject.IsAlive(oldButton)) oldButton.mouseExit();
             oldButton = b;
         }
         if (Input.touchCount == 1)
@@ -244,8 +244,8 @@ public class ButtonManager
             // Only the button's own active flag counts: a button under an inactive parent is still tested.
             if (!b || !b.gameObject.activeSelf) continue;
             var s = b.sprite;
-            if (!s) continue;
-            if (SpriteExtension.IsBoundHit(s!, p)) return b;
+            if (!EngineObject.IsAlive(s)) continue;
+            if (SpriteExtension.IsBoundHit(s, p)) return b;
         }
         return null;
     }

@@ -30,7 +30,7 @@ public class CommonDialog : Component
         var dialog = Instantiate(template);
         var t = dialog.transform;
         var cam = Camera.main;
-        if (cam) t.SetParent(cam!.transform, true);
+        if (IsAlive(cam)) t.SetParent(cam.transform, true);
         t.localPosition = new Vector3(0f, 0f, t.position.Z);
         dialog.OnCloseEvent = closeDialog;
         return dialog;
@@ -84,7 +84,7 @@ public class CommonDialog : Component
     /// </summary>
     protected static void LocalizeImage(SpriteRenderer? textImg)
     {
-        if (!textImg || !textImg!.atlas) return;
+        if (!IsAlive(textImg) || !textImg.atlas) return;
         var localized = LocalizationManager.Instance.LoadResource(textImg.atlas!.name);
         textImg.atlas = localized;
         textImg.SetFrame(0);

@@ -40,7 +40,7 @@ public class FailDialog : ResultDialog
         checkVideoTimer -= Time.deltaTime;
         if (checkVideoTimer > 0f) return;
         checkVideoTimer = CHECK_VIDEO_TIME;
-        if (videoBtn && videoBtn!.gameObject.activeSelf && !BannersManager.IsVideoAvailable())
+        if (IsAlive(videoBtn) && videoBtn.gameObject.activeSelf && !BannersManager.IsVideoAvailable())
         {
             videoBtn.gameObject.SetActive(false);
             checkVideoTimer = 0f;

@@ -36,12 +36,12 @@ public class JuryGui : Component
 
     internal static void SetText(TextLabel? text, string value)
     {
-        if (text) text!.text = value;
+        if (IsAlive(text)) text.text = value;
     }
 
     static bool TryRead(TextLabel? text, out float value)
     {
         value = 0f;
-        return text && float.TryParse(text!.text, NumberStyles.Float, CultureInfo.CurrentCulture, out value);
+        return IsAlive(text) && float.TryParse(text.text, NumberStyles.Float, CultureInfo.CurrentCulture, out value);
     }
 }

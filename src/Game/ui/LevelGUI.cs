@@ -76,8 +76,8 @@ public class LevelGUI : Component
         ButtonManager.Add(buttons, restartBtn, OnRestart);
         ButtonManager.Add(buttons, pookBtn, OnPook);
         ButtonManager.Add(buttons, pauseBtn, ShowQuitLevelDialog);
-        if (!pookIcon && pookCounter) pookIcon = pookCounter!.icon;
-        if (addScoreTemplate) scoresPool = new DynamicComponentPool<ScoreFont>(addScoreTemplate!, 0);
+        if (!pookIcon && IsAlive(pookCounter)) pookIcon = pookCounter.icon;
+        if (IsAlive(addScoreTemplate)) scoresPool = new DynamicComponentPool<ScoreFont>(addScoreTemplate, 0);
         if (juryTemplate)
         {
             jury = Instantiate(juryTemplate!);
@@ -90,33 +90,33 @@ public class LevelGUI : Component
         for (int i = 0; i < tagged.Length; i++)
         {
             var b = tagged[i].GetComponent<Block>();
-            if (b) found.Add(b!);
+            if (IsAlive(b)) found.Add(b);
             else Debug.LogError("Object \"" + tagged[i].name + "\" is tagged Block but has no Block");
         }
         blocks = found.ToArray();
         Refresh();
         // Test scenes opened by name sit outside the build list and have no number to show.
         int n = Level.GetLevelNumFromLoadedLevelIndex();
-        if (levelNumber) levelNumber!.text = n > 0 ? n.ToString(CultureInfo.InvariantCulture) : "";
+        if (IsAlive(levelNumber)) levelNumber.text = n > 0 ? n.ToString(CultureInfo.InvariantCulture) : "";
     }
 
     static void OnRestart()
     {
-        if (Level.instance) Level.instance!.OnPressRestart();
+        if (IsAlive(Level.instance)) Level.instance.OnPressRestart();
     }
 
     void OnPook()
     {
         var level = Level.instance;
-        if (level && level!.curPookCounter > 0) InitDialog(pookIntroDialog);
+        if (IsAlive(level) && level.curPookCounter > 0) InitDialog(pookIntroDialog);
     }
 
     /// <summary>Shows the running score in its place's colours and the next place to reach; a change of place after the first refresh is celebrated.</summary>
     public void Refresh()
     {
         var level = Level.instance;
-        if (!level) return;
-        int score = level!.stats.scores;
+        if (!IsAlive(level)) return;
+        int score = level.stats.scores;
         int p = level.GetPlace(score);
         if (p != oldPlace)
         {
@@ -149,8 +149,8 @@ public class LevelGUI : Component
     void PreparePlace(Level level, int p)
     {
         int target = p == 1 ? 1 : p - 1;
-        if (!place) return;
-        place!.text = target switch
+        if (!IsAlive(place)) return;
+        place.text = target switch
         {
             3 => "3: " + level.place3Score.ToString(CultureInfo.InvariantCulture),
             2 => "2: " + level.place2Score.ToString(CultureInfo.InvariantCulture),
@@ -167,7 +167,7 @@ public class LevelGUI : Component
         var label = scoresPool.Request();
         label.gameObject.SetActive(true);
         label.transform.position = new Vector3(position.X, position.Y, showScoreZ);
-        if (label.font) label.font!.text = "+" + score.ToString(CultureInfo.InvariantCulture);
+        if (IsAlive(label.font)) label.font.text = "+" + score.ToString(CultureInfo.InvariantCulture);
         label.StartEffect();
     }
 
@@ -181,7 +181,7 @@ public class LevelGUI : Component
     public void SetPookCounter(int count)
     {
         pookCount = count;
-        if (pookCounter) pookCounter!.Set(count);
+        if (IsAlive(pookCounter)) pookCounter.Set(count);
     }
 
     /// <summary>Opens a dialog under the camera, locks the level and freezes a flying bug until the dialog closes.</summary>
@@ -189,14 +189,14 @@ public class LevelGUI : Component
 
     T? InitDialog<T>(T? template, bool freezeBug) where T : CommonDialog
     {
-        if (!template) return null;
-        var dialog = CommonDialog.ShowDialog(template!, CloseDialog);
+        if (!IsAlive(template)) return null;
+        var dialog = CommonDialog.ShowDialog(template, CloseDialog);
         dialog.transform.localPosition = new Vector3(0f, 0f, 10f);
         var level = Level.instance;
         if (level)
         {
             level!.disable = true;
-            if (freezeBug && level.firedTarakan) level.firedTarakan!.StopPhisic();
+            if (freezeBug && IsAlive(level.firedTarakan)) level.firedTarakan.StopPhisic();
         }
         openDialog = dialog;
         return dialog;
@@ -206,9 +206,9 @@ public class LevelGUI : Component
     {
         openDialog = null;
         var level = Level.instance;
-        if (!level) return;
-        level!.disable = false;
-        if (level.firedTarakan) level.firedTarakan!.StartPhisic();
+        if (!IsAlive(level)) return;
+        level.disable = false;
+        if (IsAlive(level.firedTarakan)) level.firedTarakan.StartPhisic();
         else if (!level.selectedTarakan) level.SelectNextTarakan();
     }
 
@@ -222,11 +222,11 @@ public class LevelGUI : Component
     public void ShowQuitLevelDialog()
     {
         var level = Level.instance;
-        if (level && level!.paused) return;
+        if (IsAlive(level) && level.paused) return;
         var dialog = InitDialog(quitLevelDialog, freezeBug: false);
-        if (!dialog) return;
-        dialog!.OnCloseEvent = ClosePauseDialog;
-        if (level) level!.Pause();
+        if (!IsAlive(dialog)) return;
+        dialog.OnCloseEvent = ClosePauseDialog;
+        if (IsAlive(level)) level.Pause();
     }
 
     void ClosePauseDialog()
@@ -235,8 +235,8 @@ public class LevelGUI : Component
         Input.ResetInputAxes();
         openDialog = null;
         var level = Level.instance;
-        if (!level) return;
-        level!.disable = false;
+        if (!IsAlive(level)) return;
+        level.disable = false;
         level.Resume();
     }
 
@@ -245,7 +245,7 @@ public class LevelGUI : Component
         DropOpenDialog();
         shownResult = WinResult;
         var dialog = InitDialog(winDialog);
-        if (dialog) dialog!.UpdateScores();
+        if (IsAlive(dialog)) dialog.UpdateScores();
     }
 
     public void ShowFailDialog()
@@ -253,15 +253,15 @@ public class LevelGUI : Component
         DropOpenDialog();
         shownResult = FailResult;
         var dialog = InitDialog(failDialog);
-        if (!dialog) return;
-        dialog!.OnCloseEvent = CloseFailDialog;
+        if (!IsAlive(dialog)) return;
+        dialog.OnCloseEvent = CloseFailDialog;
         dialog.UpdateScores();
     }
 
     /// <summary>A result replaces whatever dialog is up, without that dialog's close callback.</summary>
     void DropOpenDialog()
     {
-        if (openDialog) Destroy(openDialog!.gameObject);
+        if (IsAlive(openDialog)) Destroy(openDialog.gameObject);
         openDialog = null;
     }
 
@@ -270,10 +270,10 @@ public class LevelGUI : Component
     /// <summary>Whether this frame's pointer is on the pause button: such a press belongs to the button, not to the play.</summary>
     public bool IsPointerOnPauseButton()
     {
-        if (!pauseBtn || !pauseBtn!.sprite || !pauseBtn.gameObject.activeInHierarchy) return false;
+        if (!IsAlive(pauseBtn) || !pauseBtn.sprite || !pauseBtn.gameObject.activeInHierarchy) return false;
         var cam = Camera.main;
-        if (!cam) return false;
-        var w = cam!.ScreenToWorldPoint(Input.mousePosition);
+        if (!IsAlive(cam)) return false;
+        var w = cam.ScreenToWorldPoint(Input.mousePosition);
         return pauseBtn.sprite!.IsBoundHit(new Vector2(w.X, w.Y));
     }
 
@@ -282,7 +282,7 @@ public class LevelGUI : Component
     public void CloseJury() => forceCloseJury = true;
 
     /// <summary>The sum of the marks as the jury panel shows them.</summary>
-    public float GetJuryScores() => jury ? jury!.GetAllScores() : 0f;
+    public float GetJuryScores() => IsAlive(jury) ? jury.GetAllScores() : 0f;
 
     /// <summary>
     /// The jury's turn: the panel slides down to the floor line, reveals the marks one by one, holds
@@ -294,7 +294,7 @@ public class LevelGUI : Component
         juryShowed = true;
         forceCloseJury = false;
         var level = Level.instance;
-        if (level && level!.arrow) level.arrow.stopFire = true;
+        if (IsAlive(level) && level.arrow) level.arrow.stopFire = true;
         juryScores[0] = score1;
         juryScores[1] = score2;
         juryScores[2] = score3;
@@ -306,7 +306,7 @@ public class LevelGUI : Component
             string mark1 = JuryGui.FormatMark(score1), mark2 = JuryGui.FormatMark(score2), mark3 = JuryGui.FormatMark(score3);
             markPause.seconds = panel.showNextScorePause;
             panel.ClearScrores();
-            float floorY = scene && scene!.floorSprite ? scene.floorSprite!.GetWorldRect().yMin : initJuryPos.Y;
+            float floorY = IsAlive(scene) && IsAlive(scene.floorSprite) ? scene.floorSprite.GetWorldRect().yMin : initJuryPos.Y;
             panel.gameObject.SetActive(true);
             panel.transform.position = initJuryPos;
             var to = new Vector3(initJuryPos.X, floorY, initJuryPos.Z);
@@ -333,7 +333,7 @@ public class LevelGUI : Component
             while (!forceCloseJury) yield return null;
         }
 
-        if (level && level!.arrow) level.arrow.stopFire = false;
+        if (IsAlive(level) && level.arrow) level.arrow.stopFire = false;
         juryShowed = false;
     }
 }

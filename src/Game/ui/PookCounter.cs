@@ -38,7 +38,7 @@ public class PookCounter : Component
     {
         TakeScales();
         setBeforeStart = true;
-        if (number) number!.text = "x" + counter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (IsAlive(number)) number.text = "x" + counter.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (counter == 0 && hideOnZero)
         {
             oldCounter = 0;
@@ -66,8 +66,8 @@ public class PookCounter : Component
 
     void Pulse(Renderer? element, Vector2 recorded, float f)
     {
-        if (!element) return;
-        var t = element!.transform;
+        if (!IsAlive(element)) return;
+        var t = element.transform;
         // A pulse still running is dropped where it stands; the new one starts from the squeezed or swollen scale.
         t.DOKill();
         t.localScale = new Vector3(recorded.X * f, recorded.Y * f, 0f);
@@ -82,12 +82,12 @@ public class PookCounter : Component
         scalesTaken = true;
         // A text has no scale of its own beside its transform: it counts as unscaled.
         initScale = Vector2.One;
-        initScaleSprite = icon ? icon!.scale : Vector2.One;
-        initInfSignScale = infinitySign ? infinitySign!.scale : Vector2.One;
+        initScaleSprite = IsAlive(icon) ? icon.scale : Vector2.One;
+        initInfSignScale = IsAlive(infinitySign) ? infinitySign.scale : Vector2.One;
     }
 
     static void Show(Renderer? element, bool visible)
     {
-        if (element) element!.visible = visible;
+        if (IsAlive(element)) element.visible = visible;
     }
 }

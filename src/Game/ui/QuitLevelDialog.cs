@@ -26,7 +26,7 @@ public class QuitLevelDialog : CommonDialog
     {
         Destroy(gameObject);
         var level = Level.instance;
-        if (level) level!.GoToSelectLevel();
+        if (IsAlive(level)) level.GoToSelectLevel();
     }
 
     void settingsClick()
@@ -39,6 +39,6 @@ public class QuitLevelDialog : CommonDialog
 
     void updateMuteSoundBtn(bool mute)
     {
-        if (soundBtn) soundBtn!.restOn(mute ? SoundOff : SoundOn);
+        if (IsAlive(soundBtn)) soundBtn.restOn(mute ? SoundOff : SoundOn);
     }
 }

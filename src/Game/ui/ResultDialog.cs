@@ -26,7 +26,7 @@ public abstract class ResultDialog : CommonDialog
         AddButton(replayBtn, replayClick);
         AddButton(exitBtn, exitClick);
         var sound = SoundManager.GetInstance();
-        if (sound) sound!.PlayOneShot(ResultSound(sound));
+        if (IsAlive(sound)) sound.PlayOneShot(ResultSound(sound));
     }
 
     /// <summary>Buttons, then Escape as the exit; the rest of the frame is the dialog's own. Idle while the video offer is up.</summary>
@@ -55,8 +55,8 @@ public abstract class ResultDialog : CommonDialog
     public void UpdateScores()
     {
         var level = Level.instance;
-        if (!level) return;
-        WriteNumber(score1, level!.place1Score);
+        if (!IsAlive(level)) return;
+        WriteNumber(score1, level.place1Score);
         WriteNumber(score2, level.place2Score);
         WriteNumber(score3, level.place3Score);
         ShowPlayerScore(level);
@@ -75,20 +75,20 @@ public abstract class ResultDialog : CommonDialog
         LeisureNative.Show();
         Close();
         var level = Level.instance;
-        if (level) leave(level!);
+        if (IsAlive(level)) leave(level);
     }
 
     /// <summary>Opens the video offer on top; this dialog stays blocked until it closes, then <see cref="CloseDialog"/> runs.</summary>
     public virtual void videoClick()
     {
-        if (!videoDialog) return;
-        ShowChildDialog(videoDialog!, CloseDialog).parentDialog = this;
+        if (!IsAlive(videoDialog)) return;
+        ShowChildDialog(videoDialog, CloseDialog).parentDialog = this;
     }
 
     public virtual void CloseDialog() => dialogShowed = false;
 
     internal static void WriteNumber(TextLabel? text, int value)
     {
-        if (text) text!.text = value.ToString(CultureInfo.InvariantCulture);
+        if (IsAlive(text)) text.text = value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -16,8 +16,8 @@ public class ScoreFont : Component
 
     public override void Awake()
     {
-        if (!font) return;
-        tweener = font!.transform.DOLocalMove(new Vector3(0f, showScoreOffset, 0f), showScoreTime)
+        if (!IsAlive(font)) return;
+        tweener = font.transform.DOLocalMove(new Vector3(0f, showScoreOffset, 0f), showScoreTime)
             .SetRelative()
             .SetEase(showScoreEase)
             .SetAutoKill(false)
@@ -31,7 +31,7 @@ public class ScoreFont : Component
     void OnRiseEnd()
     {
         var level = Level.instance;
-        var gui = level ? level!.gui : FindObjectOfType<LevelGUI>();
-        if (gui) gui!.OnEndShowScore(this);
+        var gui = IsAlive(level) ? level.gui : FindObjectOfType<LevelGUI>();
+        if (IsAlive(gui)) gui.OnEndShowScore(this);
     }
 }

@@ -59,9 +59,9 @@ public class SimpleButton : Component
     public virtual void init()
     {
         sprite = GetComponent<SpriteRenderer>();
-        if (sprite) initColor = sprite!.color;
+        if (IsAlive(sprite)) initColor = sprite.color;
         if (!clickShift) pressPos = Vector3.Zero;
-        normalFrameIndex = sprite ? sprite!.frameIndex : 0;
+        normalFrameIndex = IsAlive(sprite) ? sprite.frameIndex : 0;
         // Only named states are looked up; the others keep their index (−1 unless the owner set one).
         if (!string.IsNullOrEmpty(over)) overIndex = FrameIndexOf(over);
         if (!string.IsNullOrEmpty(press)) pressIndex = FrameIndexOf(press);
@@ -102,7 +102,7 @@ public class SimpleButton : Component
         if (sound is not null)
         {
             var sm = SoundManager.GetInstance();
-            if (sm) sm!.PlayOneShot(sound, 1f);
+            if (IsAlive(sm)) sm.PlayOneShot(sound, 1f);
         }
         // A press whose release never arrived (the pointer left the window) must not push the sprite twice.
         if (sprite && !wasPressed)
@@ -164,9 +164,9 @@ public class SimpleButton : Component
     /// </summary>
     public void restOn(string frame)
     {
-        var atlas = sprite ? sprite!.atlas : null;
-        if (!atlas) return;
-        int f = atlas!.GetFrameIndex(frame);
+        var atlas = IsAlive(sprite) ? sprite.atlas : null;
+        if (!IsAlive(atlas)) return;
+        int f = atlas.GetFrameIndex(frame);
         if (f < 0) return;
         sprite!.SetFrame(f);
         normalFrameIndex = f;
@@ -177,14 +177,14 @@ public class SimpleButton : Component
     /// <summary>Shows frame <see cref="index"/> of the sprite's own atlas if it is not shown already.</summary>
     public void changeSprite()
     {
-        if (!sprite) return;
-        if (sprite!.frameIndex != index) sprite.SetFrame(index);
+        if (!IsAlive(sprite)) return;
+        if (sprite.frameIndex != index) sprite.SetFrame(index);
     }
 
     void pressCorrect()
     {
         if (!wasPressed) return;
-        if (sprite) sprite!.transform.position -= pressPos;
+        if (IsAlive(sprite)) sprite.transform.position -= pressPos;
         wasPressed = false;
     }
 
@@ -192,17 +192,17 @@ public class SimpleButton : Component
     {
         if (string.IsNullOrEmpty(frameName) || !sprite) return -1;
         var atlas = sprite!.atlas;
-        return atlas ? atlas!.GetFrameIndex(frameName) : -1;
+        return IsAlive(atlas) ? atlas.GetFrameIndex(frameName) : -1;
     }
 
     void Tint(Color c)
     {
-        if (sprite) sprite!.color = c;
+        if (IsAlive(sprite)) sprite.color = c;
     }
 
     void RestoreInitColor()
     {
-        if (sprite && !SameColor(sprite!.color, initColor)) sprite.color = initColor;
+        if (IsAlive(sprite) && !SameColor(sprite.color, initColor)) sprite.color = initColor;
     }
 
     static bool SameColor(Color a, Color b)

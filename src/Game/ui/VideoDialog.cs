@@ -29,17 +29,17 @@ public class VideoDialog : CommonDialog
     void showClick()
     {
         if (dialogShowed || Application.internetReachability != NetworkReachability.NotReachable) return;
-        if (!notInetDialog) return;
-        ShowChildDialog(notInetDialog!, Close);
+        if (!IsAlive(notInetDialog)) return;
+        ShowChildDialog(notInetDialog, Close);
     }
 
     /// <summary>The ad manager's "video finished": the level may bring its spare bug, and the offer and its result dialog close.</summary>
     public void VideoFinished(string bannerType)
     {
         var level = Level.instance;
-        if (level) level!.tryRestoreTarakan = true;
+        if (IsAlive(level)) level.tryRestoreTarakan = true;
         Close();
-        if (parentDialog) parentDialog!.Close();
+        if (IsAlive(parentDialog)) parentDialog.Close();
         var profile = Profile.LoadProfile();
         profile.showVideoCounter = 0;
         Profile.SaveProfile(profile);

@@ -90,12 +90,12 @@ public class WinDialog : ResultDialog
         if (alpha > 1f)
         {
             direct = -1;
-            if (placeNum) placeNum!.setAlpha(alpha);
+            if (IsAlive(placeNum)) placeNum.setAlpha(alpha);
         }
         if (alpha < 0f)
         {
             direct = 1;
-            if (placeNum) placeNum!.setAlpha(alpha);
+            if (IsAlive(placeNum)) placeNum.setAlpha(alpha);
         }
     }
 
@@ -104,22 +104,22 @@ public class WinDialog : ResultDialog
     /// <summary>A threshold row's colours.</summary>
     void fillScore(TextLabel? text)
     {
-        if (!text) return;
-        text!.topColor = topColor;
+        if (!IsAlive(text)) return;
+        text.topColor = topColor;
         text.bottomColor = botColor;
     }
 
     /// <summary>The player's row: the score in place of the threshold, in the player's colours.</summary>
     void fillScore(TextLabel? text, int score)
     {
-        if (!text) return;
+        if (!IsAlive(text)) return;
         WriteNumber(text, score);
-        text!.topColor = gamerTopColor;
+        text.topColor = gamerTopColor;
         text.bottomColor = gamerBotColor;
     }
 
     static void SetActive(SpriteRenderer? sprite, bool on)
     {
-        if (sprite) sprite!.gameObject.SetActive(on);
+        if (IsAlive(sprite)) sprite.gameObject.SetActive(on);
     }
 }

@@ -18,7 +18,7 @@ public class exComponentPool<T> where T : Component
     {
         this.template = template;
         this.size = size;
-        idx = FixedPool.Fill(size, template ? () => FixedPool.Clone(template!).GetComponent<T>() : null, out initData, out data);
+        idx = FixedPool.Fill(size, EngineObject.IsAlive(template) ? () => FixedPool.Clone(template).GetComponent<T>() : null, out initData, out data);
     }
 
     /// <summary>Every created item counts as free again, in creation order, whether or not it was returned.</summary>

@@ -18,7 +18,7 @@ public class exSceneObjectPool
     {
         this.template = template;
         this.size = size;
-        idx = FixedPool.Fill(size, template ? () => FixedPool.Clone(template!) : null, out initData, out data);
+        idx = FixedPool.Fill(size, EngineObject.IsAlive(template) ? () => FixedPool.Clone(template) : null, out initData, out data);
     }
 
     public void Reset() => idx = FixedPool.Refill(Initialised(initData), Initialised(data), size);
@@ -50,7 +50,7 @@ public class exSceneObjectPool
 
     public void Return(GameObject? item) => FixedPool.Put(Initialised(data), ref idx, item);
 
-    static T? ComponentOf<T>(GameObject? go) where T : class => go ? go!.GetComponent<T>() : null;
+    static T? ComponentOf<T>(GameObject? go) where T : class => EngineObject.IsAlive(go) ? go.GetComponent<T>() : null;
 
     static GameObject?[] Initialised(GameObject?[]? array)
         => array ?? throw new InvalidOperationException("The pool was cleared: call Init before using it again.");

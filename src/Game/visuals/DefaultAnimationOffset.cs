@@ -16,7 +16,7 @@ public sealed class DefaultAnimationOffset : Component
     public override void Start()
     {
         var anim = GetComponent<KeyframeAnimation>();
-        var state = anim ? anim!.defaultState : null;
+        var state = IsAlive(anim) ? anim.defaultState : null;
         if (state is null) return;
         float k = offsetK1 < 0f ? Random.value : offsetK1;
         state.time = k * state.length;

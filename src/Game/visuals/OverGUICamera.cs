@@ -19,7 +19,7 @@ public sealed class OverGUICamera : Component
         while (true)
         {
             yield return endOfFrame;
-            if (camera) camera!.Render();
+            if (IsAlive(camera)) camera.Render();
         }
     }
 }

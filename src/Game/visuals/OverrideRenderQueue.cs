@@ -10,8 +10,8 @@ public sealed class OverrideRenderQueue : Component
     public override void Start()
     {
         var renderer = GetComponent<Renderer>();
-        if (!renderer) return;
-        var material = useSharedMaterial ? renderer!.sharedMaterial : renderer!.material;
+        if (!IsAlive(renderer)) return;
+        var material = useSharedMaterial ? renderer.sharedMaterial : renderer.material;
         material.renderQueue = renderQueue;
     }
 }

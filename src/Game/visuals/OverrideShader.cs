@@ -20,8 +20,8 @@ public sealed class OverrideShader : Component
             return;
         }
         var renderer = GetComponent<Renderer>();
-        if (!renderer) return;
-        var material = useSharedMaterial ? renderer!.sharedMaterial : renderer!.material;
+        if (!IsAlive(renderer)) return;
+        var material = useSharedMaterial ? renderer.sharedMaterial : renderer.material;
         material.shader = shader;
         if (overriderMainColor) material.color = overriderColor;
     }

@@ -38,17 +38,17 @@ public sealed class PingSpriteColor : Component
         {
             var entry = spritesArray[i];
             var sprite = entry.targetSprite;
-            if (!sprite) continue;
-            if (!entry.getSpriteFromColor) sprite!.color = entry.fromColor;
+            if (!IsAlive(sprite)) continue;
+            if (!entry.getSpriteFromColor) sprite.color = entry.fromColor;
             var tween = tweens[i];
             if (tween is not null && tween.IsActive && ReferenceEquals(tween.Target, sprite) && tween.EndValue == entry.toColor
                 && tween.Duration == entry.onTime)
             {
-                tween.ChangeStartValue(sprite!.color);
+                tween.ChangeStartValue(sprite.color);
                 continue;
             }
             tween?.Kill();
-            tweens[i] = Tween.ToMember(sprite!, "color", entry.toColor, entry.onTime).SetLoops(2, LoopType.Yoyo).SetAutoKill(false);
+            tweens[i] = Tween.ToMember(sprite, "color", entry.toColor, entry.onTime).SetLoops(2, LoopType.Yoyo).SetAutoKill(false);
         }
     }
 

@@ -14,23 +14,23 @@ public sealed class SpriteAutoTiler : Component
     public override void Awake()
     {
         sprite = GetComponent<SpriteRenderer>();
-        if (sprite) sprite!.material.mainTextureScale = GetScale();
+        if (IsAlive(sprite)) sprite.material.mainTextureScale = GetScale();
     }
 
     public override void Start()
     {
-        if (sprite) sprite!.material.mainTextureScale = GetScale();
+        if (IsAlive(sprite)) sprite.material.mainTextureScale = GetScale();
     }
 
     /// <summary>How many times the texture fits across and up the sprite's world rectangle, times <see cref="scale"/>.</summary>
     public Vector2 GetScale()
     {
-        if (!sprite) return Vector2.One;
-        var s = sprite!;
+        if (!IsAlive(sprite)) return Vector2.One;
+        var s = sprite;
         var r = s.GetWorldRect();
         var own = s.sharedMaterial.mainTexture;
         var texture = own ? own : s.atlas;
-        if (!texture || texture!.width <= 0 || texture.height <= 0) return Vector2.One;
+        if (!IsAlive(texture) || texture.width <= 0 || texture.height <= 0) return Vector2.One;
         return new Vector2(scale.X * r.width / texture.width, scale.Y * r.height / texture.height);
     }
 }

@@ -154,9 +154,9 @@ static class WindowHost
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(layout.GameX, 0, layout.GameWidth, layout.GameHeight);
-        if (camera)
+        if (EngineObject.IsAlive(camera))
         {
-            var bg = camera!.backgroundColor;
+            var bg = camera.backgroundColor;
             Raylib.DrawRectangle(layout.GameX, 0, layout.GameWidth, layout.GameHeight, ToRaylib(bg));
             drawer.Batch.CountExternalDraw();
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);

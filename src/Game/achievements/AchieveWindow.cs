@@ -26,9 +26,9 @@ public class AchieveWindow : Component
 
     public void Init(Achievement a)
     {
-        if (achieve)
+        if (IsAlive(achieve))
         {
-            if (!achieve!.SetFrame(a.icon)) Debug.LogWarning("Achievement \"" + a.name + "\": no picture '" + a.icon + "'");
+            if (!achieve.SetFrame(a.icon)) Debug.LogWarning("Achievement \"" + a.name + "\": no picture '" + a.icon + "'");
             height = achieve.localBounds.height;
         }
         if (IsAlive(title)) FitText(title, a.displayName.Length > 0 ? a.displayName : a.name, titleWidth);

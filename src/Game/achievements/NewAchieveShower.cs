@@ -92,10 +92,10 @@ public class NewAchieveShower : Component
 
     void OnShowEnd()
     {
-        if (current_wnd)
+        if (IsAlive(current_wnd))
         {
-            window_list.Remove(current_wnd!);
-            Destroy(current_wnd!.gameObject);
+            window_list.Remove(current_wnd);
+            Destroy(current_wnd.gameObject);
         }
         current_wnd = null;
         ShowNext();

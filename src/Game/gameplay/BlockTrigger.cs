@@ -26,9 +26,9 @@ public class BlockTrigger : Block
     public override void Init()
     {
         base.Init();
-        if (sprite)
+        if (IsAlive(sprite))
         {
-            initImgIndex = sprite!.frameIndex;
+            initImgIndex = sprite.frameIndex;
             if (HasSwitchImg)
             {
                 int index = sprite.atlas is null ? -1 : sprite.atlas.GetFrameIndex(switchImg!);

@@ -145,9 +145,9 @@ public sealed class FireArrow : Component
 
         var body = bug.GetComponent<Rigidbody>();
         var axis = IsAlive(arrowSprite) ? arrowSprite.transform.right : transform.right;
-        if (body)
+        if (IsAlive(body))
         {
-            body!.isKinematic = false;
+            body.isKinematic = false;
             body.AddForce(Vector3.Normalize(new Vector3(axis.X, axis.Y, 0f)) * curStrength, ForceMode.Impulse);
         }
         bug.OnFired(DrawnLength());

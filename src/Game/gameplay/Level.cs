@@ -255,9 +255,9 @@ public sealed class Level : Component
     {
         if (IsAlive(selectedTarakan)) selectedTarakan.OnSelectChange(false);
         selectedTarakan = t;
-        if (t)
+        if (IsAlive(t))
         {
-            t!.OnSelectChange(true);
+            t.OnSelectChange(true);
             arrow.SetTarget(t);
             gameCamera.SetTarget(t.transform);
         }

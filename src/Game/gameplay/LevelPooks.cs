@@ -75,9 +75,9 @@ public sealed class LevelPooks
         var counter = level.gui.pookCounter;
         var icon = EngineObject.IsAlive(counter) ? counter.icon : null;
         GameObject? copy = null;
-        if (icon)
+        if (EngineObject.IsAlive(icon))
         {
-            copy = EngineObject.Instantiate(icon!.gameObject, pos, Quaternion.Identity);
+            copy = EngineObject.Instantiate(icon.gameObject, pos, Quaternion.Identity);
             copy.transform.localScale = new Vector3(level.pookFromScale);
             var sprite = copy.GetComponent<SpriteRenderer>();
             if (EngineObject.IsAlive(sprite)) sprite.visible = true;
@@ -85,12 +85,12 @@ public sealed class LevelPooks
         PlayOneShot(GamePrefs.instance.addPookSound, 1f);
         ShowHitEffect(pos);
 
-        if (copy)
+        if (EngineObject.IsAlive(copy))
         {
-            yield return copy!.transform.DOScale(level.pookScale, level.pookScaleTime).SetEase(level.pookScaleType).WaitForCompletion();
+            yield return copy.transform.DOScale(level.pookScale, level.pookScaleTime).SetEase(level.pookScaleType).WaitForCompletion();
             if (copy && counter && icon)
             {
-                copy!.transform.SetParent(counter!.transform, true);
+                copy.transform.SetParent(counter!.transform, true);
                 var to = icon!.transform.localPosition + new Vector3(0f, 0f, -10f);
                 yield return copy.transform.DOLocalMove(to, level.pookMoveTime).SetEase(level.pookMoveType).WaitForCompletion();
             }

@@ -30,14 +30,14 @@ public sealed class LevelScene : Component
 
         if (top - bottom < 2f * h) StretchUp(fone, 2f * h - (top - bottom));
 
-        if (topColliderBox)
+        if (IsAlive(topColliderBox))
         {
-            var t = topColliderBox!.transform;
+            var t = topColliderBox.transform;
             t.position = new Vector3(t.position.X, fone.GetWorldRect().yMax, t.position.Z);
         }
-        if (bottomColliderBox)
+        if (IsAlive(bottomColliderBox))
         {
-            var t = bottomColliderBox!.transform;
+            var t = bottomColliderBox.transform;
             t.position = new Vector3(t.position.X, floor.transform.position.Y + floorOffset, t.position.Z);
         }
 

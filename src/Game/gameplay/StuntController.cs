@@ -69,9 +69,9 @@ public sealed class StuntController : Component
     public AnimationClip[] FindAnimArray(string subName)
     {
         var found = new List<AnimationClip>();
-        if (spriteAnimation)
+        if (IsAlive(spriteAnimation))
         {
-            var clips = spriteAnimation!.clips;
+            var clips = spriteAnimation.clips;
             for (int i = 0; i < clips.Count; i++)
                 if (clips[i].name.Contains(subName, StringComparison.Ordinal)) found.Add(clips[i]);
         }
@@ -227,9 +227,9 @@ public sealed class StuntController : Component
         if (Vector3.Distance(lastCollisionPos, transform.position) < bugDynamics.tuneSaltoMinDistToStart) return false;
         if (Velocity.Length() > bugDynamics.tuneSaltoMaxSpeedToStart) return false;
         SetState(STATE.STUNT2_SALTO);
-        if (parent)
+        if (IsAlive(parent))
         {
-            parent!.kulbit++;
+            parent.kulbit++;
             if (IsAlive(Level.instance)) Level.instance.OnSalto(parent);
         }
         return true;

@@ -89,9 +89,9 @@ public sealed class Tarakan : Component
         distToOnGravitation = distanceToOnGravity;
         Body.useGravity = false;
         var shape = Shape;
-        if (shape)
+        if (IsAlive(shape))
         {
-            shape!.isTrigger = false;
+            shape.isTrigger = false;
             // The launch starts inside the pedestal's reach and most shots point into it: the bug
             // goes through its own pedestal and meets it (or any other) as usual once it is out.
             var pedestal = FindOwnPedestal(shape);
@@ -101,9 +101,9 @@ public sealed class Tarakan : Component
         transform.position = new Vector3(p.X, p.Y, 0f);
         fireStartPos = transform.position;
         oldPos = fireStartPos;
-        if (stuntController)
+        if (IsAlive(stuntController))
         {
-            stuntController!.lastCollVertAngle = StuntController.NoContactAngle;
+            stuntController.lastCollVertAngle = StuntController.NoContactAngle;
             stuntController.SetState(StuntController.STATE.STUNT1_FLIGHT);
         }
         SwitchTracer(true);

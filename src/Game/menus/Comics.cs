@@ -41,10 +41,10 @@ public class Comics : Component
 
     public override void Start()
     {
-        if (skip)
+        if (IsAlive(skip))
         {
-            buttons.Add(skip!);
-            skip!.init();
+            buttons.Add(skip);
+            skip.init();
             skip.onMouseClick = skipClick;
         }
         buttonManager = new ButtonManager(buttons);

@@ -38,9 +38,9 @@ public class Credits : Component
     public override void Start()
     {
         var cam = Camera.main;
-        if (cam)
+        if (IsAlive(cam))
         {
-            var c = cam!.transform.position;
+            var c = cam.transform.position;
             transform.position = new Vector3(c.X, c.Y, 0f);
         }
         outlineAlpha = new float[lines.Length];

@@ -38,9 +38,9 @@ public class FinalComics : Component
         // is centred on the camera's x rather than the world's origin, and a camera still gliding to
         // its bug takes the comic along instead of leaving it behind off screen.
         var cam = Camera.main;
-        if (cam)
+        if (IsAlive(cam))
         {
-            transform.SetParent(cam!.transform, false);
+            transform.SetParent(cam.transform, false);
             transform.localPosition = new Vector3(0f, 0f, DepthFromCamera);
         }
         sprite = gameObject.GetComponentInChildren<SpriteRenderer>();

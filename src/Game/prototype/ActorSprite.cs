@@ -40,9 +40,9 @@ public class ActorSprite : CommonSprite
             {
                 wasTopPos = true;
                 var body = GetComponent<Rigidbody>();
-                if (body)
+                if (IsAlive(body))
                 {
-                    saveVelocity = body!.velocity;
+                    saveVelocity = body.velocity;
                     saveAngularVelocity = body.angularVelocity;
                     body.isKinematic = true;
                 }
@@ -83,9 +83,9 @@ public class ActorSprite : CommonSprite
         if (IsAlive(body)) body.isKinematic = false;
         transform.position = initPos;
         transform.rotation = Quaternion.Identity;
-        if (body)
+        if (IsAlive(body))
         {
-            body!.position = initPos;
+            body.position = initPos;
             body.rotation = Quaternion.Identity;
             body.velocity = Vector3.Zero;
             body.angularVelocity = Vector3.Zero;

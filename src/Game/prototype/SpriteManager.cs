@@ -69,9 +69,9 @@ public class SpriteManager
             return true;
         }
         var old = remembered;
-        if (old)
+        if (EngineObject.IsAlive(old))
         {
-            old!.mouseExit();
+            old.mouseExit();
             remembered = null;
         }
         return false;

@@ -78,9 +78,9 @@ public class LevelGUI : Component
         ButtonManager.Add(buttons, pauseBtn, ShowQuitLevelDialog);
         if (!pookIcon && IsAlive(pookCounter)) pookIcon = pookCounter.icon;
         if (IsAlive(addScoreTemplate)) scoresPool = new DynamicComponentPool<ScoreFont>(addScoreTemplate, 0);
-        if (juryTemplate)
+        if (IsAlive(juryTemplate))
         {
-            jury = Instantiate(juryTemplate!);
+            jury = Instantiate(juryTemplate);
             jury.transform.SetParent(transform, true);
             initJuryPos = jury.transform.position;
             jury.gameObject.SetActive(false);
@@ -123,9 +123,9 @@ public class LevelGUI : Component
             if (oldPlace != -1) ShowNewPlaceFX(p);
             oldPlace = p;
         }
-        if (scores)
+        if (IsAlive(scores))
         {
-            scores!.text = score.ToString(CultureInfo.InvariantCulture);
+            scores.text = score.ToString(CultureInfo.InvariantCulture);
             scores.topColor = GetPlaceTopColor(p);
             scores.bottomColor = GetPlaceBottomColor(p);
         }
@@ -193,9 +193,9 @@ public class LevelGUI : Component
         var dialog = CommonDialog.ShowDialog(template, CloseDialog);
         dialog.transform.localPosition = new Vector3(0f, 0f, 10f);
         var level = Level.instance;
-        if (level)
+        if (IsAlive(level))
         {
-            level!.disable = true;
+            level.disable = true;
             if (freezeBug && IsAlive(level.firedTarakan)) level.firedTarakan.StopPhisic();
         }
         openDialog = dialog;
@@ -299,9 +299,9 @@ public class LevelGUI : Component
         juryScores[1] = score2;
         juryScores[2] = score3;
 
-        if (jury)
+        if (IsAlive(jury))
         {
-            var panel = jury!;
+            var panel = jury;
             // The marks' texts are made as the jury is called, so that the frames that show them allocate nothing.
             string mark1 = JuryGui.FormatMark(score1), mark2 = JuryGui.FormatMark(score2), mark3 = JuryGui.FormatMark(score3);
             markPause.seconds = panel.showNextScorePause;

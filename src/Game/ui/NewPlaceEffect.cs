@@ -14,9 +14,9 @@ public class NewPlaceEffect : Component
 
     public override void Start()
     {
-        if (flash)
+        if (IsAlive(flash))
         {
-            var t = flash!.transform;
+            var t = flash.transform;
             var s = flash;
             t.localScale = new Vector3(0.3f, 0.3f, 1f);
             t.DOScale(new Vector3(2.2f, 1.1f, 1f), duration).SetEase(Ease.OutCubic);

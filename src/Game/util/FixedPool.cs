@@ -64,9 +64,9 @@ public static class FixedPool
     /// <summary>Moves a handed-out item to <paramref name="position"/>, keeping its depth; a refused request (null) stays null.</summary>
     internal static T? Placed<T>(T? item, Vector2 position) where T : EngineObject
     {
-        if (item)
+        if (EngineObject.IsAlive(item))
         {
-            var t = TransformOf(item!);
+            var t = TransformOf(item);
             t.position = new Vector3(position.X, position.Y, t.position.Z);
         }
         return item;
@@ -74,9 +74,9 @@ public static class FixedPool
 
     internal static T? Placed<T>(T? item, Vector3 position, Quaternion rotation) where T : EngineObject
     {
-        if (item)
+        if (EngineObject.IsAlive(item))
         {
-            var t = TransformOf(item!);
+            var t = TransformOf(item);
             t.position = position;
             t.rotation = rotation;
         }

@@ -29,9 +29,9 @@ public abstract class HouseAdScreen
     {
         root = new GameObject(name);
         var cam = Camera.main;
-        if (cam)
+        if (EngineObject.IsAlive(cam))
         {
-            var c = cam!.transform.position;
+            var c = cam.transform.position;
             root.transform.position = new Vector3(c.X, c.Y, c.Z + DepthFromCamera);
         }
         var atlas = MenuKit.Atlas(Atlas);

@@ -43,4 +43,31 @@ public class AchievementReachTests
         Assert.Equal(0, run.level!.stats.prizes);
         Assert.Contains("fatal_bad_luck", run.Obtained());
     }
+
+    [Fact]
+    public void A_soft_shot_kept_up_by_pooks_does_four_saltos_in_level_4()
+    {
+        using var sandbox = new LevelSandbox();
+        GameScenes.Register();
+        using var run = BotRun.Start(4, 1);
+        Assert.True(run.WaitForAim());
+        var bug = run.level!.selectedTarakan!;
+        run.Play(new BotShot(-96.66665f, 0.2f).WithPooks(60, 120, 180, 240));
+        Assert.True(bug.kulbit >= 4, $"{bug.kulbit} saltos");
+        run.WaitForAim();
+        Assert.Contains("kulbits4", run.Obtained());
+    }
+
+    [Fact]
+    public void One_shot_through_every_prize_of_level_25_ends_it_with_two_bugs_never_launched()
+    {
+        using var sandbox = new LevelSandbox();
+        GameScenes.Register();
+        using var run = BotRun.Start(25, 1);
+        Assert.True(run.WaitForAim());
+        run.Play(new BotShot(-64f, 0.5f).WithPooks(90, 180, 270, 360, 450));
+        Assert.True(run.WaitForResult());
+        Assert.Equal(2, run.level!.tarakans.Count);
+        Assert.Contains("two_lucky", run.Obtained());
+    }
 }

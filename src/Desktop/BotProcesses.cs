@@ -131,7 +131,8 @@ public static class BotProcesses
     }
 
     /// <summary>This program again, whether it was started as its own executable or through "dotnet".</summary>
-    static ProcessStartInfo Self()
+    /// <summary>A start of this very program, for a child process.</summary>
+    public static ProcessStartInfo Self()
     {
         string exe = Environment.ProcessPath ?? throw new InvalidOperationException("The program's own path is unknown");
         var psi = new ProcessStartInfo(exe);

@@ -22,6 +22,8 @@ public static class CommandLine
           --budget quick|full  the bot's search per turn (default full)
           --exhaustive         the bot searches its whole budget instead of stopping at place 1
           --jobs N             the bot plays up to N levels side by side (default: one per processor)
+          --check-level FILE   (for the level editor's own child process) let the bot check a level file and print its progress and scores
+          --check-level FILE   (for the level editor's bot check) let the bot check a level file, print progress and scores
           --worker             (for --autoplay's own child processes) play the levels here, log to the console only
           --headless           no window: fixed 1/60 s steps as fast as possible
           --frames N           quit after N frames
@@ -85,6 +87,7 @@ public static class CommandLine
                 "--exhaustive" => o with { Exhaustive = Flag() },
                 "--jobs" => o with { Jobs = Whole(name, Value(), 1) },
                 "--worker" => o with { Worker = Flag() },
+                "--check-level" => o with { CheckLevelPath = PathValue() },
                 "--headless" => o with { Headless = Flag() },
                 "--frames" => o with { Frames = Whole(name, Value(), 1, MaxFrames) },
                 "--screenshot" => o with { ScreenshotPath = PathValue() },
@@ -110,6 +113,8 @@ public static class CommandLine
             throw new UsageException("--screenshot is not available with --headless: there is no window to capture");
         if (o.Headless && o.WindowWidth is not null) throw new UsageException("--size has no meaning with --headless");
         if (o.LevelLast is not null && !o.Autoplay) throw new UsageException("--level: a range N-M is only for --autoplay");
+        if (o.CheckLevelPath is not null && (o.Autoplay || o.Scene is not null || o.Level is not null || o.ScreenshotPath is not null || o.InputPath is not null))
+            throw new UsageException("--check-level plays headless by itself: it takes no --autoplay, --scene, --level, --screenshot or --input");
         if (o.Autoplay && o.Level is null) throw new UsageException("--autoplay needs --level N or --level N-M");
         if (o.Autoplay && o.RecordPath is not null) throw new UsageException("--record records a player's session; the bot's --autoplay has none");
         if (o.Autoplay && (o.Scene is not null || o.ScreenshotPath is not null || o.InputPath is not null))

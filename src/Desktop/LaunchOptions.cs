@@ -18,6 +18,8 @@ public sealed record LaunchOptions
     public bool Worker { get; init; }
     /// <summary>How many levels the bot plays side by side; null is one per processor.</summary>
     public int? Jobs { get; init; }
+    /// <summary>The bot checks this level file for the editor and prints its progress and scores.</summary>
+    public string? CheckLevelPath { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }

@@ -29,6 +29,21 @@ public static class Program
             Prepare(options);
             World.Reset();
             SceneChoice.RegisterGameScenes();
+            if (options.CheckLevelPath is string checkPath)
+            {
+                var lines = Console.Out;
+                Console.SetOut(Console.Error);
+                return BugCircus.Game.LevelCheckCommand.Run(checkPath, options.Seed ?? 1, lines);
+            }
+            // The level editor's bot check runs in a child of this program, with a world of its own.
+            BugCircus.Game.LevelCheckJob.childFor = path =>
+            {
+                var psi = BotProcesses.Self();
+                psi.ArgumentList.Add("--check-level");
+                psi.ArgumentList.Add(path);
+                return psi;
+            };
+            BugCircus.Game.LevelCheckJob.endChild = pid => PosixProcess.Terminate(pid);
             if (options.Autoplay)
             {
                 // Standard output carries the result lines only, so that they can be read by a script
@@ -119,7 +134,7 @@ public static class Program
             BugCircus.Game.HouseAdService.Current.minSecondsBetweenCards = seconds;
         }
         // The bot plays in a scratch folder of its own: the player's log and store stay closed.
-        if (o.Autoplay) return;
+        if (o.Autoplay || o.CheckLevelPath is not null) return;
         ClaimDataFolder();
         if (!SecondCopy) Debug.FilePath = Path.Combine(Application.persistentDataPath, LogFileName);
     }

@@ -46,6 +46,11 @@ sealed class WindowInput : IDisposable
         var mouseWindow = Raylib.GetMousePosition();
         InputFeed.SetMousePosition(layout.WindowToEngine(mouseWindow));
         bool inside = focused && Raylib.IsCursorOnScreen();
+        if (inside)
+        {
+            float wheel = Raylib.GetMouseWheelMove();
+            if (wheel != 0f) InputFeed.AddScroll(wheel);
+        }
         int shortPresses = clicks is null ? 0 : clicks.TakePresses();
         for (int b = 0; b < buttons.Length; b++)
         {

@@ -22,6 +22,9 @@ public static class Input
 
     public static Vector3 mousePosition { get; private set; }
 
+    /// <summary>Wheel notches turned since the last frame: positive away from the player.</summary>
+    public static float mouseScrollDelta { get; private set; }
+
     /// <summary>The size of the screen in pixels, set by the host.</summary>
     public static Vector2 screenSize { get; internal set; } = new(768, 1024);
 
@@ -67,6 +70,7 @@ public static class Input
         Array.Clear(keyDown);
         Array.Clear(keyUp);
         anyDown = false;
+        mouseScrollDelta = 0f;
         touches.Clear();
     }
 
@@ -85,6 +89,8 @@ public static class Input
         anyDown = false;
         axesReset = false;
         mousePosition = new Vector3(InputFeed.mouse, 0f);
+        mouseScrollDelta = InputFeed.scroll;
+        InputFeed.scroll = 0f;
         for (int i = 0; i < MouseButtons; i++)
         {
             bool now = InputFeed.mouseButtons[i] || InputFeed.mousePressedSinceLastFrame[i];

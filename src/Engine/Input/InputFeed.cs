@@ -14,6 +14,7 @@ public static class InputFeed
     internal static readonly bool[] keys = new bool[(int)KeyCode.Count];
     internal static readonly bool[] keyPressedSinceLastFrame = new bool[(int)KeyCode.Count];
     static readonly List<Touch> nextTouches = new();
+    internal static float scroll;
 
     /// <summary>Pointer position in screen pixels, origin bottom-left.</summary>
     public static void SetMousePosition(Vector2 screen) => mouse = screen;
@@ -52,7 +53,11 @@ public static class InputFeed
         Array.Clear(mousePressedSinceLastFrame);
         Array.Clear(keyPressedSinceLastFrame);
         nextTouches.Clear();
+        scroll = 0f;
     }
+
+    /// <summary>Adds wheel notches turned since the last frame (positive away from the player).</summary>
+    public static void AddScroll(float notches) => scroll += notches;
 
     /// <summary>Adds a touch for the next frame.</summary>
     public static void AddTouch(Touch touch) => nextTouches.Add(touch);
@@ -73,5 +78,6 @@ public static class InputFeed
         Array.Clear(keys);
         Array.Clear(keyPressedSinceLastFrame);
         nextTouches.Clear();
+        scroll = 0f;
     }
 }

@@ -22,6 +22,16 @@ public static class SceneManager
         buildList[buildIndex] = new SceneEntry(name, buildIndex, builder);
     }
 
+    /// <summary>
+    /// A scene reached by name only, outside the numbered list (build index −1): it never shifts the
+    /// indexes of the scenes that are counted by them.
+    /// </summary>
+    public static void RegisterByName(string name, Action<Scene> builder)
+    {
+        extraScenes.RemoveAll(e => e.Name == name);
+        extraScenes.Add(new SceneEntry(name, -1, builder));
+    }
+
     public static void ClearBuildList()
     {
         buildList.Clear();

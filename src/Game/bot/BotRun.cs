@@ -17,7 +17,9 @@ public sealed class BotRun : IDisposable
     readonly HeadlessRunner runner;
     bool keyDown;
 
-    BotRun(int levelNum, int seed)
+    BotRun(int levelNum, int seed) : this(() => HeadlessRunner.Start(GameScenes.LevelIndex(levelNum), Dt), seed) { }
+
+    BotRun(Func<HeadlessRunner> open, int seed)
     {
         Level.instance = null;
         Profile.current = null;
@@ -25,7 +27,7 @@ public sealed class BotRun : IDisposable
         Random.InitState(seed);
         // The design canvas as the screen, so taps land on the same world points on every host.
         InputFeed.SetScreenSize(new Vector2(GameConsts.SCREEN_WIDTH, GameConsts.SCREEN_HEIGHT));
-        runner = HeadlessRunner.Start(GameScenes.LevelIndex(levelNum), Dt);
+        runner = open();
         // A level opened by itself has no manager from the start-up scene: the bot brings one, so its
         // attempts earn achievements as a player's would (from nothing: the store was just emptied).
         achievements = MenuKit.AchievementManager();
@@ -37,6 +39,9 @@ public sealed class BotRun : IDisposable
     }
 
     public static BotRun Start(int levelNum, int seed) => new(levelNum, seed);
+
+    /// <summary>A run of a scene reached by name (a level of the player's own).</summary>
+    public static BotRun Start(string sceneName, int seed) => new(() => HeadlessRunner.Start(sceneName, Dt), seed);
 
     /// <summary>When set, each flight frame adds the flying bug's position (for drawing the bot's paths).</summary>
     public List<Vector2>? trace;

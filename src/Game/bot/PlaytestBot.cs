@@ -28,19 +28,36 @@ public sealed class PlaytestBot
     /// <summary>Flights simulated so far (candidates and the chosen shots).</summary>
     public int flights { get; private set; }
 
-    public BotResult Play(int levelNum)
+    /// <summary>Called after every flight with the number flown so far, for a progress display.</summary>
+    public Action<int>? onFlight;
+
+    /// <summary>Set from another thread to end the search at the next flight.</summary>
+    public volatile bool cancelled;
+
+    public BotResult Play(int levelNum) => Play(BotRun.Start(levelNum, seed), levelNum);
+
+    /// <summary>Plays a level of the player's own, in the scene that builds <paramref name="file"/>; nothing it wins is recorded.</summary>
+    public BotResult Play(LevelFile file)
     {
-        using var run = BotRun.Start(levelNum, seed);
+        MyLevelSession.playing = file;
+        MyLevelSession.playingName = Path.GetFileNameWithoutExtension(file.fileName);
+        MyLevelSession.playTest = true;
+        return Play(BotRun.Start(MyLevelSession.PlaySceneName, seed), 0);
+    }
+
+    BotResult Play(BotRun started, int levelNum)
+    {
+        using var run = started;
         var chosen = new List<BotShot>();
         for (int turn = 0; turn < MaxTurns; turn++)
         {
             if (!run.WaitForAim()) break;
             var aim = run.Snapshot();
             var best = BestShot(run, aim, chosen.Count);
-            if (best is null) break;
+            if (best is null || cancelled) break;
             aim.Restore();
             run.Play(best);
-            flights++;
+            Flown();
             chosen.Add(best);
         }
         if (!run.WaitForResult()) return new BotResult(levelNum, false, 4, run.level?.stats.scores ?? 0, chosen, "the attempt did not end");
@@ -65,10 +82,10 @@ public sealed class PlaytestBot
         bool goodEnough = false;
         void Try(BotShot shot)
         {
-            if (goodEnough) return;
+            if (goodEnough || cancelled) return;
             aim.Restore();
             var t = run.Play(shot);
-            flights++;
+            Flown();
             scored.Add((shot, t.Value(pookWorth), t.frames));
             goodEnough = budget.stopAtPlace1 && (t.lastPrize || lastBug) && !t.stuck && scoreBefore + t.scores >= place1;
         }
@@ -106,6 +123,12 @@ public sealed class PlaytestBot
             }
         }
         return Top(scored, 1)[0].shot;
+    }
+
+    void Flown()
+    {
+        flights++;
+        onFlight?.Invoke(flights);
     }
 
     // LINQ's ordering is stable: among equal values the earlier candidate wins, so the choice never depends on sort internals.

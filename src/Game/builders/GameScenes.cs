@@ -35,6 +35,7 @@ public static class GameScenes
         SceneManager.Register(ComicsIndex, Comics, ComicsBuilder.Build);
         SceneManager.Register(SelectLevelIndex, SelectLevel, SelectLevelBuilder.Build);
         RegisterLevels(GamePrefs.instance.countLevels);
+        MyLevelSession.Register();
     }
 
     /// <summary>Levels 1 to <paramref name="countLevels"/>, each built from its file in content/levels.</summary>

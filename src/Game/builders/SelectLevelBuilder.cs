@@ -48,6 +48,22 @@ public static class SelectLevelBuilder
         select.backBtn = MenuKit.Button(root, "BackButton", ui, "btn_back", new Vector3(-250f, NavigationY, 0f));
         select.mainMenuBtn = MenuKit.Button(root, "MenuButton", ui, "btn_menu", new Vector3(0f, NavigationY, 0f));
         select.nextBtn = MenuKit.Button(root, "NextButton", ui, "btn_next", new Vector3(250f, NavigationY, 0f));
+        MyLevelsPage(root, select, grid);
+    }
+
+    /// <summary>The page of the player's own levels, over the campaign's, and the button that opens it.</summary>
+    static void MyLevelsPage(GameObject root, SelectLevel select, GameObject grid)
+    {
+        var page = root.AddComponent<MyLevelsPage>();
+        page.select = select;
+        page.campaign = grid;
+        page.loaderTemplate = select.loaderTemplate;
+        page.openButton = new EditorButton(root, "My levels", new Vector2(270f, 470f), new Vector2(190f, 52f), 26, page.Open, -3f);
+        page.page = MenuKit.Child(root, "MyLevels", new Vector3(0f, 0f, -4f));
+        var veil = MenuKit.Sprite(page.page, "Veil", UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, 0f, 3f));
+        veil.scale = new Vector2(2400f, 3200f) / 4f;
+        veil.color = new Color(0.08f, 0.03f, 0.1f, 0.85f);
+        MenuKit.Text(page.page, "Title", "My levels", 52, new Vector3(0f, 400f, -1f), "levelNumber");
     }
 
     /// <summary>A level button named "lvl" + its position on the page, with its number, lock, badges and pedestal.</summary>

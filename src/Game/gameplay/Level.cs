@@ -247,7 +247,12 @@ public sealed class Level : Component
     public override void Update()
     {
         if (_disable && selectedTarakan) SelectTarakan(null);
-        if (!_disable && Input.GetKeyDown(KeyCode.Escape)) gui.ShowQuitLevelDialog();
+        if (!_disable && Input.GetKeyDown(KeyCode.Escape))
+        {
+            // A play-test goes straight back to the editor, where the level is being built.
+            if (MyLevelSession.playTest && MyLevelSession.IsPlaying) MyLevelSession.Leave(loaderTemplate);
+            else gui.ShowQuitLevelDialog();
+        }
         buttonManager?.buttonsPointerProcess();
     }
 

@@ -12,6 +12,11 @@ public static class LevelResult
             else level.gui.ShowWinDialog();
             return;
         }
+        if (MyLevelSession.IsPlaying)
+        {
+            ShowMyLevelResult(level);
+            return;
+        }
         int n = Level.GetLevelNumFromLoadedLevelIndex();
         int p = level.getPlace();
         var profile = Profile.LoadProfile();
@@ -37,11 +42,20 @@ public static class LevelResult
         level.gui.ShowWinDialog();
     }
 
+    /// <summary>A level of the player's own: its best place goes to the list, the campaign's progress is left alone; a play-test records nothing.</summary>
+    static void ShowMyLevelResult(Level level)
+    {
+        bool won = level.stats.scores >= level.place3Score;
+        if (won && !MyLevelSession.playTest) MyLevels.RecordPlace(MyLevelSession.playingName, level.getPlace());
+        if (won) level.gui.ShowWinDialog();
+        else level.gui.ShowFailDialog();
+    }
+
     /// <summary>Keeps the better place and the higher score, and opens the next level.</summary>
     public static void SaveCurrentLevel(Level level)
     {
         int n = Level.GetLevelNumFromLoadedLevelIndex();
-        if (n <= 0) return;
+        if (n <= 0 || MyLevelSession.IsPlaying) return;
         var profile = Profile.LoadProfile();
         RecordLevel(profile, level, n);
         Profile.SaveProfile(profile);

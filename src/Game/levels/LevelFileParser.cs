@@ -28,7 +28,15 @@ public static class LevelFileParser
         return Parse(text, name);
     }
 
-    public static LevelFile Parse(string text, string fileName)
+    public static LevelFile Parse(string text, string fileName) => Parse(text, fileName, true);
+
+    /// <summary>
+    /// Reads every line as <see cref="Parse(string, string)"/> does but leaves out the checks of the
+    /// level as a whole: a level half-built in the editor (no bug yet, a switch with no target) reads back.
+    /// </summary>
+    public static LevelFile ParseUnchecked(string text, string fileName) => Parse(text, fileName, false);
+
+    static LevelFile Parse(string text, string fileName, bool check)
     {
         var level = new LevelFile { fileName = fileName };
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -54,7 +62,7 @@ public static class LevelFileParser
         }
         if (!seen.Contains("height")) throw new LevelFileException(fileName, 0, "'height' is missing");
         if (!seen.Contains("places")) throw new LevelFileException(fileName, 0, "'places' is missing");
-        LevelFileChecker.Check(level);
+        if (check) LevelFileChecker.Check(level);
         return level;
     }
 

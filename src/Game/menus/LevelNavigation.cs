@@ -14,7 +14,11 @@ public static class LevelNavigation
     public static void ReplayLevel(Level level) =>
         Loader.LoadScene(level.loaderTemplate, SceneManager.GetActiveScene().buildIndex);
 
-    public static void GoToSelectLevel(Level level) => Loader.LoadScene(level.loaderTemplate, GameScenes.SelectLevel);
+    public static void GoToSelectLevel(Level level)
+    {
+        if (MyLevelSession.IsPlaying) MyLevelSession.Leave(level.loaderTemplate);
+        else Loader.LoadScene(level.loaderTemplate, GameScenes.SelectLevel);
+    }
 
     /// <summary>
     /// Loads the level after the one just won (the profile's last open level); when the scene list has
@@ -22,6 +26,12 @@ public static class LevelNavigation
     /// </summary>
     public static void PlayNextLevel(Level level)
     {
+        // A level of the player's own has no next one in the campaign.
+        if (MyLevelSession.IsPlaying)
+        {
+            MyLevelSession.Leave(level.loaderTemplate);
+            return;
+        }
         int n = Profile.LoadProfile().lastOpenLevel;
         if (GameScenes.LevelIndex(n) >= SceneManager.sceneCountInBuildSettings)
         {

@@ -1,0 +1,202 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// A level being built in the editor and its history. Every change goes through here: the level's
+/// text before the change is pushed on the undo stack (the level file text is the whole state, so an
+/// undo is a read of the text back), the redo stack is cleared and the bot's verdict is forgotten.
+/// </summary>
+public sealed class EditorDocument
+{
+    /// <summary>Steps of history kept; the oldest go first.</summary>
+    public const int MaxHistory = 200;
+    public const float HeightStep = 256f;
+
+    public string name;
+    public LevelFile level;
+    public float cameraY = GameConsts.SCREEN_HEIGHT / 2f;
+    public BotMark mark;
+    public int markScore, markShots;
+    /// <summary>Changed since the last save.</summary>
+    public bool dirty;
+
+    readonly List<string> undo = new();
+    readonly List<string> redo = new();
+
+    public EditorDocument(string name, LevelFile level)
+    {
+        this.name = name;
+        this.level = level;
+        level.fileName = name + MyLevels.Extension;
+    }
+
+    /// <summary>A new level: one screen and a half high, its floor, walls on both sides and thresholds to be set by the bot.</summary>
+    public static EditorDocument Fresh(string name) => new(name, new LevelFile
+    {
+        height = 1536f,
+        place1Score = 30,
+        place2Score = 20,
+        place3Score = 10,
+        music = "music_level",
+    });
+
+    public bool canUndo => undo.Count > 0;
+    public bool canRedo => redo.Count > 0;
+
+    public string Text() => LevelFileWriter.Write(level);
+
+    /// <summary>Call before changing <see cref="level"/>: remembers it as it is.</summary>
+    public void Change()
+    {
+        Push(undo, Text());
+        redo.Clear();
+        mark = BotMark.Unchecked;
+        dirty = true;
+    }
+
+    public bool Undo() => Step(undo, redo);
+
+    public bool Redo() => Step(redo, undo);
+
+    bool Step(List<string> from, List<string> to)
+    {
+        if (from.Count == 0) return false;
+        Push(to, Text());
+        string text = from[^1];
+        from.RemoveAt(from.Count - 1);
+        level = LevelFileParser.ParseUnchecked(text, level.fileName);
+        mark = BotMark.Unchecked;
+        dirty = true;
+        return true;
+    }
+
+    static void Push(List<string> stack, string text)
+    {
+        if (stack.Count >= MaxHistory) stack.RemoveAt(0);
+        stack.Add(text);
+    }
+
+    // The operations of the editor.
+
+    public LevelPiece Add(EditorPaletteItem item, Vector2 at)
+    {
+        Change();
+        var piece = item.Create(at);
+        switch (piece)
+        {
+            case LevelBug b: level.bugs.Add(b); break;
+            case LevelPedestal p: level.pedestals.Add(p); break;
+            case LevelObstacle o: level.obstacles.Add(o); break;
+            case LevelPrize z: level.prizes.Add(z); break;
+        }
+        return piece;
+    }
+
+    public void PlaceHand(Vector2 at)
+    {
+        Change();
+        level.hand = at;
+    }
+
+    public void Move(LevelPiece piece, Vector2 to)
+    {
+        Change();
+        piece.position = to;
+    }
+
+    /// <summary>Turns an obstacle by <paramref name="degrees"/>, kept within a turn either way.</summary>
+    public void Turn(LevelObstacle o, float degrees)
+    {
+        Change();
+        float a = (o.angle + degrees) % 360f;
+        o.angle = MathF.Round(a, 3);
+    }
+
+    /// <summary>Takes the piece out, and its id out of every switch's lists.</summary>
+    public void Delete(LevelPiece piece)
+    {
+        Change();
+        switch (piece)
+        {
+            case LevelBug b: level.bugs.Remove(b); break;
+            case LevelPedestal p: level.pedestals.Remove(p); break;
+            case LevelObstacle o: level.obstacles.Remove(o); break;
+            case LevelPrize z: level.prizes.Remove(z); break;
+        }
+        if (piece.id is null) return;
+        foreach (var o in level.obstacles)
+        {
+            o.hides.Remove(piece.id);
+            o.shows.Remove(piece.id);
+        }
+    }
+
+    public void DeleteHand()
+    {
+        Change();
+        level.hand = null;
+    }
+
+    /// <summary>Adds <paramref name="target"/> to the switch's hidden (or shown) pieces, or takes it out if it is there; the target gets an id if it has none.</summary>
+    public void ToggleTarget(LevelObstacle sw, LevelPiece target, bool hides)
+    {
+        if (target == sw || target is LevelBug) return;
+        Change();
+        sw.id ??= FreshId("switch");
+        target.id ??= FreshId("piece");
+        var list = hides ? sw.hides : sw.shows;
+        var other = hides ? sw.shows : sw.hides;
+        if (!list.Remove(target.id))
+        {
+            other.Remove(target.id);
+            list.Add(target.id);
+        }
+    }
+
+    public string FreshId(string stem)
+    {
+        var used = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in Pieces()) if (p.id is not null) used.Add(p.id);
+        for (int n = 1; ; n++)
+            if (!used.Contains(stem + n)) return stem + n;
+    }
+
+    public LevelPiece? ById(string id)
+    {
+        foreach (var p in Pieces()) if (p.id == id) return p;
+        return null;
+    }
+
+    /// <summary>Every piece, in drawing order: pedestals, obstacles, prizes, then the bugs on top.</summary>
+    public IEnumerable<LevelPiece> Pieces()
+    {
+        foreach (var p in level.pedestals) yield return p;
+        foreach (var p in level.obstacles) yield return p;
+        foreach (var p in level.prizes) yield return p;
+        foreach (var p in level.bugs) yield return p;
+    }
+
+    /// <summary>The top piece under <paramref name="point"/>, or null.</summary>
+    public LevelPiece? PieceAt(Vector2 point)
+    {
+        LevelPiece? found = null;
+        foreach (var p in Pieces())
+            if (EditorPieces.Contains(p, point)) found = p;
+        return found;
+    }
+
+    public bool HandAt(Vector2 point) => level.hand is Vector2 h && Vector2.Distance(h, point) < 45f;
+
+    public void SetHeight(float height)
+    {
+        Change();
+        level.height = Math.Clamp(height, LevelFileParser.MinHeight, LevelFileParser.MaxHeight);
+    }
+
+    public void SetPlaces(int p1, int p2, int p3)
+    {
+        Change();
+        level.place1Score = p1;
+        level.place2Score = Math.Min(p2, p1);
+        level.place3Score = Math.Min(p3, level.place2Score);
+    }
+}

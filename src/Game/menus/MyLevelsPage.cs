@@ -1,0 +1,160 @@
+using System.Globalization;
+
+namespace BugCircus.Game;
+
+/// <summary>
+/// The player's own levels in level selection: a page of their own, opened with the "My levels"
+/// button, listing each level with its name, its best place and the bot's verdict, with buttons to
+/// play it, edit it, or start a new one. A file that cannot be read is listed with the parser's
+/// message and can still be opened in the editor's place of a new level, never played. The campaign
+/// page is hidden meanwhile and its progress is not touched.
+/// </summary>
+public sealed class MyLevelsPage : Component
+{
+    public const int RowsPerPage = 7;
+    const float RowTop = 300f, RowHeight = 96f;
+
+    public SelectLevel? select;
+    public GameObject? campaign;
+    public GameObject? loaderTemplate;
+    public GameObject page = null!;
+    public EditorButton openButton = null!;
+
+    readonly List<EditorButton> pageButtons = new();
+    readonly List<GameObject> rows = new();
+    List<MyLevel> levels = new();
+    int first;
+    EditorButton? pressed;
+    Camera? cam;
+
+    public bool isOpen => page.activeSelf;
+
+    public override void Start()
+    {
+        cam = Camera.main;
+        page.SetActive(false);
+        if (MyLevelSession.showMyPage)
+        {
+            MyLevelSession.showMyPage = false;
+            Open();
+        }
+    }
+
+    public override void Update()
+    {
+        if (!cam) return;
+        var w = cam!.ScreenToWorldPoint(Input.mousePosition);
+        var local = new Vector2(w.X, w.Y);
+        bool held = Input.GetMouseButton(0);
+        openButton.Shade(openButton.Hit(local), held && pressed == openButton);
+        for (int i = 0; i < pageButtons.Count; i++) pageButtons[i].Shade(pageButtons[i].Hit(local), held && pressed == pageButtons[i]);
+        if (Input.GetMouseButtonDown(0))
+        {
+            pressed = null;
+            if (isOpen)
+            {
+                for (int i = pageButtons.Count - 1; i >= 0 && pressed is null; i--)
+                    if (pageButtons[i].Hit(local)) pressed = pageButtons[i];
+            }
+            else if (openButton.Hit(local)) pressed = openButton;
+        }
+        if (Input.GetMouseButtonUp(0) && pressed is not null)
+        {
+            var b = pressed;
+            pressed = null;
+            if (b.Hit(local)) b.onClick?.Invoke();
+        }
+        if (isOpen && Input.GetKeyDown(KeyCode.Escape)) Close();
+    }
+
+    public void Open()
+    {
+        levels = MyLevels.List();
+        first = 0;
+        page.SetActive(true);
+        openButton.visible = false;
+        if (campaign) campaign!.SetActive(false);
+        // Level selection's own pointer, swipe and Escape rest while this page is up.
+        if (select) select!.enabled = false;
+        ShowRows();
+    }
+
+    public void Close()
+    {
+        page.SetActive(false);
+        openButton.visible = true;
+        if (campaign) campaign!.SetActive(true);
+        if (select) select!.enabled = true;
+        Input.ResetInputAxes();
+    }
+
+    void ShowRows()
+    {
+        foreach (var r in rows) Destroy(r);
+        rows.Clear();
+        pageButtons.Clear();
+        var root = MenuKit.Child(page, "Rows", Vector3.Zero);
+        rows.Add(root);
+        if (levels.Count == 0)
+            MenuKit.Text(root, "Empty", "No levels of your own yet.\nPress \"New level\" to build one.", 30, new Vector3(0f, 120f, -1f), "levelNumber");
+        for (int i = first; i < Math.Min(levels.Count, first + RowsPerPage); i++)
+        {
+            var level = levels[i];
+            float y = RowTop - (i - first) * RowHeight;
+            var plate = MenuKit.Sprite(root, "Row_" + level.name, UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, y, 2f));
+            plate.scale = new Vector2(700f, RowHeight - 10f) / 4f;
+            plate.color = level.error is null ? new Color(0.25f, 0.1f, 0.2f, 0.85f) : new Color(0.45f, 0.08f, 0.1f, 0.85f);
+            var name = MenuKit.Text(root, "Name", level.name, 30, new Vector3(-330f, y + 18f, 0f), "levelNumber");
+            name.alignment = HorizontalAlignment.Left;
+            var info = MenuKit.Text(root, "Info", Info(level), 18, new Vector3(-330f, y - 22f, 0f), "levelNumber");
+            info.alignment = HorizontalAlignment.Left;
+            if (level.error is not null) info.topColor = info.bottomColor = new Color(1f, 0.75f, 0.7f, 1f);
+            else if (level.botMark == BotMark.Failed) info.topColor = new Color(1f, 0.7f, 0.5f, 1f);
+            var at = level;
+            if (level.file is not null)
+                pageButtons.Add(new EditorButton(root, "Play", new Vector2(180f, y + 10f), new Vector2(100f, 46f), 24, () => Play(at)));
+            pageButtons.Add(new EditorButton(root, level.file is null ? "Delete" : "Edit", new Vector2(290f, y + 10f), new Vector2(100f, 46f), 24,
+                level.file is null ? () => DeleteDamaged(at) : () => Edit(at)));
+        }
+        float bottom = RowTop - RowsPerPage * RowHeight - 10f;
+        pageButtons.Add(new EditorButton(root, "Back", new Vector2(-250f, bottom), new Vector2(160f, 56f), 28, Close));
+        pageButtons.Add(new EditorButton(root, "New level", new Vector2(0f, bottom), new Vector2(220f, 56f), 28, New) { color = new Color(0.55f, 0.85f, 0.45f, 1f) });
+        if (first > 0) pageButtons.Add(new EditorButton(root, "<", new Vector2(170f, bottom), new Vector2(70f, 56f), 30, () => { first -= RowsPerPage; ShowRows(); }));
+        if (first + RowsPerPage < levels.Count) pageButtons.Add(new EditorButton(root, ">", new Vector2(260f, bottom), new Vector2(70f, 56f), 30, () => { first += RowsPerPage; ShowRows(); }));
+    }
+
+    /// <summary>"best: place 2 · bot: won" or the parser's message for a file that cannot be read.</summary>
+    public static string Info(MyLevel level)
+    {
+        if (level.error is not null) return Shorten(level.error, 70);
+        string place = level.bestPlace > 0 ? "best: place " + level.bestPlace.ToString(CultureInfo.InvariantCulture) : "not won yet";
+        string bot = level.botMark switch { BotMark.Won => "bot: won", BotMark.Failed => "bot: cannot win it", _ => "bot: not checked" };
+        return place + "  -  " + bot;
+    }
+
+    static string Shorten(string s, int max) => s.Length <= max ? s : s[..(max - 3)] + "...";
+
+    void Play(MyLevel level) => MyLevelSession.Play(loaderTemplate, level.name, level.file!);
+
+    void Edit(MyLevel level)
+    {
+        var doc = new EditorDocument(level.name, LevelFileParser.Parse(LevelFileWriter.Write(level.file!), level.name + MyLevels.Extension)) { mark = level.botMark };
+        MyLevelSession.editing = doc;
+        Loader.LoadScene(loaderTemplate, MyLevelSession.EditorSceneName);
+    }
+
+    void New()
+    {
+        MyLevelSession.editing = null;
+        Loader.LoadScene(loaderTemplate, MyLevelSession.EditorSceneName);
+    }
+
+    void DeleteDamaged(MyLevel level)
+    {
+        // A damaged file is kept aside, not thrown away: the player may want to mend it by hand.
+        try { File.Move(level.path, level.path + ".damaged", overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogWarning("Cannot set aside " + level.path + ": " + e.Message); }
+        levels = MyLevels.List();
+        ShowRows();
+    }
+}

@@ -63,7 +63,7 @@ public static class SelectLevelBuilder
         var veil = MenuKit.Sprite(page.page, "Veil", UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, 0f, 3f));
         veil.scale = new Vector2(2400f, 3200f) / 4f;
         veil.color = new Color(0.08f, 0.03f, 0.1f, 0.85f);
-        MenuKit.Text(page.page, "Title", "My levels", 52, new Vector3(0f, 400f, -1f), "levelNumber");
+        EditorButton.Text(page.page, "Title", "My levels", 52, new Vector3(0f, 400f, -1f));
     }
 
     /// <summary>A level button named "lvl" + its position on the page, with its number, lock, badges and pedestal.</summary>
@@ -77,7 +77,7 @@ public static class SelectLevelBuilder
         b.overColor = OverTint;
         var go = b.gameObject;
         b.postament = MenuKit.Sprite(go, "Postament", menu, "level_postament", new Vector3(0f, -70f, 1f));
-        b.numTxt = MenuKit.Text(go, "Number", "", 56, new Vector3(0f, 10f, -1f), "levelNumber");
+        b.numTxt = EditorButton.Text(go, "Number", "", 56, new Vector3(0f, 10f, -1f));
         b.lockSprite = MenuKit.Sprite(go, "Lock", menu, "lock", new Vector3(42f, -40f, -2f));
         b.lockSprite.scale = new Vector2(0.75f, 0.75f);
         b.place1 = Badge(go, menu, 1);

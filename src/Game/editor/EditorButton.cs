@@ -26,9 +26,22 @@ public sealed class EditorButton
         plate = MenuKit.Sprite(root, "Plate", UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, 0f, 0.1f));
         plate.scale = size / 4f;
         plate.color = Plate;
-        label = MenuKit.Text(root, "Label", text, fontSize, new Vector3(0f, 0f, 0f), "levelNumber");
+        label = Text(root, "Label", text, fontSize, new Vector3(0f, 0f, 0f));
         rect = new Rect(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
         this.onClick = onClick;
+    }
+
+    /// <summary>
+    /// A menu text at any size, drawn with the shipped font of the next size up scaled down: a size
+    /// the game ships no font for would otherwise get the blocky stand-in font.
+    /// </summary>
+    public static TextLabel Text(GameObject parent, string name, string text, int size, Vector3 localPosition)
+    {
+        var label = MenuKit.Text(parent, name, text, size, localPosition, "levelNumber");
+        int shipped = size <= UiKit.Small ? UiKit.Small : size <= UiKit.Medium ? UiKit.Medium : size <= UiKit.Large ? UiKit.Large : UiKit.Huge;
+        label.font = BitmapFont.ForSize(shipped);
+        label.fontSize = size;
+        return label;
     }
 
     public bool visible

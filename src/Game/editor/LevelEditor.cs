@@ -13,7 +13,7 @@ namespace BugCircus.Game;
 public sealed class LevelEditor : Component
 {
     public const float TopBarY = 470f;
-    public const float PaletteTop = -380f;
+    public const float PaletteTop = -360f;
     const float Snap = 5f;
     const float ScrollStep = 120f;
     const float DragThreshold = 6f;
@@ -499,7 +499,7 @@ public sealed class LevelEditor : Component
         undoBtn = buttons[1];
         redoBtn = buttons[2];
         buttons[5].color = new Color(0.55f, 0.85f, 0.45f, 1f);
-        status = MenuKit.Text(hud, "Status", "Drag pieces from the bottom onto the strip.", 20, new Vector3(0f, TopBarY - 45f, -2f), "levelNumber");
+        status = EditorButton.Text(hud, "Status", "Drag pieces from the bottom onto the strip.", 20, new Vector3(0f, TopBarY - 45f, -2f));
 
         // The palette: every piece of the level format, two rows along the bottom.
         int perRow = (EditorPaletteItem.All.Length + 1) / 2;
@@ -508,7 +508,7 @@ public sealed class LevelEditor : Component
         {
             var item = EditorPaletteItem.All[i];
             int row = i / perRow, col = i % perRow;
-            var c = new Vector2(-380f + cell * (col + 0.5f), PaletteTop - 40f - row * 80f);
+            var c = new Vector2(-380f + cell * (col + 0.5f), PaletteTop - 38f - row * 76f);
             var plate = MenuKit.Sprite(hud, "Slot_" + i, shapes, UiKit.WhiteFrame, new Vector3(c, -1f));
             plate.scale = new Vector2(cell - 4f, 74f) / 4f;
             plate.color = new Color(1f, 0.93f, 0.8f, 0.18f);
@@ -517,7 +517,7 @@ public sealed class LevelEditor : Component
             SetArt(icon, atlas, frame);
             float s = icon.frame is { } f ? Math.Min(1f, Math.Min((cell - 8f) / f.width, 64f / f.height)) : 1f;
             icon.scale = new Vector2(s, s);
-            palette.Add((item, new Rect(c.X - cell / 2f, c.Y - 40f, cell, 80f)));
+            palette.Add((item, new Rect(c.X - cell / 2f, c.Y - 38f, cell, 76f)));
         }
         ghost = MenuKit.Sprite(hud, "Ghost", null, "", new Vector3(0f, 0f, -5f));
         ghost.color = new Color(1f, 1f, 1f, 0.75f);
@@ -527,7 +527,7 @@ public sealed class LevelEditor : Component
         var back = MenuKit.Sprite(optionsRoot, "Panel", shapes, UiKit.WhiteFrame, new Vector3(255f, 160f, 0.5f));
         back.scale = new Vector2(250f, 420f) / 4f;
         back.color = new Color(0.23f, 0.08f, 0.16f, 0.8f);
-        panelTitle = MenuKit.Text(optionsRoot, "Title", "", 24, new Vector3(255f, 350f, -2f), "levelNumber");
+        panelTitle = EditorButton.Text(optionsRoot, "Title", "", 24, new Vector3(255f, 350f, -2f));
 
         botPanel = MenuKit.Child(hud, "BotPanel", new Vector3(0f, 0f, -10f));
         var veil = MenuKit.Sprite(botPanel, "Veil", shapes, UiKit.WhiteFrame, new Vector3(0f, 0f, 1f));
@@ -536,8 +536,8 @@ public sealed class LevelEditor : Component
         var box = MenuKit.Sprite(botPanel, "Box", shapes, UiKit.WhiteFrame, new Vector3(0f, 20f, 0.5f));
         box.scale = new Vector2(640f, 420f) / 4f;
         box.color = new Color(0.3f, 0.1f, 0.22f, 0.97f);
-        MenuKit.Text(botPanel, "Title", "Check with the bot", 34, new Vector3(0f, 190f, -1f), "levelNumber");
-        botText = MenuKit.Text(botPanel, "Text", "", 22, new Vector3(0f, 110f, -1f), "levelNumber");
+        EditorButton.Text(botPanel, "Title", "Check with the bot", 34, new Vector3(0f, 190f, -1f));
+        botText = EditorButton.Text(botPanel, "Text", "", 22, new Vector3(0f, 110f, -1f));
         var track = MenuKit.Sprite(botPanel, "Track", shapes, UiKit.WhiteFrame, new Vector3(0f, BotBarY, -6f));
         track.scale = new Vector2(BotBarWidth + 8f, 32f) / 4f;
         track.color = MenuKit.Outline;
@@ -599,7 +599,7 @@ public sealed class LevelEditor : Component
             if (p == selected) Halo(go, p, new Color(1f, 0.95f, 0.4f, 0.45f));
             else if (warning is not null) Halo(go, p, new Color(1f, 0.1f, 0.1f, 0.35f));
             if (warning is not null)
-                MenuKit.Text(pieces, "Warning", "! " + warning, 18, new Vector3(p.position + new Vector2(0f, EditorPieces.Size(p).Y / 2f + 18f), -1f), "levelNumber").topColor = new Color(1f, 0.6f, 0.5f, 1f);
+                EditorButton.Text(pieces, "Warning", "! " + warning, 18, new Vector3(p.position + new Vector2(0f, EditorPieces.Size(p).Y / 2f + 18f), -1f)).topColor = new Color(1f, 0.6f, 0.5f, 1f);
             views[p] = go;
         }
         foreach (var o in doc.level.obstacles)

@@ -96,7 +96,7 @@ public sealed class MyLevelsPage : Component
         var root = MenuKit.Child(page, "Rows", Vector3.Zero);
         rows.Add(root);
         if (levels.Count == 0)
-            MenuKit.Text(root, "Empty", "No levels of your own yet.\nPress \"New level\" to build one.", 30, new Vector3(0f, 120f, -1f), "levelNumber");
+            EditorButton.Text(root, "Empty", "No levels of your own yet.\nPress \"New level\" to build one.", 30, new Vector3(0f, 120f, -1f));
         for (int i = first; i < Math.Min(levels.Count, first + RowsPerPage); i++)
         {
             var level = levels[i];
@@ -104,9 +104,9 @@ public sealed class MyLevelsPage : Component
             var plate = MenuKit.Sprite(root, "Row_" + level.name, UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, y, 2f));
             plate.scale = new Vector2(700f, RowHeight - 10f) / 4f;
             plate.color = level.error is null ? new Color(0.25f, 0.1f, 0.2f, 0.85f) : new Color(0.45f, 0.08f, 0.1f, 0.85f);
-            var name = MenuKit.Text(root, "Name", level.name, 30, new Vector3(-330f, y + 18f, 0f), "levelNumber");
+            var name = EditorButton.Text(root, "Name", level.name, 30, new Vector3(-330f, y + 18f, 0f));
             name.alignment = HorizontalAlignment.Left;
-            var info = MenuKit.Text(root, "Info", Info(level), 18, new Vector3(-330f, y - 22f, 0f), "levelNumber");
+            var info = EditorButton.Text(root, "Info", Info(level), 18, new Vector3(-330f, y - 22f, 0f));
             info.alignment = HorizontalAlignment.Left;
             if (level.error is not null) info.topColor = info.bottomColor = new Color(1f, 0.75f, 0.7f, 1f);
             else if (level.botMark == BotMark.Failed) info.topColor = new Color(1f, 0.7f, 0.5f, 1f);

@@ -44,6 +44,8 @@ public static class MyLevelSession
             Debug.LogError("No level of the player's own to play");
             return;
         }
+        // No campaign attempt goes on into this level: its recording and seed start afresh.
+        ReplayHub.LevelBuilding(0);
         LevelSceneBuilder.Build(playing);
     }
 

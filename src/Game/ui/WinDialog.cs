@@ -37,7 +37,8 @@ public class WinDialog : ResultDialog
         AddButton(playBtn, playClick);
         ReplayHub.MarkResult();
         if (!keepReplayBtn) return;
-        if (!ReplayHub.CanKeep)
+        // Replays are kept per campaign level; a level of the player's own has no number to keep one under.
+        if (!ReplayHub.CanKeep || MyLevelSession.IsPlaying)
         {
             keepReplayBtn!.gameObject.SetActive(false);
             return;

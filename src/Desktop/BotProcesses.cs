@@ -122,8 +122,8 @@ public static class BotProcesses
         }
     }
 
-    /// <summary>A child of a bot run ends when its parent does, even one killed outright.</summary>
-    static bool StayWithParent()
+    /// <summary>A child of a bot run (or of the editor's check) ends when its parent does, even one killed outright.</summary>
+    public static bool StayWithParent()
     {
         string? parent = Environment.GetEnvironmentVariable(ParentVariable);
         if (parent is null || !int.TryParse(parent, System.Globalization.CultureInfo.InvariantCulture, out int pid)) return true;
@@ -131,7 +131,6 @@ public static class BotProcesses
     }
 
     /// <summary>This program again, whether it was started as its own executable or through "dotnet".</summary>
-    /// <summary>A start of this very program, for a child process.</summary>
     public static ProcessStartInfo Self()
     {
         string exe = Environment.ProcessPath ?? throw new InvalidOperationException("The program's own path is unknown");

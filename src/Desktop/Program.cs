@@ -33,6 +33,7 @@ public static class Program
             {
                 var lines = Console.Out;
                 Console.SetOut(Console.Error);
+                if (!BotProcesses.StayWithParent()) return 1;
                 return BugCircus.Game.LevelCheckCommand.Run(checkPath, options.Seed ?? 1, lines);
             }
             // The level editor's bot check runs in a child of this program, with a world of its own.
@@ -41,6 +42,8 @@ public static class Program
                 var psi = BotProcesses.Self();
                 psi.ArgumentList.Add("--check-level");
                 psi.ArgumentList.Add(path);
+                // The check ends with the game, however the game ends.
+                psi.Environment[BotProcesses.ParentVariable] = Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 return psi;
             };
             BugCircus.Game.LevelCheckJob.endChild = pid => PosixProcess.Terminate(pid);

@@ -43,6 +43,7 @@ public class CommandLineTests
     [InlineData("--budget: 'huge' is not a budget (quick or full)", "--autoplay", "--level", "1", "--budget", "huge")]
     [InlineData("--jobs: 0 is below 1", "--autoplay", "--level", "1", "--jobs", "0")]
     [InlineData("--budget, --exhaustive, --jobs and --worker are options of --autoplay", "--level", "1", "--exhaustive")]
+    [InlineData("--check-level plays headless by itself", "--check-level", "mine.txt", "--level", "1")]
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("unexpected argument 'level'", "level")]
     [InlineData("--frames needs a value", "--frames")]

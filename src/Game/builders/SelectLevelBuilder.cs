@@ -35,7 +35,7 @@ public static class SelectLevelBuilder
         twister.color = new Color(1f, 1f, 1f, 0.55f);
         twister.scale = new Vector2(1.3f, 1.3f);
         select.twister = twister;
-        MenuKit.Message(root, "Title", "selectLevelText", new Vector3(0f, 400f, 10f));
+        var title = MenuKit.Message(root, "Title", "selectLevelText", new Vector3(0f, 400f, 10f));
 
         var grid = MenuKit.Child(root, "Levels", Vector3.Zero);
         for (int i = 0; i < GameConsts.COUNT_LEVELS_ON_PAGE; i++)
@@ -48,15 +48,15 @@ public static class SelectLevelBuilder
         select.backBtn = MenuKit.Button(root, "BackButton", ui, "btn_back", new Vector3(-250f, NavigationY, 0f));
         select.mainMenuBtn = MenuKit.Button(root, "MenuButton", ui, "btn_menu", new Vector3(0f, NavigationY, 0f));
         select.nextBtn = MenuKit.Button(root, "NextButton", ui, "btn_next", new Vector3(250f, NavigationY, 0f));
-        MyLevelsPage(root, select, grid);
+        MyLevelsPage(root, select, grid, title.gameObject);
     }
 
     /// <summary>The page of the player's own levels, over the campaign's, and the button that opens it.</summary>
-    static void MyLevelsPage(GameObject root, SelectLevel select, GameObject grid)
+    static void MyLevelsPage(GameObject root, SelectLevel select, GameObject grid, GameObject title)
     {
         var page = root.AddComponent<MyLevelsPage>();
         page.select = select;
-        page.campaign = grid;
+        page.campaign = [grid, title, select.backBtn!.gameObject, select.mainMenuBtn!.gameObject, select.nextBtn!.gameObject];
         page.loaderTemplate = select.loaderTemplate;
         page.openButton = new EditorButton(root, "My levels", new Vector2(270f, 470f), new Vector2(190f, 52f), 26, page.Open, -3f);
         page.page = MenuKit.Child(root, "MyLevels", new Vector3(0f, 0f, -4f));

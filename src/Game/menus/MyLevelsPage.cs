@@ -15,7 +15,8 @@ public sealed class MyLevelsPage : Component
     const float RowTop = 300f, RowHeight = 96f;
 
     public SelectLevel? select;
-    public GameObject? campaign;
+    /// <summary>What of the campaign's page hides while this page shows: the grid, the title, the paging buttons.</summary>
+    public GameObject[] campaign = Array.Empty<GameObject>();
     public GameObject? loaderTemplate;
     public GameObject page = null!;
     public EditorButton openButton = null!;
@@ -73,7 +74,7 @@ public sealed class MyLevelsPage : Component
         first = 0;
         page.SetActive(true);
         openButton.visible = false;
-        if (campaign) campaign!.SetActive(false);
+        foreach (var go in campaign) if (go) go.SetActive(false);
         // Level selection's own pointer, swipe and Escape rest while this page is up.
         if (select) select!.enabled = false;
         ShowRows();
@@ -83,7 +84,7 @@ public sealed class MyLevelsPage : Component
     {
         page.SetActive(false);
         openButton.visible = true;
-        if (campaign) campaign!.SetActive(true);
+        foreach (var go in campaign) if (go) go.SetActive(true);
         if (select) select!.enabled = true;
         Input.ResetInputAxes();
     }

@@ -1,5 +1,6 @@
 namespace BugCircus.Desktop.Tests;
 
+[Collection(InProcessWorld.Name)]
 public class ScreenLayoutTests
 {
     // framebuffer size, window size (a 2x high-density screen has twice the pixels of its coordinates)

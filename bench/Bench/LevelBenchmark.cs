@@ -75,7 +75,7 @@ public class LevelBenchmark
         return runner;
     }
 
-    static string ContentFolder()
+    public static string ContentFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "BugCircus.slnx"))) return Path.Combine(dir.FullName, "content");

@@ -24,6 +24,43 @@ public class PlayerPrefsTests
     }
 
     [Fact]
+    public void Saves_written_in_the_background_reach_the_file_in_order_and_a_failed_one_is_tried_again()
+    {
+        using var folder = new TempFolder();
+        PlayerPrefs.WritesInBackground = true;
+        try
+        {
+            for (int i = 1; i <= 20; i++)
+            {
+                PlayerPrefs.SetInt("OPEN_LEVEL", i);
+                PlayerPrefs.Save();
+            }
+            PlayerPrefs.Flush();
+            Assert.Contains("OPEN_LEVEL\t20\n", File.ReadAllText(folder.PrefsFile));
+
+            // A folder stands where the file goes: the write fails, is logged, and the values wait for the next save.
+            File.Delete(folder.PrefsFile);
+            Directory.CreateDirectory(folder.PrefsFile);
+            var errors = new List<string>();
+            void Capture(LogLevel level, string text) { if (level == LogLevel.Error) lock (errors) errors.Add(text); }
+            Debug.LineLogged += Capture;
+            try
+            {
+                PlayerPrefs.SetInt("OPEN_LEVEL", 21);
+                PlayerPrefs.Save();
+                PlayerPrefs.Flush();
+            }
+            finally { Debug.LineLogged -= Capture; }
+            Assert.Single(errors);
+            Directory.Delete(folder.PrefsFile);
+            PlayerPrefs.Save();
+            PlayerPrefs.Flush();
+            Assert.Contains("OPEN_LEVEL\t21\n", File.ReadAllText(folder.PrefsFile));
+        }
+        finally { PlayerPrefs.WritesInBackground = false; }
+    }
+
+    [Fact]
     public void An_integer_and_a_string_are_different_kinds_under_one_key()
     {
         using var folder = new TempFolder();

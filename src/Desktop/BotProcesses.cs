@@ -44,28 +44,35 @@ public static class BotProcesses
     {
         int count = last - first + 1;
         var lines = new string?[count];
+        var said = new string[count];
         var won = new bool[count];
+        var earned = new HashSet<string>(StringComparer.Ordinal);
         int printed = 0;
         var gate = new object();
         Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i =>
         {
-            var (line, ok) = PlayInChild(first + i, o);
+            var (line, ok, err, achievements) = PlayInChild(first + i, o);
             lock (gate)
             {
                 lines[i] = line;
+                said[i] = err;
                 won[i] = ok;
+                earned.UnionWith(achievements);
+                // Each level's result line, then its own messages (its achievements among them), in level order.
                 while (printed < count && lines[printed] is { } ready)
                 {
                     output.WriteLine(ready);
                     output.Flush();
+                    Console.Error.Write(said[printed]);
                     printed++;
                 }
             }
         });
+        Console.Error.WriteLine(BotCommand.AchievementLine(earned));
         return won.All(w => w) ? 0 : 1;
     }
 
-    static (string line, bool won) PlayInChild(int level, LaunchOptions o)
+    static (string line, bool won, string err, IEnumerable<string> achievements) PlayInChild(int level, LaunchOptions o)
     {
         var psi = Self();
         foreach (var a in new[] { "--autoplay", "--worker", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -81,7 +88,7 @@ public static class BotProcesses
         lock (children)
         {
             // No new child once the run is being ended by a signal.
-            if (ending) return ($"level {level}: error the bot's run was ended before this level", false);
+            if (ending) return ($"level {level}: error the bot's run was ended before this level", false, "", []);
             child = Process.Start(psi)!;
             children.Add(child);
         }
@@ -89,17 +96,22 @@ public static class BotProcesses
         var errors = child.StandardError.ReadToEndAsync();
         string? result = null;
         string prefix = $"level {level}:";
+        var other = new System.Text.StringBuilder();
         while (child.StandardOutput.ReadLine() is { } line)
         {
             if (result is null && line.StartsWith(prefix, StringComparison.Ordinal)) result = line;
-            else Console.Error.WriteLine(line);
+            else other.AppendLine(line);
         }
         child.WaitForExit();
         lock (children) children.Remove(child);
-        string err = errors.Result;
-        if (err.Length > 0) Console.Error.Write(err);
-        if (result is null) return ($"{prefix} error the bot's process for this level ended with code {child.ExitCode} and no result", false);
-        return (result, child.ExitCode == 0);
+        string err = other + errors.Result;
+        var achievements = new List<string>();
+        string mark = $"level {level} achievements: ";
+        foreach (var l in err.Split('\n'))
+            if (l.StartsWith(mark, StringComparison.Ordinal))
+                achievements.AddRange(l[mark.Length..].Split(", ", StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        if (result is null) return ($"{prefix} error the bot's process for this level ended with code {child.ExitCode} and no result", false, err, achievements);
+        return (result, child.ExitCode == 0, err, achievements);
     }
 
     static void EndChildren()

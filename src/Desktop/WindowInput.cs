@@ -22,6 +22,10 @@ sealed class WindowInput : IDisposable
     readonly RawClickWatch? clicks = RawClickWatch.TryOpen();
     readonly KeyboardKey[] pressedKeys = new KeyboardKey[QueueLength];
     int pressedKeyCount;
+    // Taps of a key still to hand on, and whether the engine was told it was down last frame: two
+    // taps within one frame (a stalled frame) reach the game as two presses, a frame apart.
+    readonly int[] keyTapsPending = new int[RaylibKeys.Table.Length];
+    readonly bool[] keyFedDown = new bool[RaylibKeys.Table.Length];
 
     /// <summary>Whether presses shorter than a frame are seen (X11 with XInput 2), for the log.</summary>
     public bool SeesShortClicks => clicks is not null;
@@ -35,10 +39,13 @@ sealed class WindowInput : IDisposable
     }
 
     /// <summary>The key went down since the last frame, even if it is already up again.</summary>
-    public bool WasPressed(KeyboardKey key)
+    public bool WasPressed(KeyboardKey key) => PressCount(key) > 0;
+
+    int PressCount(KeyboardKey key)
     {
-        for (int i = 0; i < pressedKeyCount; i++) if (pressedKeys[i] == key) return true;
-        return false;
+        int n = 0;
+        for (int i = 0; i < pressedKeyCount; i++) if (pressedKeys[i] == key) n++;
+        return n;
     }
 
     public void FeedPointer(in ScreenLayout layout, bool focused)
@@ -81,7 +88,7 @@ sealed class WindowInput : IDisposable
         for (int i = 0; i < table.Length; i++)
         {
             bool held = focused && Raylib.IsKeyDown(table[i].raylib);
-            bool tapped = focused && !held && WasPressed(table[i].raylib);
+            bool tapped = NextTap(i, focused ? PressCount(table[i].raylib) : 0, held);
             if (tapped) InputFeed.SetKey(table[i].engine, true);
             if (held || !AnyOtherHeld(table, i, focused)) InputFeed.SetKey(table[i].engine, held);
         }
@@ -118,6 +125,26 @@ sealed class WindowInput : IDisposable
         // The stick's y grows downwards.
         InputFeed.SetKey(KeyCode.JoystickUp, pad && (y < -StickDeadZone || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp)));
         InputFeed.SetKey(KeyCode.JoystickDown, pad && (y > StickDeadZone || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown)));
+    }
+
+    /// <summary>
+    /// Whether to hand the engine a tap of key <paramref name="index"/> this frame: a press already
+    /// let go, shown as down now and up next frame. A press that is still held is its own press; a tap
+    /// waits for a frame in which the engine saw the key up.
+    /// </summary>
+    bool NextTap(int index, int presses, bool held)
+    {
+        int pending = Math.Min(keyTapsPending[index] + presses, QueueLength);
+        bool tap = false;
+        if (held) pending = 0;
+        else if (pending > 0 && !keyFedDown[index])
+        {
+            tap = true;
+            pending--;
+        }
+        keyTapsPending[index] = pending;
+        keyFedDown[index] = held || tap;
+        return tap;
     }
 
     static bool AnyOtherHeld(ReadOnlySpan<(KeyboardKey raylib, KeyCode engine)> table, int index, bool focused)

@@ -110,10 +110,10 @@ public class SelectLevel : Component
         var art = UiKit.Atlas(SettingsDialogBuilder.Atlas);
         if (art is null) return;
         var click = GameSounds.Load(GameSounds.BUTTON);
-        int at = 0;
-        for (int i = buttons.Count - 1; i >= 0; i--)
+        var tiles = new List<LevelButton>();
+        foreach (var b in buttons) if (b is LevelButton t) tiles.Add(t);
+        foreach (var tile in tiles)
         {
-            if (buttons[i] is not LevelButton tile) continue;
             var watch = UiKit.Button(tile.gameObject, "WatchButton", art, "btn_watch", new Vector3(46f, 50f, -3f), click);
             watch.sprite!.scale = new Vector2(0.55f, 0.55f);
             watch.init();
@@ -121,7 +121,7 @@ public class SelectLevel : Component
             watch.onMouseClick = () => WatchClick(t);
             watch.gameObject.SetActive(false);
             watchButtons.Add((watch, tile));
-            buttons.Insert(at, watch);
+            buttons.Insert(0, watch);
         }
     }
 

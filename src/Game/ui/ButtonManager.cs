@@ -31,6 +31,7 @@ public class ButtonManager
     public SimpleButton? focused;
 
     GameObject? focusRing;
+    SpriteRenderer? ringSprite;
     Vector3 focusPointer;
     public const string FocusRingFrame = "focus_ring";
 
@@ -98,22 +99,27 @@ public class ButtonManager
         focusPointer = Input.mousePosition;
         if (!b)
         {
-            if (focusRing) focusRing!.SetActive(false);
+            // Hidden, not switched off: switching objects on and off reshapes the frame's lists.
+            if (ringSprite) ringSprite!.visible = false;
             return;
         }
         if (!focusRing) focusRing = MakeRing();
         if (!focusRing) return;
         var ring = focusRing!;
-        ring.transform.SetParent(b!.transform, false);
-        ring.transform.localPosition = new Vector3(0f, 0f, 0.5f);
-        var sprite = ring.GetComponent<SpriteRenderer>();
+        // The ring hangs under the buttons' root (the dialog, the menu) and goes with it; walking
+        // between buttons of one root only moves it.
+        var root = b!.transform.root;
+        if (!ReferenceEquals(ring.transform.parent, root)) ring.transform.SetParent(root, false);
+        var at = b.transform.position;
+        ring.transform.position = new Vector3(at.X, at.Y, at.Z + 0.5f);
+        var sprite = ringSprite = ring.GetComponent<SpriteRenderer>();
         var own = b.sprite;
         if (sprite && own && own!.frame is not null && sprite!.frame is not null)
         {
-            float k = MathF.Max(own.frame.width * MathF.Abs(own.scale.X), own.frame.height * MathF.Abs(own.scale.Y)) / (sprite.frame.width * 0.8f);
+            float k = MathF.Max(own.frame.width * MathF.Abs(own.scale.X), own.frame.height * MathF.Abs(own.scale.Y)) / (sprite.frame.width * 0.62f);
             sprite.scale = new Vector2(k, k);
         }
-        ring.SetActive(true);
+        if (sprite) sprite!.visible = true;
     }
 
     static GameObject? MakeRing()
@@ -161,7 +167,8 @@ public class ButtonManager
             float along = Vector2.Dot(d, dir);
             if (along < 1f) continue;
             float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            float score = along + across * 2f;
+            // The nearest row (or column) first; across it, the nearest button.
+            float score = along + across * 0.6f;
             if (score < bestScore)
             {
                 bestScore = score;

@@ -90,6 +90,9 @@ public class CommonDialog : Component
         textImg.SetFrame(0);
     }
 
+    /// <summary>The button the keyboard's focus stands on, if any.</summary>
+    public SimpleButton? focusedButton => buttonManager?.focused;
+
     /// <summary>Whether a child dialog is up on top of this one.</summary>
     public bool isBlocked => dialogShowed;
 

@@ -9,7 +9,7 @@ public static class SettingsDialogBuilder
 {
     public const string Atlas = "settings";
     public const string ButtonFrame = "btn_settings";
-    const float LabelX = -262f, ControlX = 118f, TrackHalf = 130f;
+    const float LabelX = -262f, ControlX = 96f, TrackHalf = 124f;
     const float FirstRow = 222f, RowGap = 78f;
 
     public static SettingsDialog Build()
@@ -47,6 +47,7 @@ public static class SettingsDialogBuilder
         d.adsToggle = Toggle(root, art, layout, "AdsToggle", y);
         y -= RowGap + 10f;
         d.resetBtn = UiKit.Button(root, "ResetButton", art, "btn_wide_red", new Vector3(0f, y, 0f), layout.Click);
+        d.resetBtn.sprite!.scale = new Vector2(1.25f, 1f);
         UiKit.Text(d.resetBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), UiKit.Medium, "levelNumber", text: "Reset progress");
         d.resetDialog = BuildReset();
         return d;
@@ -68,7 +69,7 @@ public static class SettingsDialogBuilder
 
     static SimpleButton Toggle(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, float y)
     {
-        var toggle = UiKit.Button(root, name, art, SettingsDialog.ToggleOn, new Vector3(ControlX, y, 0f), layout.Click);
+        var toggle = UiKit.Button(root, name, art, SettingsDialog.ToggleOn, new Vector3(ControlX + 40f, y, 0f), layout.Click);
         // The switch's frames follow the setting, not the rest frame's name.
         toggle.press = null;
         toggle.pressColor = new Color(0.85f, 0.85f, 0.85f);

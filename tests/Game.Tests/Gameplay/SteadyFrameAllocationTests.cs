@@ -104,6 +104,63 @@ public class SteadyFrameAllocationTests
         Assert.True(bytes == 0, $"{bytes} bytes in {frames} frames of an open dialog");
     }
 
+    /// <summary>The next bug aimed by the keys over the dotted trail of the last flight.</summary>
+    [Fact]
+    public void Aiming_by_the_keys_over_the_last_shots_trail_allocates_nothing()
+    {
+        using var sandbox = new LevelSandbox();
+        using var runner = StartLevel(3);
+        var l = Level.instance!;
+        var trail = l.GetComponent<ShotTrail>()!;
+        Assert.True(runner.StepUntil(() => Aiming(l), 60 * 30));
+        Fire(l, -80f);
+        Assert.True(runner.StepUntil(() => Aiming(l), 60 * 40));
+        runner.Step(30);
+        Assert.True(trail.visibleDots > 0);
+        var meter = new Meter(runner);
+        for (int round = 0; round < 2; round++)
+        {
+            runner.KeyDown(KeyCode.UpArrow);
+            for (int i = 0; i < 20; i++) meter.Step(round == 1);
+            runner.KeyUp(KeyCode.UpArrow).KeyDown(KeyCode.LeftArrow);
+            for (int i = 0; i < 30; i++) meter.Step(round == 1);
+            runner.KeyUp(KeyCode.LeftArrow).KeyDown(KeyCode.DownArrow);
+            for (int i = 0; i < 20; i++) meter.Step(round == 1);
+            runner.KeyUp(KeyCode.DownArrow);
+        }
+        var (bytes, frames) = meter.Inner();
+        Assert.True(frames > 40, $"only {frames} frames of aiming");
+        Assert.True(bytes == 0, $"{bytes} bytes in {frames} frames of aiming over the trail");
+    }
+
+    /// <summary>The settings over the pause, the pointer wandering and the keys walking the rows.</summary>
+    [Fact]
+    public void The_settings_dialog_allocates_nothing()
+    {
+        using var sandbox = new LevelSandbox();
+        using var runner = StartLevel(2);
+        var l = Level.instance!;
+        Assert.True(runner.StepUntil(() => Aiming(l), 60 * 30));
+        l.gui.ShowQuitLevelDialog();
+        runner.Step(2);
+        var pause = EngineObject.FindObjectOfType<QuitLevelDialog>()!;
+        runner.Tap(pause.settingsBtn!.transform.position).Step(3);
+        Assert.NotNull(EngineObject.FindObjectOfType<SettingsDialog>());
+        var meter = new Meter(runner);
+        for (int i = 0; i < 240; i++)
+        {
+            float a = i * 0.05f;
+            InputFeed.SetMousePosition(new Vector2(384f + 200f * MathF.Cos(a), 512f + 300f * MathF.Sin(a)));
+            // Down and up by hand: the runner's PressKey schedules its release with a closure of its own.
+            if (i % 40 == 10) runner.KeyDown(KeyCode.DownArrow);
+            if (i % 40 == 12) runner.KeyUp(KeyCode.DownArrow);
+            meter.Step(i >= 120);
+        }
+        var (bytes, frames) = meter.Inner();
+        Assert.True(frames > 60);
+        Assert.True(bytes == 0, $"{bytes} bytes in {frames} frames of the settings dialog");
+    }
+
     [Theory]
     [InlineData(GameScenes.MainMenu)]
     [InlineData(GameScenes.SelectLevel)]

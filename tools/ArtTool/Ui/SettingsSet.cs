@@ -96,11 +96,15 @@ public static class SettingsSet
         const int size = 160;
         using var s = Sketch.Centered(size, size);
         var c = s.Canvas;
-        using var glow = Ink.StrokePaint(Col.Hex("FFE27A").WithAlpha(120), 16);
+        float r = size / 2f - 16;
+        using var glow = Ink.StrokePaint(Col.Hex("FFD23A").WithAlpha(170), 18);
         glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
-        c.DrawCircle(0, 0, size / 2f - 16, glow);
-        using var ring = Ink.StrokePaint(Col.Hex("FFF3B0"), 5);
-        c.DrawCircle(0, 0, size / 2f - 16, ring);
+        c.DrawCircle(0, 0, r, glow);
+        // A dark rim outside a bright band: it reads on the cream panels as on the dark backdrops.
+        using var rim = Ink.StrokePaint(Col.Ink, 10);
+        c.DrawCircle(0, 0, r, rim);
+        using var ring = Ink.StrokePaint(Col.Hex("FFC21E"), 6);
+        c.DrawCircle(0, 0, r, ring);
         return s.ToFrame("focus_ring");
     }
 

@@ -4,14 +4,18 @@ namespace BugCircus.Game;
 /// The design rules the campaign's levels keep, as warnings while a level is built: they name the
 /// piece that breaks a rule (null for the level as a whole), so the editor can mark it. Besides the
 /// parser's checks of a whole level (a squad of one to six bugs, pieces inside the level, switches
-/// that hide or show something) there is the plank rule: a still plank or pane whose low end points
-/// at a wall needs room there, or a bug wedges in the corner.
+/// that hide or show something, a place 3 above 0) there are the pocket rules: a still plank or pane
+/// whose low end points at a wall, or at the low end of another, needs room there, or a bug wedges in
+/// the corner. A bug should wait on a pedestal.
 /// </summary>
 public static class LevelDesignRules
 {
     /// <summary>Room a sloping still plank's low end needs from the wall it slopes towards: a bug is 68 px across.</summary>
     public const float PlankRoom = 130f;
     const float Margin = 200f;
+
+    /// <summary>How far above a pedestal's centre a bug standing on it has its centre.</summary>
+    public static float StandHeight(bool small) => small ? 64f : 71f;
 
     public static List<(LevelPiece? piece, string message)> Check(LevelFile level)
     {
@@ -24,6 +28,10 @@ public static class LevelDesignRules
             if (at.X < -Margin || at.X > GameConsts.SCREEN_WIDTH + Margin || at.Y < 0f || at.Y > level.height)
                 found.Add((p, "outside the level"));
         }
+        if (level.place3Score <= 0) found.Add((null, "place 3 needs a score above 0: let the bot propose the places"));
+        foreach (var b in level.bugs)
+            if (!Stands(level, b)) found.Add((b, "no pedestal under this bug"));
+        PlankPockets(level, found);
         foreach (var o in level.obstacles)
         {
             if (o.kind == ObstacleKind.Switch && o.hides.Count == 0 && o.shows.Count == 0) found.Add((o, "a switch must hide or show something"));
@@ -35,14 +43,58 @@ public static class LevelDesignRules
     /// <summary>How far a still, sloping plank's or pane's low end is from the wall it slopes towards; null where the rule does not apply.</summary>
     public static float? PlankGap(LevelFile level, LevelObstacle o)
     {
+        if (LowEnd(o) is not (Vector2 low, bool towardsLeft)) return null;
+        if (towardsLeft ? !level.leftWall : !level.rightWall) return null;
+        return towardsLeft ? low.X - PieceShapes.WallWidth : GameConsts.SCREEN_WIDTH - PieceShapes.WallWidth - low.X;
+    }
+
+    static bool Stands(LevelFile level, LevelBug b)
+    {
+        foreach (var p in level.pedestals)
+        {
+            float dy = b.position.Y - p.position.Y;
+            if (MathF.Abs(b.position.X - p.position.X) < 50f && dy > 30f && dy < StandHeight(p.small) + 30f) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Two still planks sloping down towards each other need room between their low ends, or a bug wedges between them.</summary>
+    static void PlankPockets(LevelFile level, List<(LevelPiece?, string)> found)
+    {
+        var obstacles = level.obstacles;
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            if (LowEnd(obstacles[i]) is not (Vector2 a, bool aLeft)) continue;
+            for (int j = 0; j < obstacles.Count; j++)
+            {
+                if (i == j || LowEnd(obstacles[j]) is not (Vector2 b, bool bLeft)) continue;
+                // i slopes down to the right, j down to the left, and i's low end is left of j's.
+                if (aLeft || !bLeft || a.X > b.X || WallBetween(level, a, b)) continue;
+                float gap = Vector2.Distance(a, b);
+                if (gap < PlankRoom) found.Add((obstacles[i], $"the low ends of two planks are {gap:0} px apart; a bug wedges there (needs {PlankRoom:0})"));
+            }
+        }
+    }
+
+    /// <summary>A wall standing between two low ends parts them: each meets the wall, not the other plank.</summary>
+    static bool WallBetween(LevelFile level, Vector2 a, Vector2 b)
+    {
+        float y = (a.Y + b.Y) / 2f;
+        foreach (var o in level.obstacles)
+            if (o.kind == ObstacleKind.Wall && o.angle % 180f == 0f && o.position.X > a.X && o.position.X < b.X && MathF.Abs(y - o.position.Y) < o.length / 2f)
+                return true;
+        return false;
+    }
+
+    /// <summary>A still sloping plank's or pane's low end and whether it points left; null for any other piece.</summary>
+    static (Vector2 end, bool left)? LowEnd(LevelObstacle o)
+    {
         if (o.kind is not (ObstacleKind.Plank or ObstacleKind.Glass) || o.motion.moves || o.angle % 180f == 0f) return null;
         if (!float.TryParse(o.shape, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float length)) return null;
         float rad = o.angle * Mathf.Deg2Rad;
         var half = new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * (length / 2f);
         var low = half.Y < 0f ? o.position + half : o.position - half;
-        bool towardsLeft = low.X < o.position.X;
-        if (towardsLeft ? !level.leftWall : !level.rightWall) return null;
-        return towardsLeft ? low.X - PieceShapes.WallWidth : GameConsts.SCREEN_WIDTH - PieceShapes.WallWidth - low.X;
+        return (low, low.X < o.position.X);
     }
 
     static IEnumerable<LevelPiece> All(LevelFile level)

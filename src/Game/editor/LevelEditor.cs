@@ -103,8 +103,16 @@ public sealed class LevelEditor : Component
         for (int i = 0; i < botButtons.Count; i++) botButtons[i].Shade(botButtons[i].Hit(local), held && pressedButton == botButtons[i]);
     }
 
+    /// <summary>The name being typed, while the level is renamed; null otherwise.</summary>
+    string? typedName;
+
     void Keys()
     {
+        if (typedName is not null)
+        {
+            TypeName();
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             if (botPanel.activeSelf) CloseBot();
@@ -127,6 +135,12 @@ public sealed class LevelEditor : Component
 
     void Press(Vector2 world, Vector2 local)
     {
+        // A click anywhere ends the typing of a name without taking it.
+        if (typedName is not null)
+        {
+            typedName = null;
+            RefreshPanel();
+        }
         pressWorld = world;
         pressLocal = local;
         dragMoved = false;
@@ -219,7 +233,7 @@ public sealed class LevelEditor : Component
                     doc.PlaceHand(at);
                     Select(null, true);
                 }
-                else Select(doc.Add(item, at), false);
+                else Select(doc.Add(item, item.kind == "bug" ? OnPedestal(at) : at), false);
                 Refresh();
                 Say("Placed " + Describe(item) + ".");
             }
@@ -230,7 +244,8 @@ public sealed class LevelEditor : Component
             dragPiece = null;
             if (dragMoved)
             {
-                doc.Move(piece, Snapped(world + grabOffset));
+                var to = Snapped(world + grabOffset);
+                doc.Move(piece, piece is LevelBug ? OnPedestal(to) : to);
                 Refresh();
             }
         }
@@ -244,6 +259,17 @@ public sealed class LevelEditor : Component
             }
         }
         dragCamera = false;
+    }
+
+    /// <summary>A bug dropped close over a pedestal stands on it, where the level puts a waiting bug.</summary>
+    Vector2 OnPedestal(Vector2 at)
+    {
+        foreach (var p in doc.level.pedestals)
+        {
+            float stand = p.position.Y + LevelDesignRules.StandHeight(p.small);
+            if (MathF.Abs(at.X - p.position.X) < 50f && MathF.Abs(at.Y - stand) < 50f) return new Vector2(p.position.X, stand);
+        }
+        return at;
     }
 
     static EditorButton? HitIn(List<EditorButton> list, Vector2 local)
@@ -353,6 +379,53 @@ public sealed class LevelEditor : Component
         MyLevelSession.editing = null;
         MyLevelSession.showMyPage = true;
         Loader.LoadScene(loaderTemplate, GameScenes.SelectLevel);
+    }
+
+    void StartRename()
+    {
+        typedName = "";
+        panelTitle.text = "type a name_";
+        Say("Type the level's name (letters, digits; space for '-'), Return to keep it, Escape to cancel.");
+    }
+
+    void TypeName()
+    {
+        string before = typedName!;
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            typedName = null;
+            RefreshPanel();
+            Say("The name stays " + doc.name + ".");
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.Return))
+        {
+            string name = typedName!;
+            typedName = null;
+            if (name == doc.name) { RefreshPanel(); return; }
+            bool renamed;
+            try { renamed = MyLevels.Rename(doc.name, name); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { renamed = false; }
+            if (renamed)
+            {
+                doc.name = name;
+                doc.level.fileName = name + MyLevels.Extension;
+                Say("Renamed to " + name + ".");
+            }
+            else Say(MyLevels.IsName(name) ? "There is a level called " + name + " already." : "That is no name.");
+            RefreshPanel();
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.Backspace) && typedName!.Length > 0) typedName = typedName[..^1];
+        if (typedName!.Length < 40)
+        {
+            for (var k = KeyCode.A; k <= KeyCode.Z; k++)
+                if (Input.GetKeyDown(k)) typedName += (char)('a' + (k - KeyCode.A));
+            for (var k = KeyCode.Alpha0; k <= KeyCode.Alpha9; k++)
+                if (Input.GetKeyDown(k)) typedName += (char)('0' + (k - KeyCode.Alpha0));
+            if (Input.GetKeyDown(KeyCode.Space)) typedName += '-';
+        }
+        if (!ReferenceEquals(before, typedName)) panelTitle.text = typedName + "_";
     }
 
     // ---------- the bot ----------
@@ -717,6 +790,7 @@ public sealed class LevelEditor : Component
                     break;
                 }
                 panelTitle.text = doc.name;
+                Wide("rename", StartRename);
                 Row("height " + N(level.height), () => Edit(() => level.height = Math.Min(LevelFileParser.MaxHeight, level.height + EditorDocument.HeightStep)),
                     () => Edit(() => level.height = Math.Max(LevelFileParser.MinHeight, level.height - EditorDocument.HeightStep)));
                 Row(level.backdrop, () => Edit(() => level.backdrop = Next(Backdrops, level.backdrop, 1)!), () => Edit(() => level.backdrop = Next(Backdrops, level.backdrop, -1)!));

@@ -76,6 +76,21 @@ public static class MyLevels
         PlayerPrefs.DeleteKey(PlaceKeyPrefix + name);
     }
 
+    /// <summary>Whether <paramref name="name"/> can name a level file: letters, digits, '-' and '_', at most 40.</summary>
+    public static bool IsName(string name) => name.Length is > 0 and <= 40 && LevelFileParser.IsId(name);
+
+    /// <summary>Renames a level's file (if it has been saved) and its best place; false when the new name is taken or not a name.</summary>
+    public static bool Rename(string from, string to)
+    {
+        if (!IsName(to) || File.Exists(PathOf(to))) return false;
+        if (File.Exists(PathOf(from))) File.Move(PathOf(from), PathOf(to));
+        int place = BestPlace(from);
+        PlayerPrefs.DeleteKey(PlaceKeyPrefix + from);
+        if (place > 0) PlayerPrefs.SetInt(PlaceKeyPrefix + to, place);
+        PlayerPrefs.Save();
+        return true;
+    }
+
     /// <summary>A name not used yet: "my-level-1", "my-level-2" ...</summary>
     public static string FreshName()
     {

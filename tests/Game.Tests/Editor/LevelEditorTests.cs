@@ -146,6 +146,45 @@ public class LevelEditorTests
     }
 
     [Fact]
+    public void Two_planks_sloping_down_into_one_pocket_are_warned_about_until_they_part()
+    {
+        var doc = EditorDocument.Fresh("pocket");
+        var left = (LevelObstacle)doc.Add(Item("plank", "200"), new Vector2(300f, 600f));
+        doc.Turn(left, -20f);
+        var right = (LevelObstacle)doc.Add(Item("plank", "200"), new Vector2(500f, 600f));
+        doc.Turn(right, 20f);
+        Assert.Contains(LevelDesignRules.Check(doc.level), w => w.piece == left);
+
+        doc.Move(right, new Vector2(650f, 600f));
+        Assert.DoesNotContain(LevelDesignRules.Check(doc.level), w => w.piece == left);
+    }
+
+    [Fact]
+    public void A_bug_dropped_beside_its_pedestal_is_warned_about()
+    {
+        var doc = EditorDocument.Fresh("stand");
+        doc.Add(Item("pedestal", "small"), new Vector2(200f, 800f));
+        var bug = doc.Add(Item("bug", "green"), new Vector2(200f, 864f));
+        Assert.DoesNotContain(LevelDesignRules.Check(doc.level), w => w.piece == bug);
+        doc.Move(bug, new Vector2(400f, 864f));
+        Assert.Contains(LevelDesignRules.Check(doc.level), w => w.piece == bug && w.message == "no pedestal under this bug");
+    }
+
+    /// <summary>The editor holds a player's level to the rules the campaign keeps: no shipped level breaks one.</summary>
+    [Fact]
+    public void No_shipped_level_breaks_a_design_rule()
+    {
+        using var sandbox = new LevelSandbox();
+        var broken = new List<string>();
+        for (int n = 1; n <= GamePrefs.instance.countLevels; n++)
+        {
+            var file = LevelScenes.Load(n);
+            foreach (var (piece, message) in LevelDesignRules.Check(file)) broken.Add($"{file.fileName}:{piece?.line}: {message}");
+        }
+        Assert.True(broken.Count == 0, string.Join("\n", broken));
+    }
+
+    [Fact]
     public void A_level_without_a_bug_is_warned_about_as_a_whole()
     {
         var doc = EditorDocument.Fresh("empty");

@@ -373,9 +373,17 @@ public sealed class LevelEditor : Component
         Loader.LoadScene(loaderTemplate, MyLevelSession.PlaySceneName);
     }
 
+    /// <summary>Back was pressed once on a level that cannot be saved: a second press leaves without it.</summary>
+    bool leaveUnsaved;
+
     void Back()
     {
-        if (doc.dirty && doc.Pieces().Any()) Save();
+        if (doc.dirty && doc.Pieces().Any() && !Save() && !leaveUnsaved)
+        {
+            leaveUnsaved = true;
+            status.text += "  Back again leaves without saving.";
+            return;
+        }
         MyLevelSession.editing = null;
         MyLevelSession.showMyPage = true;
         Loader.LoadScene(loaderTemplate, GameScenes.SelectLevel);
@@ -479,13 +487,15 @@ public sealed class LevelEditor : Component
         Save();
         doc.mark = mark;
         botText.text = won
-            ? $"The bot won: score {best.score} in {best.shots} shots.\nPlain {plain}, quick {quick}, full {full}. Proposed places:"
-            : $"The bot could not win this level (best score {best.score}, {best.shots} shots).\nMake it winnable, or take these places:";
+            ? $"The bot won: score {best.score} in {Shots(best.shots)}.\nPlain {plain}, quick {quick}, full {full}. Proposed places:"
+            : $"The bot could not win this level (best score {best.score}, {Shots(best.shots)}).\nMake it winnable, or take these places:";
         proposalShown = true;
         ShowBotButtons(running: false);
         botFill.scale = new Vector2(BotBarWidth / 4f, 6f);
         botFill.transform.localPosition = new Vector3(0f, BotBarY, -6.5f);
     }
+
+    static string Shots(int n) => n == 1 ? "1 shot" : n.ToString(CultureInfo.InvariantCulture) + " shots";
 
     void CancelBot()
     {
@@ -672,7 +682,7 @@ public sealed class LevelEditor : Component
             if (p == selected) Halo(go, p, new Color(1f, 0.95f, 0.4f, 0.45f));
             else if (warning is not null) Halo(go, p, new Color(1f, 0.1f, 0.1f, 0.35f));
             if (warning is not null)
-                EditorButton.Text(pieces, "Warning", "! " + warning, 18, new Vector3(p.position + new Vector2(0f, EditorPieces.Size(p).Y / 2f + 18f), -1f)).topColor = new Color(1f, 0.6f, 0.5f, 1f);
+                EditorButton.Text(pieces, "Warning", "! " + warning, 18, new Vector3(Math.Clamp(p.position.X, 230f, GameConsts.SCREEN_WIDTH - 230f), p.position.Y + EditorPieces.Size(p).Y / 2f + 18f, -1f)).topColor = new Color(1f, 0.6f, 0.5f, 1f);
             views[p] = go;
         }
         foreach (var o in doc.level.obstacles)

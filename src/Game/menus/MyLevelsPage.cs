@@ -114,7 +114,7 @@ public sealed class MyLevelsPage : Component
             var at = level;
             if (level.file is not null)
                 pageButtons.Add(new EditorButton(root, "Play", new Vector2(180f, y + 10f), new Vector2(100f, 46f), 24, () => Play(at)));
-            pageButtons.Add(new EditorButton(root, level.file is null ? "Delete" : "Edit", new Vector2(290f, y + 10f), new Vector2(100f, 46f), 24,
+            pageButtons.Add(new EditorButton(root, level.file is null ? "Set aside" : "Edit", new Vector2(level.file is null ? 270f : 290f, y + 10f), new Vector2(level.file is null ? 140f : 100f, 46f), 24,
                 level.file is null ? () => DeleteDamaged(at) : () => Edit(at)));
         }
         float bottom = RowTop - RowsPerPage * RowHeight - 10f;

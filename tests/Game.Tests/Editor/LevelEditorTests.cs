@@ -41,6 +41,31 @@ public class LevelEditorTests
         Assert.True(result.score >= listed.file.place3Score);
     }
 
+    /// <summary>Every option the campaign uses survives the editor's writing: a shipped level written and read back writes the same again and keeps its pieces.</summary>
+    [Fact]
+    public void Every_shipped_level_written_by_the_editor_reads_back_the_same()
+    {
+        using var sandbox = new LevelSandbox();
+        for (int n = 1; n <= GamePrefs.instance.countLevels; n++)
+        {
+            var file = LevelScenes.Load(n);
+            string text = LevelFileWriter.Write(file);
+            var again = LevelFileParser.Parse(text, file.fileName);
+            Assert.Equal(text, LevelFileWriter.Write(again));
+            Assert.Equal((file.bugs.Count, file.pedestals.Count, file.obstacles.Count, file.prizes.Count), (again.bugs.Count, again.pedestals.Count, again.obstacles.Count, again.prizes.Count));
+            Assert.Equal((file.height, file.backdrop, file.music, file.hand, file.place3Score), (again.height, again.backdrop, again.music, again.hand, again.place3Score));
+            for (int i = 0; i < file.obstacles.Count; i++)
+            {
+                var (a, b) = (file.obstacles[i], again.obstacles[i]);
+                Assert.Equal((a.kind, a.shape, a.position, a.angle, a.bounce, a.sound, a.length, a.breakTime, a.deadTime), (b.kind, b.shape, b.position, b.angle, b.bounce, b.sound, b.length, b.breakTime, b.deadTime));
+                Assert.Equal((a.motion.slide, a.motion.swing, a.motion.spin, a.motion.rotator, a.motion.slider, a.motion.sliderSpeed, a.motion.swingEase),
+                    (b.motion.slide, b.motion.swing, b.motion.spin, b.motion.rotator, b.motion.slider, b.motion.sliderSpeed, b.motion.swingEase));
+                Assert.Equal(a.hides, b.hides);
+                Assert.Equal(a.shows, b.shows);
+            }
+        }
+    }
+
     [Fact]
     public void Undo_and_redo_walk_the_history_both_ways()
     {

@@ -47,6 +47,7 @@ public class MainMenuTests : IDisposable
     [Fact]
     public void The_more_games_button_opens_the_desktop_page_of_the_settings()
     {
+        GamePrefs.instance.moreGamesUrl = "https://games.example/desktop";
         var menu = Open();
 
         sandbox.Tap(menu.moreGamesBtn!);
@@ -188,6 +189,7 @@ public class MainMenuTests : IDisposable
     [Fact]
     public void While_the_credits_roll_the_menu_shows_no_button_and_no_logo()
     {
+        GamePrefs.instance.moreGamesUrl = "https://games.example/desktop";
         var menu = Open();
         menu.ShowTitles();
         sandbox.Runner!.Step();

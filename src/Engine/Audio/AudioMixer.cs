@@ -40,18 +40,28 @@ public sealed class AudioMixer : IFrameSystem
         get
         {
             var w = World.Current;
-            if (current is null || current.world != w) Attach(w);
-            return current!;
+            if (current is null || current.world != w) current = MixerOf(w);
+            return current;
         }
     }
 
-    internal static void Attach(World w)
+    /// <summary>The mixer the world was made with; one is added when a test has taken it out of the late systems.</summary>
+    static AudioMixer MixerOf(World w)
     {
-        if (current is not null && current.world == w) return;
+        foreach (var system in w.LateSystems)
+            if (system is AudioMixer own) return own;
+        var added = new AudioMixer(w, Math.Max(1, maxVoices));
+        w.LateSystems.Add(added);
+        return added;
+    }
+
+    /// <summary>The mixer of a world being made: the old world's mixer falls silent and the listener's settings start afresh.</summary>
+    internal static AudioMixer StartFor(World w)
+    {
         current?.StopAll();
         AudioListener.ResetGlobals();
         current = new AudioMixer(w, Math.Max(1, maxVoices));
-        w.LateSystems.Add(current);
+        return current;
     }
 
     public IReadOnlyList<AudioVoice> Voices => voices;

@@ -24,14 +24,22 @@ public sealed class World
     public Destroyer Destroyer { get; } = new();
     public RoutineScheduler Routines { get; } = new();
 
-    /// <summary>Steps physics and delivers its contacts; set by the physics bridge.</summary>
+    /// <summary>Steps physics and delivers its contacts; a test may put a stand-in here.</summary>
     public IFrameSystem? Physics { get; set; }
 
-    /// <summary>Advances tweens; set by the tween library.</summary>
+    /// <summary>Advances tweens; a test may put a stand-in here.</summary>
     public IFrameSystem? Tweens { get; set; }
 
-    /// <summary>Systems that run after the routines (animation players, particles, audio state).</summary>
+    /// <summary>Systems that run after the routines: the audio mixer's state.</summary>
     public List<IFrameSystem> LateSystems { get; } = new();
+
+    /// <summary>A world with the engine's own frame systems, each in the phase <see cref="Frame"/> gives it.</summary>
+    World()
+    {
+        Physics = new PhysicsSystem();
+        Tweens = new TweenManager();
+        LateSystems.Add(AudioMixer.StartFor(this));
+    }
 
     /// <summary>Stand around the reading of each frame's input: a recorder, or a replay in place of the devices.</summary>
     public List<IInputFilter> InputFilters { get; } = new();
@@ -39,7 +47,10 @@ public sealed class World
     /// <summary>What is shown over the whole game; while it holds, frames run only the overlay.</summary>
     public IFrameOverlay? Overlay { get; set; }
 
-    /// <summary>Starts a fresh world with an empty scene, for tests, the runner and start-up.</summary>
+    /// <summary>
+    /// Starts a fresh world with an empty scene, for tests, the runner and start-up: every static of the
+    /// engine that belongs to one world is put back here, then the game puts back its own.
+    /// </summary>
     public static World Reset()
     {
         Current = new World();
@@ -48,11 +59,14 @@ public sealed class World
         SceneManager.CancelPendingLoads();
         MainThread.Clear();
         Resources.ForgetWorld();
+        BugCircus.Engine.Physics.Reset();
+        Camera.ForgetWorld();
+        Material.ForgetWorld();
         WorldCreated?.Invoke(Current);
         return Current;
     }
 
-    /// <summary>Lets engine modules attach their systems to every new world.</summary>
+    /// <summary>Raised by <see cref="Reset"/> once the engine is fresh, for the game to put back its own statics.</summary>
     public static event Action<World>? WorldCreated;
 
     internal void Register(Component c)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace BugCircus.Engine;
 
@@ -174,13 +173,11 @@ public class Camera : Component
 
     public override void OnDisable() => enabledCameras.Remove(this);
 
-#pragma warning disable CA2255 // The engine attaches its own modules; nothing else would call this.
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void AttachToWorlds() => World.WorldCreated += static _ =>
+    /// <summary>The cameras of an old world are not drawn in a new one.</summary>
+    internal static void ForgetWorld()
     {
         enabledCameras.Clear();
         renderRequests.Clear();
         renderRequestFrame = -1;
-    };
+    }
 }

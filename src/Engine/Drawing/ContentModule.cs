@@ -1,24 +1,23 @@
-using System.Runtime.CompilerServices;
-
 namespace BugCircus.Engine;
 
 /// <summary>
-/// Registers the readers of art, clips, fonts and sounds with <see cref="Resources"/> and gives every
-/// new world its mixer, as soon as the engine is loaded.
+/// The engine's readers of art, clips, fonts and sounds. <see cref="ResourceLoaders"/> adds them
+/// before the first resource is looked up; a reader someone registered before that stays.
 /// </summary>
 internal static class ContentModule
 {
-#pragma warning disable CA2255 // The engine is the application's own module: loaders must exist before any scene asks.
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Init()
+    internal static void AddReaders()
     {
         // Art, clips, sounds and fonts are read-only once loaded: they outlive a world reset.
-        ResourceLoaders.Register<SpriteAtlas>(LoadAtlas, fromFiles: true);
-        ResourceLoaders.Register<AnimationClipSet>(path => LoadFile(path, "anim", ".anim", AnimationClipReader.Read), fromFiles: true);
-        ResourceLoaders.Register<AudioClip>(path => LoadFile(path, "sounds", ".wav", LoadSound), fromFiles: true);
-        ResourceLoaders.Register<BitmapFont>(path => LoadFile(path, "fonts", ".font", BitmapFontReader.Read), fromFiles: true);
-        World.WorldCreated += AudioMixer.Attach;
+        AddReader<SpriteAtlas>(LoadAtlas);
+        AddReader<AnimationClipSet>(path => LoadFile(path, "anim", ".anim", AnimationClipReader.Read));
+        AddReader<AudioClip>(path => LoadFile(path, "sounds", ".wav", LoadSound));
+        AddReader<BitmapFont>(path => LoadFile(path, "fonts", ".font", BitmapFontReader.Read));
+    }
+
+    static void AddReader<T>(Func<string, T?> read) where T : class
+    {
+        if (!ResourceLoaders.IsRegistered<T>()) ResourceLoaders.Register(read, fromFiles: true);
     }
 
     /// <summary>"bugs" is content/art/bugs.atlas; "LocRes/en/quitText" is the one-frame image content/art/LocRes/en/quitText.png.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace BugCircus.Engine;
 
@@ -64,9 +63,6 @@ public sealed class Material
 
     public override string ToString() => name;
 
-#pragma warning disable CA2255 // The engine attaches its own modules; nothing else would call this.
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void AttachToWorlds() =>
-        World.WorldCreated += static _ => defaultSprite = new Material(Shader.spriteDefault) { name = "Sprites-Default" };
+    /// <summary>A fresh world gets a fresh default material: a change made to the old one stays with the old world.</summary>
+    internal static void ForgetWorld() => defaultSprite = new Material(Shader.spriteDefault) { name = "Sprites-Default" };
 }

@@ -10,6 +10,19 @@ public static class ResourceLoaders
 {
     static readonly object gate = new();
     static readonly List<(Type type, Func<string, object?> load, bool fromFiles)> loaders = new();
+    static bool engineReadersAdded;
+
+    /// <summary>The engine's own readers (art, clips, fonts, sounds) join the first time any loader is looked up.</summary>
+    static void AddEngineReaders()
+    {
+        // Under the lock (it is re-entrant): a second thread waits until the readers are all there.
+        lock (gate)
+        {
+            if (engineReadersAdded) return;
+            engineReadersAdded = true;
+            ContentModule.AddReaders();
+        }
+    }
 
     /// <summary>
     /// Adds the loader for <typeparamref name="T"/>; a second loader for the same type replaces the first.
@@ -32,9 +45,11 @@ public static class ResourceLoaders
         lock (gate) return loaders.Exists(l => l.type == typeof(T));
     }
 
+
     /// <summary>The loader for exactly <paramref name="type"/>, else the first one for a type derived from it.</summary>
     internal static Func<string, object?>? For(Type type, out bool fromFiles)
     {
+        if (!engineReadersAdded) AddEngineReaders();
         lock (gate)
         {
             foreach (var l in loaders) if (l.type == type) { fromFiles = l.fromFiles; return l.load; }

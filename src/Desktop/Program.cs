@@ -27,6 +27,7 @@ public static class Program
             }
             var input = options.InputPath is null ? null : InputScript.Load(options.InputPath);
             Prepare(options);
+            BugCircus.Game.GameStatics.Install();
             World.Reset();
             SceneChoice.RegisterGameScenes();
             if (options.CheckLevelPath is string checkPath)

@@ -28,9 +28,7 @@ static class GoldenReplay
             PlayerPrefs.Reload();
             Resources.Clear();
             GamePrefs.Forget();
-            Profile.current = null;
-            Level.instance = null;
-            Level.infPookIndex = 0;
+            GameStatics.Install();
             World.Reset();
             SceneChoice.RegisterGameScenes();
             var open = SceneChoice.Resolve(new LaunchOptions { Level = levelNum });
@@ -43,8 +41,6 @@ static class GoldenReplay
         {
             World.Reset();
             SceneManager.ClearBuildList();
-            Level.instance = null;
-            Profile.current = null;
             GamePrefs.Forget();
             Resources.Clear();
             Application.QuitHandler = oldQuit;

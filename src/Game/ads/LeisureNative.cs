@@ -16,8 +16,8 @@ public class LeisureNative
     /// <summary>How many interstitials the game has asked for in this run (ready or not), for diagnostics.</summary>
     public static int showRequests { get; private set; }
 
-    // A fresh world (a test, a restart of the runner) starts with no requests counted.
-    static LeisureNative() => World.WorldCreated += _ => showRequests = 0;
+    /// <summary>A fresh world (a test, a restart of the runner) starts with no requests counted.</summary>
+    internal static void ForgetRequests() => showRequests = 0;
 
     /// <summary>The network's main class (an object of it, as the SDK wants one made).</summary>
     public HouseAds? leisureAds;

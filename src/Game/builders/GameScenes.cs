@@ -29,6 +29,7 @@ public static class GameScenes
     /// <summary>Replaces the build list with the whole game.</summary>
     public static void Register()
     {
+        GameStatics.Install();
         SceneManager.ClearBuildList();
         SceneManager.Register(StartupIndex, Startup, StartupBuilder.Build);
         SceneManager.Register(MainMenuIndex, MainMenu, MainMenuBuilder.Build);

@@ -12,11 +12,8 @@ public class AspectKeeper : Component
     public int nativeWidth = GameConsts.SCREEN_WIDTH;
     public int nativeHeight = GameConsts.SCREEN_HEIGHT;
 
-    /// <summary>The keeper created last.</summary>
+    /// <summary>The keeper created last; none in a fresh world.</summary>
     public static AspectKeeper? instance;
-
-    // A fresh world starts without a keeper.
-    static AspectKeeper() => World.WorldCreated += _ => instance = null;
 
     Camera? fitted;
     float fittedWidth, fittedHeight;

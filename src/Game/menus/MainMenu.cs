@@ -39,10 +39,8 @@ public class MainMenu : Component
     public static bool showAchievements;
     public static bool getScores;
 
-    static bool firstStart = true;
-
-    // A fresh world is a fresh run of the game (tests, a restarted runner).
-    static MainMenu() => World.WorldCreated += _ => firstStart = true;
+    /// <summary>Set until the menu has opened once in this run; a fresh world sets it again (<see cref="GameStatics"/>).</summary>
+    internal static bool firstStart = true;
 
     ButtonManager? buttonManager;
     readonly List<SimpleButton> buttons = new();
@@ -50,9 +48,6 @@ public class MainMenu : Component
 
     /// <summary>Whether the quit dialog is open.</summary>
     public bool isDialogShowed => dialogShowed;
-
-    // Touching a static member runs the class's one-time set-up before the menu's first frame.
-    public override void Awake() => _ = firstStart;
 
     public override void Start()
     {

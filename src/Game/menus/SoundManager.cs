@@ -16,7 +16,8 @@ public class SoundManager : Component
     static SoundManager? _instanceRef;
 
     // A fresh world (a test, a restart of the runner) starts without a manager.
-    static SoundManager() => World.WorldCreated += _ => _instanceRef = null;
+    /// <summary>A fresh world starts without a manager.</summary>
+    internal static void ForgetInstance() => _instanceRef = null;
 
     AudioSource[] soundChannels = Array.Empty<AudioSource>();
     AudioClip? musicClip;

@@ -21,7 +21,8 @@ public sealed class ReplayHub : IInputFilter
 
     static ReplayHub? hub;
 
-    static ReplayHub() => World.WorldCreated += _ => hub = null;
+    /// <summary>A fresh world has no hub until the host installs one.</summary>
+    internal static void Forget() => hub = null;
 
     /// <summary>The hub of this world, or none when the host installed none.</summary>
     public static ReplayHub? current => hub;

@@ -8,9 +8,7 @@ namespace BugCircus.Game;
 public abstract class Singleton<T> : Component where T : Component
 {
     protected static T? _instance;
-
-    // Objects of a previous world (a test, a restarted runner) are not part of the new one.
-    static Singleton() => World.WorldCreated += _ => _instance = null;
+    static bool forgottenOnReset;
 
     public static T? instance
     {
@@ -18,6 +16,12 @@ public abstract class Singleton<T> : Component where T : Component
         {
             if (_instance) return _instance;
             _instance = FindObjectOfType<T>();
+            // Objects of a previous world (a test, a restarted runner) are not part of the new one.
+            if (!forgottenOnReset)
+            {
+                forgottenOnReset = true;
+                GameStatics.ForgetOnReset(static () => _instance = null);
+            }
             return _instance;
         }
     }

@@ -7,9 +7,7 @@ namespace BugCircus.Game;
 public abstract class TemplateSingleton<T> : Component where T : TemplateSingleton<T>
 {
     protected static T? _instance;
-
-    // Objects of a previous world (a test, a restarted runner) are not part of the new one.
-    static TemplateSingleton() => World.WorldCreated += _ => _instance = null;
+    static bool forgottenOnReset;
 
     /// <summary>
     /// Marks a singleton that may only be created while the game runs. Only an editor checks it; the game
@@ -26,6 +24,7 @@ public abstract class TemplateSingleton<T> : Component where T : TemplateSinglet
         get
         {
             if (_instance) return _instance;
+            ForgetOnReset();
             var found = FindObjectOfType<T>();
             if (found is not null) InitInstance(found);
             if (!_instance)
@@ -50,8 +49,17 @@ public abstract class TemplateSingleton<T> : Component where T : TemplateSinglet
         }
     }
 
+    // Objects of a previous world (a test, a restarted runner) are not part of the new one.
+    static void ForgetOnReset()
+    {
+        if (forgottenOnReset) return;
+        forgottenOnReset = true;
+        GameStatics.ForgetOnReset(static () => _instance = null);
+    }
+
     static void InitInstance(T inst)
     {
+        ForgetOnReset();
         if (_instance && _instance != inst)
         {
             Debug.LogError("Another instance present!");

@@ -18,10 +18,13 @@ public sealed class LevelHarness : IDisposable
     {
         sandbox = new LevelSandbox();
         if (tune is not null) tune(GamePrefs.instance);
-        beforeStart?.Invoke();
         SceneManager.ClearBuildList();
         GameScenes.RegisterTestScenes(buildIndex);
-        Runner = HeadlessRunner.Start(scene, Dt);
+        // Set up in the new world, after the game's reset has put its statics back.
+        void BeforeStart(World _) => beforeStart?.Invoke();
+        World.WorldCreated += BeforeStart;
+        try { Runner = HeadlessRunner.Start(scene, Dt); }
+        finally { World.WorldCreated -= BeforeStart; }
         var cam = Camera.main!;
         Runner.WorldToScreen = p => { var s = cam.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };
     }

@@ -4,26 +4,12 @@ namespace BugCircus.Game.Tests.Gameplay;
 /// A fresh world for gameplay tests: the key-value store in a temporary folder, the repository's
 /// content and tuning, a seeded random generator and no level left over from an earlier test.
 /// </summary>
-public sealed class LevelSandbox : IDisposable
+public sealed class LevelSandbox : GameSandbox
 {
-    readonly string folder;
-    readonly string oldData;
-    readonly string oldContent;
-
-    public LevelSandbox(int seed = 7)
+    public LevelSandbox(int seed = 7) : base("level")
     {
-        oldData = Application.persistentDataPath;
-        oldContent = Application.contentPath;
-        folder = Path.Combine(Path.GetTempPath(), "bugcircus-level-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Application.persistentDataPath = folder;
         Application.contentPath = ContentFolder();
-        PlayerPrefs.Reload();
         Resources.Clear();
-        GamePrefs.Forget();
-        Profile.current = null;
-        Level.instance = null;
-        Level.infPookIndex = 0;
         World.WorldCreated += RegisterStandIns;
         World.Reset();
         Random.InitState(seed);
@@ -37,23 +23,12 @@ public sealed class LevelSandbox : IDisposable
     }
 
     /// <summary>The repository's content folder, found by walking up from the test binaries.</summary>
-    public static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "BugCircus.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("Repository root not found above " + AppContext.BaseDirectory);
-    }
+    public static new string ContentFolder() => GameSandbox.ContentFolder();
 
-    public void Dispose()
+    public override void Dispose()
     {
         World.WorldCreated -= RegisterStandIns;
-        Level.instance = null;
-        Profile.current = null;
-        GamePrefs.Forget();
         Resources.Clear();
-        Application.persistentDataPath = oldData;
-        Application.contentPath = oldContent;
-        PlayerPrefs.Reload();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        base.Dispose();
     }
 }

@@ -7,11 +7,8 @@ namespace BugCircus.Game.Tests.Menus;
 /// folder, a tuning of <c>countLevels</c> levels and the game's scene list, with empty scenes in place
 /// of the levels unless the real ones are asked for.
 /// </summary>
-public sealed class MenuSandbox : IDisposable
+public sealed class MenuSandbox : GameSandbox
 {
-    readonly string folder;
-    readonly string oldData;
-    readonly string oldContent;
     readonly string oldStreaming;
     readonly Action<string> oldOpener;
 
@@ -21,30 +18,19 @@ public sealed class MenuSandbox : IDisposable
     /// <summary>The sandbox's own streaming-assets folder, empty at first: no studio splash unless a test puts one there.</summary>
     public string Streaming { get; }
 
-    public MenuSandbox(int countLevels = 57, bool realLevels = false)
+    public MenuSandbox(int countLevels = 57, bool realLevels = false) : base("menus")
     {
-        oldData = Application.persistentDataPath;
-        oldContent = Application.contentPath;
         oldOpener = Application.UrlOpener;
         oldStreaming = Application.streamingAssetsPath;
-        folder = Path.Combine(Path.GetTempPath(), "bugcircus-menus-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Streaming = Path.Combine(folder, "streaming");
+        Streaming = Path.Combine(Folder, "streaming");
         Directory.CreateDirectory(Streaming);
         Application.streamingAssetsPath = Streaming;
-        Application.persistentDataPath = folder;
-        Application.contentPath = LevelSandbox.ContentFolder();
+        Application.contentPath = ContentFolder();
         Application.UrlOpener = OpenedUrls.Add;
-        PlayerPrefs.Reload();
         Resources.Clear();
-        GamePrefs.Forget();
         var tuning = GamePrefsLoader.Load(GamePrefs.ResourceName)!;
         tuning.countLevels = countLevels;
         Resources.Register(GamePrefs.ResourceName, tuning);
-        Profile.current = null;
-        Level.instance = null;
-        Level.infPookIndex = 0;
-        Globals.inputPaused = false;
         ForgetStartupServices();
         InputFeed.SetScreenSize(new Vector2(GameConsts.SCREEN_WIDTH, GameConsts.SCREEN_HEIGHT));
         GameScenes.Register();
@@ -107,23 +93,17 @@ public sealed class MenuSandbox : IDisposable
         HouseAdActivity.currentActivity = null;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Runner?.Dispose();
         ForgetStartupServices();
         TallowinSDK.API.Core.DisableNative(false);
         InputFeed.SetMouseButton(0, false);
         SceneManager.ClearBuildList();
-        Level.instance = null;
-        Profile.current = null;
-        GamePrefs.Forget();
         Resources.Clear();
         LocalizationManager.Forget();
         Application.UrlOpener = oldOpener;
-        Application.persistentDataPath = oldData;
-        Application.contentPath = oldContent;
         Application.streamingAssetsPath = oldStreaming;
-        PlayerPrefs.Reload();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        base.Dispose();
     }
 }

@@ -4,25 +4,16 @@ namespace BugCircus.Game.Tests.Menus;
 /// A fresh world whose key-value store lives in its own temporary folder, with a tuning record of
 /// <see cref="CountLevels"/> levels and no shared profile yet.
 /// </summary>
-public sealed class PrefsSandbox : IDisposable
+public sealed class PrefsSandbox : GameSandbox
 {
     public const int CountLevels = 5;
 
-    readonly string folder;
-    readonly string oldFolder;
     public readonly List<string> Errors = new();
 
-    public PrefsSandbox()
+    public PrefsSandbox() : base("prefs")
     {
         World.Reset();
-        oldFolder = Application.persistentDataPath;
-        folder = Path.Combine(Path.GetTempPath(), "bugcircus-prefs-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Application.persistentDataPath = folder;
-        PlayerPrefs.Reload();
         Resources.Register(GamePrefs.ResourceName, new GamePrefs { countLevels = CountLevels });
-        GamePrefs.Forget();
-        Profile.current = null;
         Debug.LineLogged += OnLine;
     }
 
@@ -38,13 +29,9 @@ public sealed class PrefsSandbox : IDisposable
         Profile.current = null;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Debug.LineLogged -= OnLine;
-        Profile.current = null;
-        GamePrefs.Forget();
-        Application.persistentDataPath = oldFolder;
-        PlayerPrefs.Reload();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        base.Dispose();
     }
 }

@@ -9,6 +9,8 @@ static class SdkState
 {
     public static void Fresh(bool disableNative)
     {
+        // The game's statics (the achievement listeners and games service among them) start afresh too.
+        BugCircus.Game.GameStatics.Install();
         World.Reset();
         Native.Disable = disableNative;
         Log.logLevel = TallowinSDK.Tools.LogLevel.Info;

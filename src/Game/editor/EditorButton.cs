@@ -50,6 +50,17 @@ public sealed class EditorButton
         set { if (root.activeSelf != value) root.SetActive(value); }
     }
 
+    /// <summary>The click every button of the game makes, on the press.</summary>
+    public void Pressed() => Play(GameSounds.BUTTON);
+
+    /// <summary>Plays one of the game's sounds through the sound manager, as the game's own buttons do.</summary>
+    public static void Play(string sound)
+    {
+        var clip = GameSounds.Load(sound);
+        var sm = SoundManager.GetInstance();
+        if (clip is not null && sm) sm!.PlayOneShot(clip, 1f);
+    }
+
     public bool Hit(Vector2 local) => visible && rect.Contains(local);
 
     /// <summary>Tints the plate for the pointer: over, pressed or neither.</summary>

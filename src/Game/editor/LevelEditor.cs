@@ -44,6 +44,8 @@ public sealed class LevelEditor : Component
     EditorButton undoBtn = null!, redoBtn = null!;
 
     LevelPiece? selected;
+    /// <summary>The piece just dropped: it pops into place.</summary>
+    LevelPiece? popped;
     bool handSelected;
     EditorPaletteItem? dragItem;
     LevelPiece? dragPiece;
@@ -148,10 +150,15 @@ public sealed class LevelEditor : Component
         if (botPanel.activeSelf)
         {
             pressedButton = HitIn(botButtons, local);
+            pressedButton?.Pressed();
             return;
         }
         pressedButton = HitIn(buttons, local) ?? HitIn(panel, local);
-        if (pressedButton is not null) return;
+        if (pressedButton is not null)
+        {
+            pressedButton.Pressed();
+            return;
+        }
         if (InPalette(local))
         {
             for (int i = 0; i < palette.Count; i++)
@@ -233,8 +240,13 @@ public sealed class LevelEditor : Component
                     doc.PlaceHand(at);
                     Select(null, true);
                 }
-                else Select(doc.Add(item, item.kind == "bug" ? OnPedestal(at) : at), false);
+                else
+                {
+                    popped = doc.Add(item, item.kind == "bug" ? OnPedestal(at) : at);
+                    Select(popped, false);
+                }
                 Refresh();
+                EditorButton.Play(GameSounds.BLOCK);
                 Say("Placed " + Describe(item) + ".");
             }
         }
@@ -332,6 +344,7 @@ public sealed class LevelEditor : Component
         selected = null;
         handSelected = false;
         Refresh();
+        EditorButton.Play(GameSounds.CRUSH);
         Say("Deleted.");
     }
 
@@ -490,6 +503,7 @@ public sealed class LevelEditor : Component
             ? $"The bot won: score {best.score} in {Shots(best.shots)}.\nPlain {plain}, quick {quick}, full {full}. Proposed places:"
             : $"The bot could not win this level (best score {best.score}, {Shots(best.shots)}).\nMake it winnable, or take these places:";
         proposalShown = true;
+        EditorButton.Play(won ? GameSounds.VICTORY : GameSounds.FAIL);
         ShowBotButtons(running: false);
         botFill.scale = new Vector2(BotBarWidth / 4f, 6f);
         botFill.transform.localPosition = new Vector3(0f, BotBarY, -6.5f);
@@ -700,6 +714,12 @@ public sealed class LevelEditor : Component
             if (handSelected) Halo(handView, null, new Color(1f, 0.95f, 0.4f, 0.45f));
         }
         _ = world;
+        if (popped is not null && views.TryGetValue(popped, out var pop))
+        {
+            pop.transform.localScale = new Vector3(0.4f, 0.4f, 1f);
+            pop.transform.DOScale(new Vector3(1f, 1f, 1f), 0.25f).SetEase(Ease.OutBack);
+        }
+        popped = null;
         undoBtn.color = doc.canUndo ? EditorButton.Plate : new Color(0.6f, 0.55f, 0.5f, 1f);
         redoBtn.color = doc.canRedo ? EditorButton.Plate : new Color(0.6f, 0.55f, 0.5f, 1f);
         if (warnings.Count > 0 && selected is null) Say(warnings.Count == 1 ? "1 warning: " + warnings[0].message : warnings.Count + " warnings: " + warnings[0].message);

@@ -58,6 +58,7 @@ public sealed class MyLevelsPage : Component
                     if (pageButtons[i].Hit(local)) pressed = pageButtons[i];
             }
             else if (openButton.Hit(local)) pressed = openButton;
+            pressed?.Pressed();
         }
         if (Input.GetMouseButtonUp(0) && pressed is not null)
         {

@@ -670,6 +670,8 @@ public sealed class LevelEditor : Component
     /// <summary>Builds the strip and its pieces again from the level, with the warnings, the selection and the switch lines; then the panel.</summary>
     void Refresh()
     {
+        // A level made lower keeps its camera inside it.
+        ScrollTo(doc.cameraY);
         if (strip) Destroy(strip);
         strip = new GameObject("Strip");
         BuildStrip(strip);

@@ -16,8 +16,8 @@ public sealed class ShotTrail : Component
     public float spacing = 14f;
     public float fadeInTime = 0.35f;
     public float fadeOutTime = 0.5f;
-    public float dotAlpha = 0.55f;
-    public float dotScale = 0.9f;
+    public float dotAlpha = 0.7f;
+    public float dotScale = 1f;
     public float dotZ = 3f;
 
     readonly Vector3[] flight = new Vector3[Capacity];

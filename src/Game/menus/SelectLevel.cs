@@ -115,7 +115,7 @@ public class SelectLevel : Component
         foreach (var tile in tiles)
         {
             var watch = UiKit.Button(tile.gameObject, "WatchButton", art, "btn_watch", new Vector3(46f, 50f, -3f), click);
-            watch.sprite!.scale = new Vector2(0.55f, 0.55f);
+            watch.sprite!.scale = new Vector2(0.65f, 0.65f);
             watch.init();
             var t = tile;
             watch.onMouseClick = () => WatchClick(t);

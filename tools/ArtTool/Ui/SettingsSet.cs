@@ -108,16 +108,18 @@ public static class SettingsSet
         return s.ToFrame("focus_ring");
     }
 
-    /// <summary>One dot of the last shot's trail: soft white, so the game can tint and fade it.</summary>
+    /// <summary>One dot of the last shot's trail: a cream bead with a soft plum rim, so it reads on light and dark stripes alike.</summary>
     private static Frame TrailDot()
     {
-        const int size = 20;
+        const int size = 24;
         using var s = Sketch.Centered(size, size);
         var c = s.Canvas;
+        using var rim = Ink.FillPaint(Col.Hex("4A1E3A").WithAlpha(200));
+        c.DrawCircle(0, 0, size / 2f - 2, rim);
         using var p = Ink.FillPaint(SKColors.White);
-        p.Shader = SKShader.CreateRadialGradient(new SKPoint(0, 0), size / 2f,
-            [SKColors.White, SKColors.White.WithAlpha(200), SKColors.White.WithAlpha(0)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
-        c.DrawCircle(0, 0, size / 2f, p);
+        p.Shader = SKShader.CreateRadialGradient(new SKPoint(-1.5f, -1.5f), size / 2f - 4,
+            [SKColors.White, Col.Hex("FFF1D2")], SKShaderTileMode.Clamp);
+        c.DrawCircle(0, 0, size / 2f - 5, p);
         return s.ToFrame("trail_dot");
     }
 }

@@ -140,6 +140,7 @@ public class MainMenu : Component
         if (IsAlive(playBtn)) playBtn.setDisabled(true);
         if (IsAlive(muteSoundBtn)) muteSoundBtn.setDisabled(true);
         if (IsAlive(achievesBtn)) achievesBtn.setDisabled(true);
+        if (IsAlive(settingsBtn)) settingsBtn.setDisabled(true);
         if (rightNow) ShowTitles();
         else
         {
@@ -179,6 +180,9 @@ public class MainMenu : Component
         if (IsAlive(muteSoundBtn)) muteSoundBtn.gameObject.SetActive(show);
         if (IsAlive(heroBtn)) heroBtn.gameObject.SetActive(show);
         if (IsAlive(moreGamesBtn)) moreGamesBtn.gameObject.SetActive(show && GameSettings.HasMoreGames);
+        // The gear's corner is outside the credits' panel: left there, the touch that ends the
+        // credits would open the settings as well.
+        if (IsAlive(settingsBtn)) settingsBtn.gameObject.SetActive(show);
         if (IsAlive(logo)) logo.SetActive(show);
     }
 
@@ -194,6 +198,7 @@ public class MainMenu : Component
         if (IsAlive(playBtn)) playBtn.setDisabled(false);
         if (IsAlive(muteSoundBtn)) muteSoundBtn.setDisabled(false);
         if (IsAlive(achievesBtn)) achievesBtn.setDisabled(false);
+        if (IsAlive(settingsBtn)) settingsBtn.setDisabled(false);
     }
 
     /// <summary>The SDK's initialisation result: without a first profile to activate, one named "user" is made.</summary>

@@ -204,6 +204,29 @@ public class MainMenuTests : IDisposable
         Assert.True(menu.logo.activeInHierarchy);
     }
 
+    /// <summary>
+    /// The gear sits outside the credits' panel, in the corner: while the credits roll it must be out
+    /// of the way like the other buttons, or the touch that ends the credits also opens the settings.
+    /// </summary>
+    [Fact]
+    public void A_tap_on_the_gear_while_the_credits_roll_only_ends_the_credits()
+    {
+        var menu = Open();
+        var gearAt = MenuSandbox.ScreenOf(menu.settingsBtn!);
+        menu.ShowCredits(true);
+        sandbox.Runner!.Step();
+        Assert.False(menu.settingsBtn!.gameObject.activeInHierarchy, "the gear shows over the credits");
+
+        sandbox.Runner.TapScreen(gearAt).Step(4);
+
+        Assert.Null(EngineObject.FindObjectOfType<Credits>());
+        Assert.Null(EngineObject.FindObjectOfType<SettingsDialog>());
+        Assert.False(menu.isDialogShowed);
+        Assert.True(menu.settingsBtn!.gameObject.activeInHierarchy, "the gear is back after the credits");
+        sandbox.Runner.StepSeconds(menu.fadeTime + 0.1f);
+        Assert.False(menu.settingsBtn.isDisabled);
+    }
+
     /// <summary>Opens the menu and rolls the credits at once; the credits after their first frame.</summary>
     Credits RollCredits()
     {

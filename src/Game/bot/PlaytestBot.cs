@@ -14,6 +14,11 @@ public sealed class PlaytestBot
 {
     /// <summary>Points a pook kept in stock is worth when ranking a shot: enough to prefer a shot that earns some.</summary>
     const int PookWorth = 5;
+    /// <summary>
+    /// Taken off a shot that ends the attempt below place 3 (it takes the last prize too early, or is
+    /// the last bug's and falls short): any shot that keeps the attempt going is better than a sure loss.
+    /// </summary>
+    const int LossPenalty = 100_000;
     const int MaxTurns = 12;
 
     readonly int seed;
@@ -77,8 +82,10 @@ public sealed class PlaytestBot
         int pookWorth = lastBug ? 0 : PookWorth;
         int scoreBefore = l.stats.scores;
         int place1 = l.place1Score;
+        int place3 = l.place3Score;
 
         var scored = new List<(BotShot shot, float value, int frames)>();
+        var lost = new HashSet<BotShot>();
         bool goodEnough = false;
         void Try(BotShot shot)
         {
@@ -87,6 +94,7 @@ public sealed class PlaytestBot
             var t = run.Play(shot);
             Flown();
             scored.Add((shot, t.Value(pookWorth), t.frames));
+            if ((t.lastPrize || lastBug) && scoreBefore + t.scores < place3) lost.Add(shot);
             goodEnough = budget.stopAtPlace1 && (t.lastPrize || lastBug) && !t.stuck && scoreBefore + t.scores >= place1;
         }
 
@@ -122,7 +130,8 @@ public sealed class PlaytestBot
                 Try(baseShot.WithPooks(frames));
             }
         }
-        return Top(scored, 1)[0].shot;
+        // The search went where the points are; the choice steers clear of a sure loss.
+        return scored.OrderByDescending(s => lost.Contains(s.shot) ? s.value - LossPenalty : s.value).First().shot;
     }
 
     void Flown()

@@ -20,6 +20,23 @@ public class PlaytestBotTests
         Assert.True(first.shots.Count >= 1);
     }
 
+    /// <summary>
+    /// In level 55 the second bug can sweep up every prize left: that ends the attempt at once, short
+    /// of place 3, with the third bug never fired. It is the richest shot of its turn, but a sure loss;
+    /// the thorough search (the command line's) must leave the third bug its turn instead.
+    /// </summary>
+    [Fact]
+    public void A_shot_that_ends_the_attempt_short_of_place_3_is_not_chosen_while_another_keeps_it_going()
+    {
+        using var sandbox = new LevelSandbox();
+        GameScenes.Register();
+
+        var result = new PlaytestBot(Seed, BotBudget.Full).Play(55);
+
+        Assert.True(result.won, result.Line());
+        Assert.Equal(3, result.shots.Count);
+    }
+
     [Fact]
     public void A_shot_tried_from_a_snapshot_flies_as_it_would_in_a_fresh_run()
     {

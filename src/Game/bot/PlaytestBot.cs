@@ -105,6 +105,8 @@ public sealed class PlaytestBot
                 Try(new BotShot(budget.angles > 1 ? lo + a * angleStep : (lo + hi) / 2f, budget.powers > 1 ? p / (float)(budget.powers - 1) : 1f));
         if (scored.Count == 0) return null;
 
+        // The bot's own generator, seeded per turn: drawing its tries from the game's generator would change the game it plays.
+#pragma warning disable RS0030
         var rng = new System.Random(seed * 7919 + turn);
         var top = Top(scored, budget.refineAround);
         foreach (var (shot, _, _) in top)
@@ -130,6 +132,7 @@ public sealed class PlaytestBot
                 Try(baseShot.WithPooks(frames));
             }
         }
+#pragma warning restore RS0030
         // The search went where the points are; the choice steers clear of a sure loss.
         return scored.OrderByDescending(s => lost.Contains(s.shot) ? s.value - LossPenalty : s.value).First().shot;
     }

@@ -7,7 +7,7 @@ namespace BugCircus.Game;
 /// The in-level display: the score in the colours of the place it earns, the next place to reach,
 /// the level number, the pook counter, floating "+points" labels and a celebration when the place
 /// changes. It owns the restart and pook buttons, the level's dialogs and the jury panel, and it is
-/// the one way a level opens a dialog: <see cref="InitDialog{T}"/> locks the level and freezes a
+/// the one way a level opens a dialog: <see cref="InitDialog{T}(T)"/> locks the level and freezes a
 /// flying bug until the dialog closes.
 /// </summary>
 public class LevelGUI : Component
@@ -67,7 +67,7 @@ public class LevelGUI : Component
     /// <summary>The jury panel of this level, once <see cref="Init"/> has made it.</summary>
     public JuryGui? juryPanel => jury;
 
-    /// <summary>The dialog opened last through <see cref="InitDialog{T}"/>, or none.</summary>
+    /// <summary>The dialog opened last through <see cref="InitDialog{T}(T)"/>, or none.</summary>
     public CommonDialog? currentDialog => openDialog ? openDialog : null;
 
     public void Init(LevelScene levelScene)

@@ -69,6 +69,8 @@ public static class ExtensionMethods
     /// <summary>In-place Fisher-Yates shuffle with a generator of its own, seeded from the clock.</summary>
     public static void Shuffle<T>(this IList<T> list)
     {
+        // Shuffle alone seeds a generator of its own from the clock: the one clock seed the game wants.
+#pragma warning disable RS0030
         var rng = new System.Random(Environment.TickCount);
         int n = list.Count;
         while (n > 1)
@@ -79,6 +81,7 @@ public static class ExtensionMethods
             list[k] = list[n];
             list[n] = old;
         }
+#pragma warning restore RS0030
     }
 
     public static LinkedListNode<T>? Advance<T>(this LinkedListNode<T> node, int offset)

@@ -42,7 +42,10 @@ public sealed class HouseAdService : IDisposable
     public AdPlacement defaultPlacement { get; }
 
     /// <summary>Seconds on the network's clock; tests may put a clock of their own.</summary>
+    // Cards are spaced in the player's real time, not the game's: a paused or slowed game must not bring the next one sooner.
+#pragma warning disable RS0030
     public Func<double> clock { get; set; } = static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+#pragma warning restore RS0030
 
     public float minSecondsBetweenCards { get; set; } = AdSettings.minSecondsBetweenCards;
 

@@ -20,11 +20,16 @@ public static class GameScenes
     public const int ComicsIndex = 2;
     public const int SelectLevelIndex = 3;
 
+    // Level n's scene name and build index are stated here and only here.
+
     /// <summary>The scene name of level <paramref name="levelNum"/>, the one the debug loader asks for.</summary>
-    public static string LevelName(int levelNum) => "Level_" + levelNum;
+    public static string LevelName(int levelNum) => "Level_" + levelNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The build index of level <paramref name="levelNum"/>: the levels follow the start-up, menu, comics and selection scenes.</summary>
-    public static int LevelIndex(int levelNum) => levelNum + 3;
+    public static int LevelIndex(int levelNum) => levelNum + GameConsts.LEVELS_START_INDEX - 1;
+
+    /// <summary>The level whose scene sits at <paramref name="buildIndex"/> (0 or less for a scene before the levels).</summary>
+    public static int LevelNumOf(int buildIndex) => buildIndex - (GameConsts.LEVELS_START_INDEX - 1);
 
     /// <summary>Replaces the build list with the whole game.</summary>
     public static void Register()

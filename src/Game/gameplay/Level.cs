@@ -412,7 +412,7 @@ public sealed class Level : Component
     public static int GetLevelNumFromLoadedLevelIndex()
     {
         int i = SceneManager.GetActiveScene().buildIndex;
-        return i == 0 ? 0 : i - 3;
+        return i == 0 ? 0 : GameScenes.LevelNumOf(i);
     }
 
     public void ReplayLevel() => LevelNavigation.ReplayLevel(this);

@@ -8,8 +8,6 @@ namespace BugCircus.Game;
 /// </summary>
 public static class LevelNavigation
 {
-    public const string DebugLevelName = "Level_{0}";
-
     /// <summary>The level restarts from its scene.</summary>
     public static void ReplayLevel(Level level) =>
         Loader.LoadScene(level.loaderTemplate, SceneManager.GetActiveScene().buildIndex);
@@ -47,6 +45,6 @@ public static class LevelNavigation
     public static void LoadLevel(string levelName)
     {
         int n = int.Parse(levelName, NumberStyles.Integer, CultureInfo.InvariantCulture);
-        SceneManager.LoadScene(string.Format(CultureInfo.InvariantCulture, DebugLevelName, n));
+        SceneManager.LoadScene(GameScenes.LevelName(n));
     }
 }

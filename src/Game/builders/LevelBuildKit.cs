@@ -49,12 +49,12 @@ public static class LevelBuildKit
     /// <summary>The backdrop <paramref name="height"/> tall with a top, bottom and two side borders.</summary>
     public static LevelScene Backdrop(float height)
     {
-        var shapes = LevelShapesAtlas.Get();
+        var shapes = ShapesAtlas.Get();
         var backdrop = new GameObject("LevelScene");
         var levelScene = backdrop.AddComponent<LevelScene>();
         levelScene.floorOffset = FloorHeight;
-        levelScene.foneSprite = Plain(backdrop, "Fone", shapes, LevelShapesAtlas.Fone, new Vector3(0f, 0f, 50f), new Vector2(GameConsts.SCREEN_WIDTH, height));
-        levelScene.floorSprite = Plain(backdrop, "Floor", shapes, LevelShapesAtlas.Floor, new Vector3(0f, 0f, 40f), new Vector2(GameConsts.SCREEN_WIDTH, FloorHeight));
+        levelScene.foneSprite = Plain(backdrop, "Fone", shapes, ShapesAtlas.Fone, new Vector3(0f, 0f, 50f), new Vector2(GameConsts.SCREEN_WIDTH, height));
+        levelScene.floorSprite = Plain(backdrop, "Floor", shapes, ShapesAtlas.Floor, new Vector3(0f, 0f, 40f), new Vector2(GameConsts.SCREEN_WIDTH, FloorHeight));
         levelScene.topColliderBox = Box(backdrop, "TopBorder", "Border", new Vector3(GameConsts.SCREEN_WIDTH / 2f, height, 0f), new Vector2(GameConsts.SCREEN_WIDTH + 200f, 40f));
         levelScene.bottomColliderBox = Box(backdrop, "BottomBorder", "BottomBorder", new Vector3(GameConsts.SCREEN_WIDTH / 2f, FloorHeight, 0f), new Vector2(GameConsts.SCREEN_WIDTH + 200f, 40f));
         Box(backdrop, "LeftBorder", "Border", new Vector3(-20f, height / 2f, 0f), new Vector2(40f, height * 2f));
@@ -66,7 +66,7 @@ public static class LevelBuildKit
     public static Tarakan BugOnPedestal(SpriteAtlas? world, string colour, int number, float x, float pedestalY)
     {
         var pedestal = Box(null, "Pedestal_" + number, "Pedestal", new Vector3(x, pedestalY, 0f), new Vector2(110f, PedestalHeight));
-        Art(pedestal.gameObject, world, "pedestal_small", LevelShapesAtlas.Pedestal, new Vector2(110f, PedestalHeight + 20f), 5f, new Vector2(0f, -10f));
+        Art(pedestal.gameObject, world, "pedestal_small", ShapesAtlas.Pedestal, new Vector2(110f, PedestalHeight + 20f), 5f, new Vector2(0f, -10f));
         var template = BugTemplateBuilder.Build(colour);
         var bug = EngineObject.Instantiate(template, new Vector3(x, pedestalY + PedestalHeight / 2f + BugTemplateBuilder.Radius, 0f), Quaternion.Identity);
         bug.RemoveCloneFromName();
@@ -81,7 +81,7 @@ public static class LevelBuildKit
         box.bounciness = 0.5f;
         box.transform.rotation = Euler.FromZ(angle);
         var block = box.gameObject.AddComponent<T>();
-        Art(box.gameObject, world, frame, LevelShapesAtlas.Block, size, 5f);
+        Art(box.gameObject, world, frame, ShapesAtlas.Block, size, 5f);
         return block;
     }
 
@@ -97,7 +97,7 @@ public static class LevelBuildKit
         trigger.isTrigger = true;
         var prize = go.AddComponent<T>();
         prize.score = score;
-        Art(go, world, frame, LevelShapesAtlas.Prize, new Vector2(60f, 60f), 5f);
+        Art(go, world, frame, ShapesAtlas.Prize, new Vector2(60f, 60f), 5f);
         return prize;
     }
 
@@ -165,7 +165,7 @@ public static class LevelBuildKit
     {
         var f = world?.GetFrame(frame);
         if (f is null)
-            return Plain(parent, "Sprite", LevelShapesAtlas.Get(), shape, new Vector3(shift.X - size.X / 2f, shift.Y - size.Y / 2f, z), size);
+            return Plain(parent, "Sprite", ShapesAtlas.Get(), shape, new Vector3(shift.X - size.X / 2f, shift.Y - size.Y / 2f, z), size);
         var go = new GameObject("Sprite");
         go.transform.SetParent(parent.transform, false);
         go.transform.localPosition = new Vector3(shift.X, shift.Y, z);
@@ -184,7 +184,7 @@ public static class LevelBuildKit
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.atlas = atlas;
         sprite.SetFrame(frame);
-        sprite.scale = size / LevelShapesAtlas.FrameSize;
+        sprite.scale = size / ShapesAtlas.FrameSize;
         return sprite;
     }
 

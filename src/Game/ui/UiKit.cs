@@ -70,21 +70,10 @@ public static class UiKit
         return button;
     }
 
-    static SpriteAtlas? shapes;
+    /// <summary>The game's shapes, whose white square (<see cref="WhiteFrame"/>) is tinted and stretched for veils and bars.</summary>
+    public static SpriteAtlas Shapes() => ShapesAtlas.Get();
 
-    /// <summary>A plain white square (pivot in the centre), tinted and stretched for veils and bars.</summary>
-    public static SpriteAtlas Shapes()
-    {
-        if (shapes is not null) return shapes;
-        const int size = 4;
-        var rgba = new byte[size * size * 4];
-        Array.Fill(rgba, (byte)255);
-        shapes = new SpriteAtlas("ui_shapes", size, size, rgba);
-        shapes.AddFrame(WhiteFrame, 0, 0, size, size, new Vector2(0.5f, 0.5f));
-        return shapes;
-    }
-
-    public const string WhiteFrame = "white";
+    public const string WhiteFrame = ShapesAtlas.White;
 
     /// <summary>
     /// The root of a dialog template: the dialog component, a veil dimming the level behind it (large

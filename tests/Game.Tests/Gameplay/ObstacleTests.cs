@@ -239,16 +239,16 @@ public class ObstacleTests
     {
         using var y = new Yard();
         var sprite = y.Switch.gameObject.AddComponent<SpriteRenderer>();
-        sprite.atlas = LevelShapesAtlas.Get();
-        sprite.SetFrame(LevelShapesAtlas.Block);
+        sprite.atlas = ShapesAtlas.Get();
+        sprite.SetFrame(ShapesAtlas.Block);
         y.Switch.sprite = sprite;
-        y.Switch.switchImg = LevelShapesAtlas.Prize;
+        y.Switch.switchImg = ShapesAtlas.Prize;
         y.Runner.Step(1);
-        Assert.Equal(LevelShapesAtlas.Block, sprite.frameName);
+        Assert.Equal(ShapesAtlas.Block, sprite.frameName);
         y.Switch.OnCollisionEnter(y.Touch());
-        Assert.Equal(LevelShapesAtlas.Prize, sprite.frameName);
+        Assert.Equal(ShapesAtlas.Prize, sprite.frameName);
         y.Switch.timer = 0f;
         y.Switch.OnCollisionEnter(y.Touch());
-        Assert.Equal(LevelShapesAtlas.Block, sprite.frameName);
+        Assert.Equal(ShapesAtlas.Block, sprite.frameName);
     }
 }

@@ -52,6 +52,13 @@ public sealed class PhysicsSystem : IFrameSystem
 
     public int BodyCount => sim.BodyList.Count;
 
+    /// <summary>
+    /// Bytes the simulator's own steps have allocated on this thread since the world began (its
+    /// sweeps' shape copies, its contact pool growing), so what the game allocates in a frame can
+    /// be told apart from what the physics library does.
+    /// </summary>
+    public long SimulatorBytes { get; private set; }
+
     public void Step(World world)
     {
         int steps = StepsThisFrame();
@@ -67,7 +74,9 @@ public sealed class PhysicsSystem : IFrameSystem
             for (int s = 0; s < steps; s++)
             {
                 GateSweeps(dt);
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 sim.Step(dt);
+                SimulatorBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 for (int i = 0; i < bodies.Count; i++) bodies[i].AfterSubstep();
                 ReleaseSeparatedPairs();
             }

@@ -28,6 +28,9 @@ public abstract class Tween
     /// so a step interrupted by a callback that did so stops instead of overwriting the new state.</summary>
     internal int generation;
 
+    /// <summary>The manager's step this tween sits out, having been restarted by a callback during it.</summary>
+    internal int heldForStep;
+
     float position, legTime;
     // Set while a back-and-forth loop shows its way back, so the curve is read mirrored.
     bool returnLeg;
@@ -120,6 +123,7 @@ public abstract class Tween
         complete = false;
         playing = true;
         delayLeft = includeDelay ? delay : 0f;
+        heldForStep = TweenManager.ForCurrentWorld().StepToSkip;
         if (started) Rewind();
     }
 

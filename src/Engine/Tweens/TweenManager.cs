@@ -32,9 +32,26 @@ public sealed class TweenManager : IFrameSystem
 
     internal void Add(Tween tween) => tweens.Add(tween);
 
+    // Counts the steps; while one runs, a tween restarted by a callback is marked with it and waits
+    // for the next frame, as a tween made there does, so a kept tween replayed from a callback
+    // moves on the same frames as a new one would.
+    int stepNumber;
+    bool stepping;
+
+    /// <summary>The step a tween restarted now must sit out: the running one, or none.</summary>
+    internal int StepToSkip => stepping ? stepNumber : 0;
+
     public void Step(World world)
     {
         float scaled = Time.deltaTime, unscaled = Time.unscaledDeltaTime;
+        stepNumber++;
+        stepping = true;
+        try { StepAll(scaled, unscaled); }
+        finally { stepping = false; }
+    }
+
+    void StepAll(float scaled, float unscaled)
+    {
         // Tweens made during this step (by callbacks) wait for the next frame.
         int count = tweens.Count;
         bool holes = false;
@@ -43,7 +60,7 @@ public sealed class TweenManager : IFrameSystem
             var t = tweens[i];
             if (!IsOwn(t)) { holes = true; continue; }
             if (t.TargetIsDead) { t.KillSilently(); holes = true; continue; }
-            if (!t.playing || t.complete) continue;
+            if (!t.playing || t.complete || t.heldForStep == stepNumber) continue;
             try { t.Advance(t.unscaled ? unscaled : scaled); }
             catch (Exception e)
             {

@@ -54,6 +54,9 @@ public class LevelGUI : Component
     CommonDialog? openDialog;
     DynamicComponentPool<ScoreFont>? scoresPool;
     int oldPlace = -1;
+    readonly string?[] placeLines = new string?[4];
+    readonly List<NewPlaceEffect> newPlaceEffects = new();
+    readonly int[] placeLineScores = new int[4];
 
     /// <summary>What the counter shows: a pook count, or −1 for infinite pooks.</summary>
     public int pookCount { get; private set; }
@@ -125,7 +128,7 @@ public class LevelGUI : Component
         }
         if (IsAlive(scores))
         {
-            scores.text = score.ToString(CultureInfo.InvariantCulture);
+            scores.text = NumberTexts.Of(score);
             scores.topColor = GetPlaceTopColor(p);
             scores.bottomColor = GetPlaceBottomColor(p);
         }
@@ -138,7 +141,18 @@ public class LevelGUI : Component
     void ShowNewPlaceFX(int placeNum)
     {
         if (!newPlaceFX || !place) return;
-        Instantiate(newPlaceFX!, place!.transform, false);
+        // A celebration that has faded is played again; only one still showing needs a second copy.
+        for (int i = 0; i < newPlaceEffects.Count; i++)
+        {
+            var shown = newPlaceEffects[i];
+            if (IsAlive(shown) && !shown.playing)
+            {
+                shown.PlayAgain();
+                return;
+            }
+        }
+        var copy = Instantiate(newPlaceFX!, place!.transform, false).GetComponent<NewPlaceEffect>();
+        if (IsAlive(copy)) newPlaceEffects.Add(copy);
     }
 
     Color GetPlaceTopColor(int p) => placeTopColors[p - 1];
@@ -150,12 +164,15 @@ public class LevelGUI : Component
     {
         int target = p == 1 ? 1 : p - 1;
         if (!IsAlive(place)) return;
-        place.text = target switch
+        int threshold = target switch { 3 => level.place3Score, 2 => level.place2Score, _ => level.place1Score };
+        int line = target is 2 or 3 ? target : 1;
+        // The line is made once per place and threshold: a refresh after every point must not build it again.
+        if (placeLines[line] is null || placeLineScores[line] != threshold)
         {
-            3 => "3: " + level.place3Score.ToString(CultureInfo.InvariantCulture),
-            2 => "2: " + level.place2Score.ToString(CultureInfo.InvariantCulture),
-            _ => "1: " + level.place1Score.ToString(CultureInfo.InvariantCulture),
-        };
+            placeLines[line] = line.ToString(CultureInfo.InvariantCulture) + ": " + threshold.ToString(CultureInfo.InvariantCulture);
+            placeLineScores[line] = threshold;
+        }
+        place.text = placeLines[line]!;
         place.topColor = GetPlaceTopColor(target);
         place.bottomColor = GetPlaceBottomColor(target);
     }
@@ -167,7 +184,7 @@ public class LevelGUI : Component
         var label = scoresPool.Request();
         label.gameObject.SetActive(true);
         label.transform.position = new Vector3(position.X, position.Y, showScoreZ);
-        if (IsAlive(label.font)) label.font.text = "+" + score.ToString(CultureInfo.InvariantCulture);
+        if (IsAlive(label.font)) label.font.text = NumberTexts.Plus(score);
         label.StartEffect();
     }
 

@@ -2,7 +2,8 @@ namespace BugCircus.Game;
 
 /// <summary>
 /// The celebration of a new place: a flash swelling behind the place line and stars bursting out
-/// of it, all fading; the effect removes itself when done.
+/// of it, all fading. When it has faded it hides itself and waits to be played again: its tweens
+/// are made once and restarted, so a later new place costs no new object and no new tween.
 /// </summary>
 public class NewPlaceEffect : Component
 {
@@ -12,15 +13,22 @@ public class NewPlaceEffect : Component
     /// <summary>How far the stars fly out, in world units.</summary>
     public float distance = 90f;
 
+    readonly List<Tween> tweens = new();
+    float timeLeft;
+
+    /// <summary>Still showing; a finished effect is hidden and may be played again.</summary>
+    public bool playing { get; private set; } = true;
+
     public override void Start()
     {
+        timeLeft = duration;
         if (IsAlive(flash))
         {
             var t = flash.transform;
             var s = flash;
             t.localScale = new Vector3(0.3f, 0.3f, 1f);
-            t.DOScale(new Vector3(2.2f, 1.1f, 1f), duration).SetEase(Ease.OutCubic);
-            Tween.ToAlpha(() => s.color, c => s.color = c, 0f, duration).SetEase(Ease.InQuad).SetTarget(s);
+            Keep(t.DOScale(new Vector3(2.2f, 1.1f, 1f), duration).SetEase(Ease.OutCubic));
+            Keep(Tween.ToAlpha(() => s.color, c => s.color = c, 0f, duration).SetEase(Ease.InQuad).SetTarget(s));
         }
         for (int i = 0; i < stars.Length; i++)
         {
@@ -29,10 +37,33 @@ public class NewPlaceEffect : Component
             float angle = (i + 0.5f) * MathF.Tau / stars.Length;
             var t = star.transform;
             var to = t.localPosition + new Vector3(MathF.Cos(angle) * distance * 1.6f, MathF.Sin(angle) * distance, 0f);
-            t.DOLocalMove(to, duration).SetEase(Ease.OutQuad);
-            t.DORotate(new Vector3(0f, 0f, 200f), duration, RotateMode.FastBeyond360);
-            Tween.ToAlpha(() => star.color, c => star.color = c, 0f, duration).SetEase(Ease.InCubic).SetTarget(star);
+            Keep(t.DOLocalMove(to, duration).SetEase(Ease.OutQuad));
+            Keep(t.DORotate(new Vector3(0f, 0f, 200f), duration, RotateMode.FastBeyond360));
+            Keep(Tween.ToAlpha(() => star.color, c => star.color = c, 0f, duration).SetEase(Ease.InCubic).SetTarget(star));
         }
-        Destroy(gameObject, duration);
+    }
+
+    void Keep(Tween tween)
+    {
+        tween.SetAutoKill(false);
+        tweens.Add(tween);
+    }
+
+    public override void Update()
+    {
+        if (!playing) return;
+        timeLeft -= Time.deltaTime;
+        if (timeLeft > 0f) return;
+        playing = false;
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>Shows the celebration once more from its first frame (each tween back at the start it first had).</summary>
+    public void PlayAgain()
+    {
+        gameObject.SetActive(true);
+        timeLeft = duration;
+        playing = true;
+        for (int i = 0; i < tweens.Count; i++) tweens[i].Restart();
     }
 }

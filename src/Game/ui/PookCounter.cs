@@ -38,7 +38,7 @@ public class PookCounter : Component
     {
         TakeScales();
         setBeforeStart = true;
-        if (IsAlive(number)) number.text = "x" + counter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (IsAlive(number)) number.text = NumberTexts.Times(counter);
         if (counter == 0 && hideOnZero)
         {
             oldCounter = 0;
@@ -56,25 +56,31 @@ public class PookCounter : Component
         Show(infinitySign, counter == -1);
 
         float f = up ? increaseScaleFactor : decreaseScaleFactor;
-        Pulse(number, initScale, f);
-        Pulse(icon, initScaleSprite, f);
-        Pulse(infinitySign, initInfSignScale, f);
+        Pulse(number, initScale, f, ref numberPulse);
+        Pulse(icon, initScaleSprite, f, ref iconPulse);
+        Pulse(infinitySign, initInfSignScale, f, ref infinityPulse);
     }
 
     /// <summary>The count shown last; −1 for infinite pooks.</summary>
     public int shownCounter => oldCounter;
 
-    void Pulse(Renderer? element, Vector2 recorded, float f)
+    void Pulse(Renderer? element, Vector2 recorded, float f, ref PookPulse? pulse)
     {
         if (!IsAlive(element)) return;
         var t = element.transform;
         // A pulse still running is dropped where it stands; the new one starts from the squeezed or swollen scale.
-        t.DOKill();
-        t.localScale = new Vector3(recorded.X * f, recorded.Y * f, 0f);
-        float grow = increaseScaleFactor;
-        t.DOScale(new Vector3(recorded.X, recorded.Y, 0f), SettleTime).SetEase(Ease.InOutSine)
-            .OnComplete(() => t.DOScale(grow, GrowTime).SetEase(Ease.OutBounce));
+        var squeezed = new Vector3(recorded.X * f, recorded.Y * f, 0f);
+        t.localScale = squeezed;
+        if (pulse is null || pulse.transform != t || pulse.grow != increaseScaleFactor || !pulse.IsUsable)
+        {
+            t.DOKill();
+            pulse = new PookPulse(t, new Vector3(recorded.X, recorded.Y, 0f), increaseScaleFactor, SettleTime, GrowTime);
+            return;
+        }
+        pulse.Replay(squeezed);
     }
+
+    PookPulse? numberPulse, iconPulse, infinityPulse;
 
     void TakeScales()
     {

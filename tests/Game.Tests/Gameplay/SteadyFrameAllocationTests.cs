@@ -21,6 +21,25 @@ public class SteadyFrameAllocationTests
             frames.Add((measure, GC.GetAllocatedBytesForCurrentThread() - before));
         }
 
+        /// <summary>As <see cref="Step"/>, without what the physics library's own step allocated
+        /// (its sweeps of a fast body; listed in the bench notes): for states with a bug in flight.</summary>
+        public void StepOurs(bool measure)
+        {
+            var physics = (PhysicsSystem)World.Current.Physics!;
+            long before = GC.GetAllocatedBytesForCurrentThread() - physics.SimulatorBytes;
+            runner.Step();
+            frames.Add((measure, GC.GetAllocatedBytesForCurrentThread() - physics.SimulatorBytes - before));
+        }
+
+        /// <summary>The frames that allocated, as "index:bytes", for the failure message.</summary>
+        public string Report()
+        {
+            var sb = new System.Text.StringBuilder();
+            for (int i = 0; i < frames.Count; i++)
+                if (frames[i].inState && frames[i].bytes != 0) sb.Append(i).Append(':').Append(frames[i].bytes).Append(' ');
+            return sb.ToString();
+        }
+
         /// <summary>Bytes of the frames well inside the state: its first and last frames change state and may allocate.</summary>
         public (long bytes, int frames) Inner(int margin = 3)
         {
@@ -82,6 +101,59 @@ public class SteadyFrameAllocationTests
         var (bytes, frames) = meter.Inner();
         Assert.True(frames > 30, $"only {frames} frames of {state}");
         Assert.True(bytes == 0, $"{bytes} bytes in {frames} frames of {state}");
+    }
+
+    /// <summary>A bug crushed by the key while it flies; a pook spent on a flying bug by the key.</summary>
+    public enum EventState { Crush, Pook }
+
+    /// <summary>
+    /// Each of three bugs is fired and, a little into its flight, crushed or given pooks; the first
+    /// bug warms the event's pools and caches, the later ones are measured from the key press to the
+    /// end of the crush (the stain sinking, the points rising) or through the pooks' pushes, pulses
+    /// and puffs.
+    /// </summary>
+    [Theory]
+    [InlineData(EventState.Crush)]
+    [InlineData(EventState.Pook)]
+    public void A_crush_or_pooks_in_flight_allocate_nothing(EventState state)
+    {
+        using var sandbox = new LevelSandbox();
+        using var runner = StartLevel(2);
+        var l = Level.instance!;
+        var meter = new Meter(runner);
+        for (int shot = 0; shot < 3; shot++)
+        {
+            Assert.True(runner.StepUntil(() => Aiming(l), 60 * 40), $"no aim for shot {shot}");
+            if (state == EventState.Pook) { l.curPookCounter = 12; l.UpdatePookCounter(); }
+            Fire(l, -90f + 20f * shot);
+            var bug = l.firedTarakan!;
+            bool measure = shot > 0;
+            for (int i = 0; i < 15; i++) meter.StepOurs(measure);
+            if (state == EventState.Crush)
+            {
+                runner.KeyDown(KeyCode.C);
+                meter.StepOurs(measure);
+                runner.KeyUp(KeyCode.C);
+                // The stain sinks for a second, then the points rise and the bug sinks to the floor.
+                Assert.True(bug.tarakanDead);
+                for (int i = 0; i < 60 * 4 && l.firedTarakan == bug; i++) meter.StepOurs(measure);
+            }
+            else
+            {
+                for (int pook = 0; pook < 3; pook++)
+                {
+                    runner.KeyDown(KeyCode.P);
+                    meter.StepOurs(measure);
+                    runner.KeyUp(KeyCode.P);
+                    for (int i = 0; i < 40 && l.firedTarakan; i++) meter.StepOurs(measure);
+                }
+                if (l.firedTarakan) l.firedTarakan!.Crush();
+            }
+            for (int i = 0; i < 10; i++) meter.StepOurs(false);
+        }
+        var (bytes, frames) = meter.Inner();
+        Assert.True(frames > 100, $"only {frames} frames of {state}");
+        Assert.True(bytes == 0, $"{bytes} bytes in {frames} frames of {state}: {meter.Report()}");
     }
 
     [Fact]

@@ -112,6 +112,13 @@ public abstract class Component : EngineObject
     /// <summary>Starts a resumable routine that runs until it ends, is stopped, or this component goes.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine as <see cref="StartCoroutine"/> does, for a routine nothing will stop by
+    /// handle or wait for (it still ends with this component and with <see cref="StopAllCoroutines"/>):
+    /// its bookkeeping is reused, so an event started again and again allocates nothing for it.
+    /// </summary>
+    public void RunRoutine(IEnumerator routine) => World.Current.Routines.Run(this, routine);
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null) World.Current.Routines.Stop(routine);

@@ -71,20 +71,34 @@ internal static class Lifecycle
     /// <summary>Runs the hooks for a subtree that just became active or inactive in the hierarchy.</summary>
     public static void HierarchyActivationChanged(GameObject go, bool active)
     {
-        var list = new List<Component>();
-        Collect(go, list);
-        if (active)
+        // A hook may switch other objects on or off in turn: each depth has a list of its own, kept
+        // for the next time, so a pooled object switched on and off costs nothing.
+        if (scratchDepth == scratch.Count) scratch.Add(new List<Component>());
+        var list = scratch[scratchDepth++];
+        try
         {
-            if (holdDepth > 0) { held.AddRange(list); return; }
-            foreach (var c in list) Wake(c);
-            foreach (var c in list) Enable(c);
+            Collect(go, list);
+            if (active)
+            {
+                if (holdDepth > 0) { held.AddRange(list); return; }
+                foreach (var c in list) Wake(c);
+                foreach (var c in list) Enable(c);
+            }
+            else
+            {
+                foreach (var c in list) Disable(c);
+                World.Current.Routines.StopAllOf(go);
+            }
         }
-        else
+        finally
         {
-            foreach (var c in list) Disable(c);
-            World.Current.Routines.StopAllOf(go);
+            list.Clear();
+            scratchDepth--;
         }
     }
+
+    static readonly List<List<Component>> scratch = new();
+    static int scratchDepth;
 
     /// <summary>The components of an object and of its children that are active themselves.</summary>
     static void Collect(GameObject go, List<Component> into)

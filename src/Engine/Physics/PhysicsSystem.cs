@@ -45,6 +45,9 @@ public sealed class PhysicsSystem : IFrameSystem
         sim.ContactManager.BeginContact = OnBeginContact;
         sim.ContactManager.ContactFilter = OnContactFilter;
         pointQuery = OnPointQuery;
+        // A few records ready for the contacts of one frame, so that the first pile-up of a level
+        // (a bug landing among the others) does not make them in the middle of play.
+        for (int i = 0; i < 8; i++) collisionPool.Add(new Collision());
     }
 
     /// <summary>Steps run in the last frame (for tests and diagnostics).</summary>

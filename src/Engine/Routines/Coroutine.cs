@@ -15,6 +15,9 @@ public sealed class Coroutine
         stack.Push(routine);
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; internal set; }
+
+    /// <summary>Started without a handle for anyone: recycled by the scheduler once it has ended.</summary>
+    internal bool recycled;
     public bool IsDone { get; internal set; }
 }

@@ -25,6 +25,42 @@ public sealed class RoutineScheduler
         return co;
     }
 
+    /// <summary>
+    /// Starts a routine nobody keeps a handle to (nobody stops it by handle or waits for it): its
+    /// bookkeeping comes from a pool and goes back when it ends, so an event's routine started
+    /// again and again allocates nothing here.
+    /// </summary>
+    internal void Run(Component owner, IEnumerator routine)
+    {
+        Coroutine co;
+        if (free.Count > 0)
+        {
+            co = free.Pop();
+            co.Owner = owner;
+            co.stack.Push(routine);
+        }
+        else co = new Coroutine(owner, routine) { recycled = true };
+        if (!owner.gameObject.activeInHierarchy)
+        {
+            Debug.LogWarning($"Routine not started: '{owner.gameObject.name}' is inactive.");
+            Recycle(co);
+            return;
+        }
+        running.Add(co);
+        co.lastStepFrame = Time.frameCount;
+        Advance(co);
+    }
+
+    readonly Stack<Coroutine> free = new();
+
+    void Recycle(Coroutine co)
+    {
+        co.stack.Clear();
+        co.waitingFor = null;
+        co.IsDone = false;
+        free.Push(co);
+    }
+
     internal void Stop(Coroutine co) => co.IsDone = true;
 
     internal void StopAll(Component owner)
@@ -57,7 +93,19 @@ public sealed class RoutineScheduler
             co.lastStepFrame = frame;
             Advance(co);
         }
-        running.RemoveAll(static c => c.IsDone);
+        RemoveDone();
+    }
+
+    void RemoveDone()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var co = running[i];
+            if (!co.IsDone) running[kept++] = co;
+            else if (co.recycled) Recycle(co);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     static bool StillWaiting(object? wait) => wait switch

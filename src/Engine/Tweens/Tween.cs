@@ -127,6 +127,24 @@ public abstract class Tween
         if (started) Rewind();
     }
 
+    /// <summary>
+    /// Plays again from the beginning as if just made: the start values are read afresh on the next
+    /// step, so a kept tween can move its target again from wherever it now is. Nothing is shown
+    /// until that step (unlike <see cref="Restart"/>, which puts the old start back at once).
+    /// </summary>
+    internal void ReplayAsNew()
+    {
+        if (killed || parent is not null) return;
+        generation++;
+        position = legTime = 0f;
+        completedLoops = 0;
+        complete = false;
+        playing = true;
+        started = false;
+        delayLeft = delay;
+        heldForStep = TweenManager.ForCurrentWorld().StepToSkip;
+    }
+
     /// <summary>Stops the tween for good; with <paramref name="complete"/> it first jumps to its end
     /// (firing its completion callbacks). Tweens inside a sequence are controlled through the sequence.</summary>
     public void Kill(bool complete = false)

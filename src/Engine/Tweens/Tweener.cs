@@ -9,7 +9,7 @@ public abstract class Tweener<T> : Tween where T : struct
 {
     readonly Func<T> getter;
     readonly Action<T> setter;
-    readonly T endArgument;
+    T endArgument;
     T startValue, endValue, change;
 
     protected Tweener(Func<T> getter, Action<T> setter, T to, float duration) : base(duration)
@@ -35,6 +35,21 @@ public abstract class Tweener<T> : Tween where T : struct
         startValue = value;
         change = Subtract(endValue, startValue);
         ApplyAt(0f);
+        return this;
+    }
+
+    /// <summary>
+    /// Plays once more towards <paramref name="to"/> over <paramref name="duration"/> seconds, from
+    /// wherever the value is when it next steps: a kept tween (auto-kill off) does the work of a new
+    /// one, for a moving target reused from a pool, without a new tween being made. Settings (ease,
+    /// delay, relative, target, callbacks) stay as they are and may be changed before it steps.
+    /// </summary>
+    public Tweener<T> PlayAgainTo(T to, float duration)
+    {
+        endArgument = to;
+        endValue = to;
+        this.duration = duration < 0f ? 0f : duration;
+        ReplayAsNew();
         return this;
     }
 

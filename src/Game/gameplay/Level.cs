@@ -26,6 +26,8 @@ public sealed class Level : Component
     public FireArrow arrow = null!;
     public CameraSlider gameCamera = null!;
     public List<Tarakan> tarakans = new();
+    /// <summary>Crush routines that have ended, kept for the next crush.</summary>
+    internal readonly List<CrushMotion> crushMotions = new();
     public Tarakan[] allTarakans = Array.Empty<Tarakan>();
     public bool allowSelect;
     public int prizesCount;

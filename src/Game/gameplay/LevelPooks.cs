@@ -65,39 +65,22 @@ public sealed class LevelPooks
     public void OnTakePooks(Vector3 pos, int count)
     {
         if (IsInfinityModePooke()) return;
-        level.StartCoroutine(FlyPookToCounter(pos, count));
+        StartPookFlight(pos, count);
     }
 
     /// <summary>The earned pook's icon grows where it was earned, flies to the counter and is added when it lands.</summary>
-    IEnumerator FlyPookToCounter(Vector3 pos, int count)
+    void StartPookFlight(Vector3 pos, int count)
     {
         pos.Z -= 10f;
-        var counter = level.gui.pookCounter;
-        var icon = EngineObject.IsAlive(counter) ? counter.icon : null;
-        GameObject? copy = null;
-        if (EngineObject.IsAlive(icon))
-        {
-            copy = EngineObject.Instantiate(icon.gameObject, pos, Quaternion.Identity);
-            copy.transform.localScale = new Vector3(level.pookFromScale);
-            var sprite = copy.GetComponent<SpriteRenderer>();
-            if (EngineObject.IsAlive(sprite)) sprite.visible = true;
-        }
+        var flight = FlyingPook.For(this, level, flights);
+        flight.Begin(pos, count);
         PlayOneShot(GamePrefs.instance.addPookSound, 1f);
         ShowHitEffect(pos);
-
-        if (EngineObject.IsAlive(copy))
-        {
-            yield return copy.transform.DOScale(level.pookScale, level.pookScaleTime).SetEase(level.pookScaleType).WaitForCompletion();
-            if (copy && counter && icon)
-            {
-                copy.transform.SetParent(counter!.transform, true);
-                var to = icon!.transform.localPosition + new Vector3(0f, 0f, -10f);
-                yield return copy.transform.DOLocalMove(to, level.pookMoveTime).SetEase(level.pookMoveType).WaitForCompletion();
-            }
-            if (copy) EngineObject.Destroy(copy);
-        }
-        AddPook(count);
+        level.RunRoutine(flight);
     }
+
+    // Flights that have landed, kept with their icon copies for the next earned pook.
+    readonly List<FlyingPook> flights = new();
 
     public void ShowHitEffect(Vector3 pos)
     {

@@ -69,6 +69,8 @@ public sealed class Tarakan : Component
         var spriteObject = transform.Find("Sprite");
         var sprite = IsAlive(spriteObject) ? spriteObject.GetComponent<SpriteRenderer>() : null;
         boundRect = IsAlive(sprite) ? sprite.localBounds : new Rect(0, 0, 0, 0);
+        // The smash frame's name is made now, with the level, rather than at the crush.
+        SmashFrameName(gameObject.name);
     }
 
     public bool CanSelected()
@@ -225,10 +227,11 @@ public sealed class Tarakan : Component
     {
         var lv = level;
         if ((IsAlive(lv) && lv.disable) || tarakanDead) return;
-        StartCoroutine(CrushRoutine());
+        RunRoutine(CrushMotion.For(this, IsAlive(lv) ? lv.crushMotions : null));
     }
 
-    IEnumerator CrushRoutine()
+    /// <summary>The crush begins: its sound, the body made still and untouchable, the smash frame and the stain; returns where the stain sinks to.</summary>
+    internal Vector3 BeginCrush()
     {
         var prefs = GamePrefs.instance;
         canPlaySound = true;
@@ -243,20 +246,26 @@ public sealed class Tarakan : Component
 
         var p = transform.position;
         transform.position = new Vector3(p.X, p.Y, 9f);
-        yield return transform.DOMove(new Vector3(p.X, MathF.Max(p.Y - 10f, 0f), 9f), 1f).SetEase(Ease.InSine).WaitForCompletion();
-
-        var lv = level;
-        if (IsAlive(lv)) lv.AddScore(prefs.crushScore, transform.position);
-        p = transform.position;
-        yield return transform.DOMove(new Vector3(p.X, 0f, 9f), prefs.crushTime).SetEase(prefs.crushEase).WaitForCompletion();
-
-        OnDead();
+        return new Vector3(p.X, MathF.Max(p.Y - 10f, 0f), 9f);
     }
+
+    /// <summary>The stain has sunk: the crush's points; returns where the bug sinks to.</summary>
+    internal Vector3 CrushScored()
+    {
+        var lv = level;
+        if (IsAlive(lv)) lv.AddScore(GamePrefs.instance.crushScore, transform.position);
+        var p = transform.position;
+        return new Vector3(p.X, 0f, 9f);
+    }
+
+    internal void EndCrush() => OnDead();
 
     /// <summary>The body shows its smash frame and the second sprite is left behind as a stain.</summary>
     void Splash()
     {
-        var sprites = GetComponentsInChildren<SpriteRenderer>();
+        var sprites = spriteScratch;
+        sprites.Clear();
+        gameObject.GetComponentsInChildren(false, sprites);
         if (sprites.Count >= 2)
         {
             var body = sprites[0];
@@ -279,6 +288,7 @@ public sealed class Tarakan : Component
             t.localScale = new Vector3(t.localScale.X * k, t.localScale.Y * k, t.localScale.Z);
             t.SetParent(null, true);
         }
+        sprites.Clear();
         if (IsAlive(deadPS)) Instantiate(deadPS, transform.position + deadPSOffset, Euler.FromZ(Random.Range(0f, 360f)));
     }
 
@@ -289,9 +299,17 @@ public sealed class Tarakan : Component
     /// </summary>
     static string SmashFrameName(string objectName)
     {
+        // Made once per bug name: every crush of a red bug asks for the same frame.
+        if (smashFrameNames.TryGetValue(objectName, out var known)) return known;
         int under = objectName.IndexOf('_');
-        return (under < 0 ? objectName : objectName[(under + 1)..]).Trim().ToLowerInvariant() + "_smash";
+        var made = (under < 0 ? objectName : objectName[(under + 1)..]).Trim().ToLowerInvariant() + "_smash";
+        smashFrameNames.TryAdd(objectName, made);
+        return made;
     }
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> smashFrameNames = new();
+    // One for all bugs (a copy of a bug would get an empty one to grow at its crush); emptied after each use.
+    static readonly List<SpriteRenderer> spriteScratch = new(8);
 
     void OnDead()
     {
@@ -303,8 +321,11 @@ public sealed class Tarakan : Component
         if (IsAlive(shape)) shape.isTrigger = true;
         if (IsAlive(stuntController)) stuntController.SetState(StuntController.STATE.DEAD);
         if (IsAlive(deadPS)) Instantiate(deadPS, transform.position + deadPSOffset, Quaternion.Identity);
-        var sprites = GetComponentsInChildren<SpriteRenderer>();
+        var sprites = spriteScratch;
+        sprites.Clear();
+        gameObject.GetComponentsInChildren(false, sprites);
         if (sprites.Count > 1) sprites[1].visible = false;
+        sprites.Clear();
         var lv = level;
         if (IsAlive(lv)) lv.OnDieTarakan(this);
         SwitchTracer(false);

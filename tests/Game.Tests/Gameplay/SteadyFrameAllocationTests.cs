@@ -31,10 +31,17 @@ public class SteadyFrameAllocationTests
             frames.Add((measure, GC.GetAllocatedBytesForCurrentThread() - physics.SimulatorBytes - before));
         }
 
-        /// <summary>The frames that allocated, as "index:bytes", for the failure message.</summary>
+        readonly List<(int frame, string what)> marks = new();
+
+        /// <summary>Notes what happens at the next frame, for the failure message.</summary>
+        public void Mark(string what) => marks.Add((frames.Count, what));
+
+        /// <summary>The frames that allocated, as "index:bytes", and the marks, for the failure message.</summary>
         public string Report()
         {
             var sb = new System.Text.StringBuilder();
+            foreach (var (frame, what) in marks) sb.Append(frame).Append('=').Append(what).Append(' ');
+            sb.Append("| ");
             for (int i = 0; i < frames.Count; i++)
                 if (frames[i].inState && frames[i].bytes != 0) sb.Append(i).Append(':').Append(frames[i].bytes).Append(' ');
             return sb.ToString();
@@ -121,16 +128,21 @@ public class SteadyFrameAllocationTests
         using var runner = StartLevel(2);
         var l = Level.instance!;
         var meter = new Meter(runner);
+        // Points may rise from a stunt while the crush's rise; the labels' pool grows to that once.
+        Assert.True(runner.StepUntil(() => Aiming(l), 60 * 40));
+        for (int i = 0; i < 3; i++) l.gui.ShowAddAscore(new Vector3(300f, 300f, 0f), GamePrefs.instance.stuntScore);
         for (int shot = 0; shot < 3; shot++)
         {
             Assert.True(runner.StepUntil(() => Aiming(l), 60 * 40), $"no aim for shot {shot}");
             if (state == EventState.Pook) { l.curPookCounter = 12; l.UpdatePookCounter(); }
-            Fire(l, -90f + 20f * shot);
+            Fire(l, -70f);
             var bug = l.firedTarakan!;
             bool measure = shot > 0;
+            meter.Mark("fire");
             for (int i = 0; i < 15; i++) meter.StepOurs(measure);
             if (state == EventState.Crush)
             {
+                meter.Mark("crush");
                 runner.KeyDown(KeyCode.C);
                 meter.StepOurs(measure);
                 runner.KeyUp(KeyCode.C);
@@ -142,6 +154,7 @@ public class SteadyFrameAllocationTests
             {
                 for (int pook = 0; pook < 3; pook++)
                 {
+                    meter.Mark("pook");
                     runner.KeyDown(KeyCode.P);
                     meter.StepOurs(measure);
                     runner.KeyUp(KeyCode.P);

@@ -2,7 +2,14 @@ namespace BugCircus.Game.Tests.Ui;
 
 public class LevelGuiTests
 {
-    static int Effects(LevelGUI gui) => gui.place!.transform.childCount;
+    /// <summary>Celebrations showing now; a finished one stays hidden under the line to be played again.</summary>
+    static int Effects(LevelGUI gui)
+    {
+        int n = 0;
+        var t = gui.place!.transform;
+        for (int i = 0; i < t.childCount; i++) if (t.GetChild(i).gameObject.activeSelf) n++;
+        return n;
+    }
 
     static void AssertColours(TextLabel text, LevelGUI gui, int place)
     {
@@ -26,8 +33,11 @@ public class LevelGuiTests
         ui.Score(100);                        // down a place counts as a change too
         Assert.Equal(2, Effects(gui));
 
-        ui.Frames(60);                        // the bursts remove themselves
+        ui.Frames(60);                        // the bursts hide themselves
         Assert.Equal(0, Effects(gui));
+        ui.Score(450);                        // and a later change plays one of them again
+        Assert.Equal(1, Effects(gui));
+        Assert.Equal(2, gui.place!.transform.childCount);
     }
 
     [Theory]

@@ -128,7 +128,7 @@ public class SteadyFrameAllocationTests
         using var runner = StartLevel(2);
         var l = Level.instance!;
         var meter = new Meter(runner);
-        // Points may rise from a stunt while the crush's rise; the labels' pool grows to that once.
+        // A stunt's points may rise while a crush's still do: the labels' pool grows to three once, here.
         Assert.True(runner.StepUntil(() => Aiming(l), 60 * 40));
         for (int i = 0; i < 3; i++) l.gui.ShowAddAscore(new Vector3(300f, 300f, 0f), GamePrefs.instance.stuntScore);
         for (int shot = 0; shot < 3; shot++)
@@ -160,6 +160,7 @@ public class SteadyFrameAllocationTests
                     runner.KeyUp(KeyCode.P);
                     for (int i = 0; i < 40 && l.firedTarakan; i++) meter.StepOurs(measure);
                 }
+                Assert.True(bug.pookCounter > 0, $"shot {shot} did not pook");
                 if (l.firedTarakan) l.firedTarakan!.Crush();
             }
             for (int i = 0; i < 10; i++) meter.StepOurs(false);

@@ -32,7 +32,7 @@ public class AchieveWindow : Component
             height = achieve.localBounds.height;
         }
         if (IsAlive(title)) FitText(title, a.displayName.Length > 0 ? a.displayName : a.name, titleWidth);
-        if (IsAlive(description)) description.text = Wrap(description, a.description, titleWidth, descriptionLines);
+        if (IsAlive(description)) FitWrapped(description, a.description, titleWidth, descriptionLines);
         SetDisabled(disabled);
     }
 
@@ -74,6 +74,23 @@ public class AchieveWindow : Component
     {
         label.text = text;
         while (label.fontSize > 12 && label.localBounds.width > width) label.fontSize -= 2;
+    }
+
+    /// <summary>
+    /// Sets <paramref name="text"/> wrapped to <paramref name="width"/>, shrinking the label's size until
+    /// the words fit in <paramref name="maxLines"/>: one line more would run past the panel's edge.
+    /// </summary>
+    public static void FitWrapped(TextLabel label, string text, float width, int maxLines)
+    {
+        while (label.fontSize > 12 && WrappedLines(label, text, width) > maxLines) label.fontSize -= 1;
+        label.text = Wrap(label, text, width, maxLines);
+    }
+
+    static int WrappedLines(TextLabel label, string text, float width)
+    {
+        int n = 1;
+        foreach (char c in Wrap(label, text, width, 0)) if (c == '\n') n++;
+        return n;
     }
 
     /// <summary>The words of <paramref name="text"/> broken into lines no wider than <paramref name="width"/> at the label's size.</summary>

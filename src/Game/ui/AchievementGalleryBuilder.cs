@@ -54,7 +54,8 @@ public static class AchievementGalleryBuilder
         AchieveWindow.UseSize(card.title, 27);
         AchieveWindow.UseSize(card.description, 19);
         card.titleWidth = 200f;
-        card.descriptionLines = 3;
+        // Two lines fill the card below the name; a longer description is set smaller instead.
+        card.descriptionLines = 2;
         card.disabledColor = new Color(0.5f, 0.5f, 0.5f, 1f);
         return card;
     }

@@ -47,6 +47,48 @@ public class AchievementGalleryTests : IDisposable
         Assert.Equal(greyed.disabledColor, greyed.achieve!.color);
     }
 
+    /// <summary>
+    /// Every card's texts stay on its panel: the longest descriptions ("Finish with 3 or more bugs all
+    /// in one spot") once wrapped to three lines and ran over the panel's bottom edge and up into the name.
+    /// </summary>
+    [Fact]
+    public void Every_card_s_name_and_description_stay_inside_its_panel_without_touching()
+    {
+        var (menu, runner) = Open();
+        sandbox.Tap(menu.achievesBtn!);
+        runner.Step(1);
+        var gallery = Shown()!;
+
+        int checkedCards = 0;
+        for (int page = 0; page < gallery.pageCount; page++)
+        {
+            foreach (var card in gallery.cards.Where(c => c.gameObject.activeSelf))
+            {
+                var panel = Box(card.panel!, card.panel!.localBounds);
+                var title = Box(card.title!, card.title!.localBounds);
+                var about = Box(card.description!, card.description!.localBounds);
+                string name = card.title.text;
+                Assert.True(about.bottom >= panel.bottom + Rim, $"{name}: the description reaches {about.bottom}, the card's gold line is at {panel.bottom + Rim}");
+                Assert.True(title.top <= panel.top - Rim, $"{name}: the name reaches {title.top}, the card's gold line is at {panel.top - Rim}");
+                Assert.True(about.top <= title.bottom, $"{name}: the description ({about.top}) runs into the name ({title.bottom})");
+                Assert.True(about.right <= panel.right - Rim, $"{name}: the description reaches {about.right}, the card's gold line is at {panel.right - Rim}");
+                checkedCards++;
+            }
+            runner.PressKey(KeyCode.RightArrow).Step(2);
+        }
+        Assert.Equal(AchievementManager.instance!.achievements.Length, checkedCards);
+    }
+
+    /// <summary>From the card picture's edge to its gold line: the shadow's margin (10) and the line's inset (6).</summary>
+    const float Rim = 16f;
+
+    /// <summary>A renderer's local rectangle in its card's units.</summary>
+    static (float left, float right, float bottom, float top) Box(Component c, Rect r)
+    {
+        var at = c.transform.localPosition;
+        return (at.X + r.x, at.X + r.x + r.width, at.Y + r.y, at.Y + r.y + r.height);
+    }
+
     [Fact]
     public void Escape_closes_the_gallery_and_gives_the_menu_back_without_asking_to_quit()
     {

@@ -63,6 +63,9 @@ public static class MainMenuBuilder
         {
             float x = row[i].shown ? RoundButtonX(slot++, shownCount) : 0f;
             buttons[i] = MenuKit.Button(root, row[i].name, row[i].art, row[i].frame, new Vector3(x, RoundButtonsY, 0f));
+            // A button left out of the row waits hidden from the first frame: a question over the menu
+            // holds it still before the menu's own start could hide it.
+            if (!row[i].shown) buttons[i].gameObject.SetActive(false);
         }
         menu.muteSoundBtn = buttons[0];
         menu.heroBtn = buttons[1];

@@ -195,6 +195,27 @@ public class HouseAdTests : IDisposable
         Assert.Equal("MainMenuPremium", SceneManager.GetActiveScene().name);
     }
 
+    /// <summary>
+    /// The question holds the menu still from its first frame, before the menu's own start has run:
+    /// the more-games button, hidden without a page to open, shares the hero button's middle place in
+    /// the row of three and must not show over it meanwhile.
+    /// </summary>
+    [Fact]
+    public void Under_the_first_question_the_menu_shows_no_more_games_button_over_the_hero_button()
+    {
+        GamePrefs.instance.moreGamesUrl = "";
+        using var rig = new AdRig(consent: null);
+        var runner = sandbox.Start(GameScenes.StartupIndex);
+
+        Assert.True(AdRig.StepUntil(runner, () => rig.Presenter.current is ConsentScreen, seconds: 15));
+        var menu = EngineObject.FindObjectOfType<MainMenu>()!;
+        var moreGames = menu.moreGamesBtn!;
+        var hero = menu.heroBtn!;
+        Assert.Equal(hero.transform.position.X, moreGames.transform.position.X);
+        Assert.False(moreGames.gameObject.activeInHierarchy, "the more-games button shows over the hero button");
+        Assert.True(hero.gameObject.activeInHierarchy);
+    }
+
     [Fact]
     public void A_card_asked_for_during_the_start_up_waits_for_the_main_menu()
     {

@@ -154,6 +154,9 @@ public class SettingsDialog : CommonDialog
     {
         AdConsent.Answer(on);
         ShowToggle(adsToggle, on);
+        // After a no the network turned the last request down and nothing asks again: without a new
+        // one no card would come before the next start. A loaded card still waits for its moment.
+        if (on && !LeisureNative.IsLoaded()) LeisureNative.Cache();
     }
 
     void StepLanguage(int by)

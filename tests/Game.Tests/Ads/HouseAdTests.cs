@@ -81,6 +81,31 @@ public class HouseAdTests : IDisposable
         Assert.True(AdRig.StepUntil(runner, () => log.Has("Ad opened")));
     }
 
+    /// <summary>
+    /// A player who said no has no card waiting: the network turned the start's request down. Turning
+    /// the cards on in the settings must ask for one again, or none would come until the next start.
+    /// </summary>
+    [Fact]
+    public void Cards_turned_on_in_the_settings_after_a_no_come_back_in_the_same_run()
+    {
+        using var rig = new AdRig(consent: false);
+        var runner = sandbox.Start(GameScenes.LevelIndex(1));
+        new GameObject("Zodiruv").AddComponent<Zodiruv>();
+        Assert.True(AdRig.StepUntil(runner, () => log.Has("Ad failed to load")), string.Join("\n", log.All));
+        Assert.False(LeisureNative.IsLoaded());
+
+        var settings = CommonDialog.ShowDialog(SettingsDialogBuilder.Build(), null);
+        runner.Step(2);
+        sandbox.Tap(settings.adsToggle!);
+        Assert.True(AdConsent.granted);
+        Assert.True(AdRig.StepUntil(runner, () => LeisureNative.IsLoaded()), string.Join("\n", log.All));
+        runner.PressKey(KeyCode.Escape).Step(2);
+
+        rig.Pass(121);
+        sandbox.Tap(Win(runner).playBtn!);
+        Assert.True(AdRig.StepUntil(runner, () => rig.Card is not null));
+    }
+
     [Fact]
     public void While_a_card_shows_the_game_stands_still_and_after_it_closes_the_next_level_comes()
     {

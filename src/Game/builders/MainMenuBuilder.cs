@@ -12,8 +12,11 @@ public static class MainMenuBuilder
     public const float PlayY = -60f;
     public const float RoundButtonsY = -330f;
     public const float RoundButtonsGap = 176f;
-    /// <summary>The settings gear sits in the bottom right corner, clear of the row of round buttons.</summary>
-    public const float SettingsX = 300f, SettingsY = -452f;
+    /// <summary>
+    /// The settings gear sits in the top right corner, beside the tent of the logo: down at the bottom it
+    /// crowded the candy strip and the row of round buttons. Its focus ring still fits on the canvas there.
+    /// </summary>
+    public const float SettingsX = 296f, SettingsY = 428f;
     /// <summary>The title lettering the logo falls back on when the game has no "logo" picture.</summary>
     public const string LogoFallback = "backgrounds/logo_plain";
 

@@ -12,6 +12,8 @@ public static class SelectLevelBuilder
     public const float GridTop = 250f;
     public const float NavigationY = -420f;
     public const string ButtonNamePrefix = "lvl";
+    public static readonly Vector2 MyLevelsButtonAt = new(268f, 474f);
+    public const float MyLevelsButtonScale = 0.66f;
 
     public static readonly Color PressTint = new(0.82f, 0.82f, 0.82f, 1f);
     public static readonly Color OverTint = new(0.94f, 0.94f, 0.94f, 1f);
@@ -58,7 +60,9 @@ public static class SelectLevelBuilder
         page.select = select;
         page.campaign = [grid, title, select.backBtn!.gameObject, select.mainMenuBtn!.gameObject, select.nextBtn!.gameObject];
         page.loaderTemplate = select.loaderTemplate;
-        page.openButton = new EditorButton(root, "My levels", new Vector2(270f, 470f), new Vector2(190f, 52f), 26, page.Open, -3f);
+        // One of the game's glossy buttons in the top right corner, above the title's right end.
+        page.openButton = EditorButton.Glossy(root, "My levels", MyLevelsButtonAt, MenuKit.Atlas(SettingsDialogBuilder.Atlas), "btn_wide_red",
+            MyLevelsButtonScale, 30, page.Open, -3f);
         page.page = MenuKit.Child(root, "MyLevels", new Vector3(0f, 0f, -4f));
         var veil = MenuKit.Sprite(page.page, "Veil", UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, 0f, 3f));
         veil.scale = new Vector2(2400f, 3200f) / 4f;

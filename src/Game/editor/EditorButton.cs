@@ -3,7 +3,7 @@ namespace BugCircus.Game;
 /// <summary>
 /// A flat text button of the editor's panels: a rounded-looking plate with a dark rim and a label,
 /// pressed by the editor's own pointer handling. The plate brightens under the pointer and darkens
-/// while pressed.
+/// while pressed. <see cref="Glossy"/> makes one in the look of the game's own buttons instead.
 /// </summary>
 public sealed class EditorButton
 {
@@ -17,6 +17,9 @@ public sealed class EditorButton
     public Action? onClick;
     public Color color = Plate;
 
+    // A glossy button shows its state by the art's over and press frames instead of a tint; -1 on a flat one.
+    readonly int restFrame = -1, overFrame = -1, pressFrame = -1;
+
     public EditorButton(GameObject parent, string text, Vector2 center, Vector2 size, int fontSize, Action? onClick, float z = -2f)
     {
         root = MenuKit.Child(parent, "Button_" + text, new Vector3(center, z));
@@ -29,6 +32,35 @@ public sealed class EditorButton
         label = Text(root, "Label", text, fontSize, new Vector3(0f, 0f, 0f));
         rect = new Rect(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
         this.onClick = onClick;
+    }
+
+    EditorButton(GameObject parent, string text, Vector2 center, SpriteAtlas? atlas, string frame, float scale, int fontSize, Action? onClick, float z)
+    {
+        root = MenuKit.Child(parent, "Button_" + text, new Vector3(center, z));
+        plate = MenuKit.Sprite(root, "Plate", atlas, frame, new Vector3(0f, 0f, 0.1f));
+        plate.scale = new Vector2(scale, scale);
+        color = Color.white;
+        restFrame = plate.frameIndex;
+        overFrame = FrameOr(atlas, frame + SimpleButton.OverSuffix, restFrame);
+        pressFrame = FrameOr(atlas, frame + SimpleButton.PressSuffix, restFrame);
+        // The face's gloss sits high on the art: the words sit a little above the middle, on the face.
+        label = Text(root, "Label", text, fontSize, new Vector3(0f, 3f, 0f));
+        var size = (plate.frame?.size ?? new Vector2(4f)) * scale;
+        rect = new Rect(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
+        this.onClick = onClick;
+    }
+
+    /// <summary>
+    /// A text button in the look of the game's own: a glossy frame of an interface atlas (with its "_over"
+    /// and "_press" frames where the art has them) and the menus' lettering on its face.
+    /// </summary>
+    public static EditorButton Glossy(GameObject parent, string text, Vector2 center, SpriteAtlas? atlas, string frame, float scale,
+        int fontSize, Action? onClick, float z = -2f) => new(parent, text, center, atlas, frame, scale, fontSize, onClick, z);
+
+    static int FrameOr(SpriteAtlas? atlas, string frame, int fallback)
+    {
+        int i = atlas is not null ? atlas.GetFrameIndex(frame) : -1;
+        return i >= 0 ? i : fallback;
     }
 
     /// <summary>
@@ -66,6 +98,12 @@ public sealed class EditorButton
     /// <summary>Tints the plate for the pointer: over, pressed or neither.</summary>
     public void Shade(bool over, bool pressed)
     {
+        if (restFrame >= 0)
+        {
+            int f = pressed ? pressFrame : over ? overFrame : restFrame;
+            if (plate.frameIndex != f) plate.frameIndex = f;
+            return;
+        }
         var c = pressed ? color * 0.8f : over ? Color.Lerp(color, Color.white, 0.3f) : color;
         c.a = 1f;
         if (plate.color != c) plate.color = c;

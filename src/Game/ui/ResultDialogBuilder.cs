@@ -12,6 +12,8 @@ public static class ResultDialogBuilder
     const float PodiumY = -75f;
     const float RowsY = -140f;
     const float ButtonsY = -268f;
+    static readonly Vector3 KeepReplayAt = new(-224f, 243f, -2f);
+    const float KeepReplayScale = 0.5f;
 
     public static WinDialog BuildWin(VideoDialog? videoDialog)
     {
@@ -45,9 +47,12 @@ public static class ResultDialogBuilder
         win.exitBtn = layout.Button("ExitButton", "btn_menu", new Vector3(-180f, ButtonsY, 0f));
         win.replayBtn = layout.Button("ReplayButton", "btn_replay", new Vector3(0f, ButtonsY, 0f));
         win.playBtn = layout.Button("NextButton", "btn_next", new Vector3(180f, ButtonsY, 0f));
-        win.keepReplayBtn = UiKit.Button(root, "KeepReplayButton", UiKit.Atlas(SettingsDialogBuilder.Atlas), "btn_keep", new Vector3(-238f, 290f, -2f), layout.Click);
-        win.keepReplayBtn.sprite!.scale = new Vector2(0.6f, 0.6f);
-        win.keepReplayText = UiKit.Text(win.keepReplayBtn.gameObject, "Text", new Vector3(0f, -52f, -1f), UiKit.Small, "levelNumber", text: WinDialog.KeepText);
+        // A tick box with its words to the right, in the cream corner under the ribbon's tail: clear of the
+        // bulb frame, of the ribbon and of the antennae of the bugs on steps 2 and 1.
+        win.keepReplayBtn = UiKit.Button(root, "KeepReplayButton", UiKit.Atlas(SettingsDialogBuilder.Atlas), "btn_keep", KeepReplayAt, layout.Click);
+        win.keepReplayBtn.sprite!.scale = new Vector2(KeepReplayScale, KeepReplayScale);
+        win.keepReplayText = UiKit.Text(win.keepReplayBtn.gameObject, "Text", new Vector3(35f, 0f, -1f), UiKit.Small, "levelNumber",
+            HorizontalAlignment.Left, WinDialog.KeepText);
         AddVideoOffer(win, layout, new Vector3(0f, ButtonsY - 150f, 0f), videoDialog);
         return win;
     }

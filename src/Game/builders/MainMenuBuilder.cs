@@ -14,9 +14,10 @@ public static class MainMenuBuilder
     public const float RoundButtonsGap = 176f;
     /// <summary>
     /// The settings gear sits in the top right corner, beside the tent of the logo: down at the bottom it
-    /// crowded the candy strip and the row of round buttons. Its focus ring still fits on the canvas there.
+    /// crowded the candy strip and the row of round buttons. It keeps its distance from the edges, so the
+    /// focus ring of the keys fits on the canvas around it as it pulses.
     /// </summary>
-    public const float SettingsX = 296f, SettingsY = 428f;
+    public const float SettingsX = 274f, SettingsY = 406f;
     /// <summary>The title lettering the logo falls back on when the game has no "logo" picture.</summary>
     public const string LogoFallback = "backgrounds/logo_plain";
 

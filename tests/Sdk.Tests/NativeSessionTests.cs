@@ -221,8 +221,15 @@ public class NativeSessionTests
         var loaded = new Answer<byte[]?>();
         Profile.SetLoadCallback(data => loaded.Set(data));
 
+        // The save's answer holds the library's one worker until both questions below are queued,
+        // so neither can be answered before the newer callback has replaced the older one.
         var saved = new Answer<(int, string)>();
-        Profile.SetServerSaveResultCallback((code, tag) => saved.Set((code, Text(tag))));
+        using var bothQueued = new ManualResetEventSlim();
+        Profile.SetServerSaveResultCallback((code, tag) =>
+        {
+            saved.Set((code, Text(tag)));
+            bothQueued.Wait(TimeSpan.FromSeconds(20));
+        });
         Profile.SaveToServer(Tag("up"));
         Assert.Equal((0, "up"), saved.Wait());
 
@@ -239,6 +246,7 @@ public class NativeSessionTests
                 if (tags.Count == 2) both.Set(true);
             }
         }, Tag("new"));
+        bothQueued.Set();
         both.Wait();
         Assert.False(staleCalled);
         Assert.Equal(new[] { "True old", "True new" }, tags);

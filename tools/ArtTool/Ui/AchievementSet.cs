@@ -29,21 +29,8 @@ public static class AchievementSet
     }
 
     /// <summary>One achievement's card in the gallery: the notice panel's look, smaller, with the picture's slot on the left.</summary>
-    private static Frame GalleryCard()
-    {
-        const float w = 344, h = 114;
-        using var s = Sketch.Centered((int)w + 16, (int)h + 20);
-        var c = s.Canvas;
-        using var p = Ink.RoundRect(-w / 2, -h / 2, w, h, 24);
-        Ink.Shadow(c, p, 0, 5, 3, 80);
-        using (var fill = Ink.Gradient(p.Bounds, Col.Hex("6A3A8A"), Col.Hex("3A1A5A"))) c.DrawPath(p, fill);
-        ButtonPainter.Gloss(c, p);
-        using (var gold = Ink.StrokePaint(Col.Hex("FFCF3A"), 3)) c.DrawRoundRect(SKRect.Create(-w / 2 + 6, -h / 2 + 6, w - 12, h - 12), 19, 19, gold);
-        using (var o = Ink.StrokePaint(Col.Ink, Ink.Outline)) c.DrawPath(p, o);
-        using var slot = Ink.Oval(-w / 2 + 58, 0, 44, 44);
-        using (var sf = Ink.FillPaint(new SKColor(0, 0, 0, 70))) c.DrawPath(slot, sf);
-        return s.ToFrame("ach_card");
-    }
+    private static Frame GalleryCard() =>
+        PurplePanel("ach_card", 344, 114, 16, 20, 24, 5, 3, 80, 3, 6, 19, 58, 44);
 
     /// <summary>The main menu's gallery button: a gold medal on a red ribbon.</summary>
     private static void MedalFace(SKCanvas c, float size)
@@ -68,21 +55,29 @@ public static class AchievementSet
         c.Restore();
     }
 
-    private static Frame NoticePanel()
+    private static Frame NoticePanel() =>
+        PurplePanel("achieve_panel", 420, 124, 20, 24, 30, 6, 4, 90, 4, 8, 24, 64, 46);
+
+    /// <summary>
+    /// The purple panel with a gold inner frame shared by the notice and the gallery's cards,
+    /// with the slot on the left where the achievement's picture sits.
+    /// </summary>
+    private static Frame PurplePanel(string name, float w, float h, int padW, int padH, float radius,
+        float shadowDy, float shadowBlur, byte shadowAlpha, float goldWidth, float inset, float innerRadius,
+        float slotX, float slotRadius)
     {
-        const float w = 420, h = 124;
-        using var s = Sketch.Centered((int)w + 20, (int)h + 24);
+        using var s = Sketch.Centered((int)w + padW, (int)h + padH);
         var c = s.Canvas;
-        using var p = Ink.RoundRect(-w / 2, -h / 2, w, h, 30);
-        Ink.Shadow(c, p, 0, 6, 4, 90);
+        using var p = Ink.RoundRect(-w / 2, -h / 2, w, h, radius);
+        Ink.Shadow(c, p, 0, shadowDy, shadowBlur, shadowAlpha);
         using (var fill = Ink.Gradient(p.Bounds, Col.Hex("6A3A8A"), Col.Hex("3A1A5A"))) c.DrawPath(p, fill);
         ButtonPainter.Gloss(c, p);
-        using (var gold = Ink.StrokePaint(Col.Hex("FFCF3A"), 4)) c.DrawRoundRect(SKRect.Create(-w / 2 + 8, -h / 2 + 8, w - 16, h - 16), 24, 24, gold);
+        using (var gold = Ink.StrokePaint(Col.Hex("FFCF3A"), goldWidth))
+            c.DrawRoundRect(SKRect.Create(-w / 2 + inset, -h / 2 + inset, w - 2 * inset, h - 2 * inset), innerRadius, innerRadius, gold);
         using (var o = Ink.StrokePaint(Col.Ink, Ink.Outline)) c.DrawPath(p, o);
-        // The slot on the left where the achievement's picture sits.
-        using var slot = Ink.Oval(-w / 2 + 64, 0, 46, 46);
+        using var slot = Ink.Oval(-w / 2 + slotX, 0, slotRadius, slotRadius);
         using (var sf = Ink.FillPaint(new SKColor(0, 0, 0, 70))) c.DrawPath(slot, sf);
-        return s.ToFrame("achieve_panel");
+        return s.ToFrame(name);
     }
 
     private static Frame Icon(string name, string ev)

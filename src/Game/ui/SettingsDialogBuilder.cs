@@ -9,7 +9,9 @@ public static class SettingsDialogBuilder
 {
     public const string Atlas = "settings";
     public const string ButtonFrame = "btn_settings";
-    const float LabelX = -262f, ControlX = 96f, TrackHalf = 124f;
+    const float LabelX = -262f, ControlX = 96f;
+    // The sliders sit a little left of the other controls so their read-outs stay inside the panel's rim.
+    const float SliderX = 56f, TrackHalf = 112f, ValueGap = 50f;
     const float FirstRow = 222f, RowGap = 78f;
 
     public static SettingsDialog Build()
@@ -24,7 +26,7 @@ public static class SettingsDialogBuilder
         d.closeBtn = layout.Button("CloseButton", "btn_close", new Vector3(262f, 318f, 0f));
 
         float y = FirstRow;
-        d.trackX = ControlX;
+        d.trackX = SliderX;
         d.trackHalf = TrackHalf;
         d.musicY = y;
         d.musicKnob = Slider(root, art, layout, "Music", y, out d.musicValue);
@@ -59,11 +61,11 @@ public static class SettingsDialogBuilder
     static SimpleButton Slider(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, float y, out TextLabel value)
     {
         Label(root, name + "Label", name, y);
-        var track = UiKit.Sprite(root, name + "Track", art, "slider_track", new Vector3(ControlX, y, 1f));
+        var track = UiKit.Sprite(root, name + "Track", art, "slider_track", new Vector3(SliderX, y, 1f));
         track.scale = new Vector2(TrackHalf * 2f / 300f, 1f);
-        var knob = UiKit.Button(root, name + "Knob", art, "slider_knob", new Vector3(ControlX, y, 0f));
+        var knob = UiKit.Button(root, name + "Knob", art, "slider_knob", new Vector3(SliderX, y, 0f));
         knob.clickShift = false;
-        value = UiKit.Text(root, name + "Value", new Vector3(ControlX + TrackHalf + 34f, y, 0f), UiKit.Small, "levelNumber", text: "80");
+        value = UiKit.Text(root, name + "Value", new Vector3(SliderX + TrackHalf + ValueGap, y, 0f), UiKit.Small, "levelNumber", text: "80");
         return knob;
     }
 

@@ -73,28 +73,7 @@ public static class HouseAdSet
     {
         c.Save();
         c.Translate(0, cy);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            using var tail = new SKPathBuilder();
-            float x0 = side * (w / 2 - h * 0.9f), x1 = side * (w / 2 + 26);
-            tail.MoveTo(x0, -h * 0.2f);
-            tail.LineTo(x1, -h * 0.2f);
-            tail.LineTo(x1 - side * h * 0.35f, h * 0.3f);
-            tail.LineTo(x1, h * 0.8f);
-            tail.LineTo(x0, h * 0.8f);
-            tail.Close();
-            Ink.Body(c, tail, Col.Dark(color, 0.3f), highlight: false);
-        }
-        using var band = new SKPathBuilder();
-        band.MoveTo(-w / 2, -h / 2);
-        band.QuadTo(0, -h / 2 - 10, w / 2, -h / 2);
-        band.LineTo(w / 2, h / 2);
-        band.QuadTo(0, h / 2 - 10, -w / 2, h / 2);
-        band.Close();
-        using var bp = band.Detach();
-        using (var fill = Ink.Gradient(bp.Bounds, Col.Light(color, 0.25f), Col.Dark(color, 0.2f))) c.DrawPath(bp, fill);
-        ButtonPainter.Gloss(c, bp);
-        using (var o = Ink.StrokePaint(Col.OutlineOf(color), Ink.Outline)) c.DrawPath(bp, o);
+        PanelPainter.DrawRibbon(c, w, h, 26, w, color);
         c.Restore();
     }
 

@@ -75,11 +75,20 @@ public static class PanelPainter
     {
         int cw = (int)w + 20, ch = (int)h + 30;
         using var s = Sketch.Centered(cw, ch);
-        var c = s.Canvas;
+        DrawRibbon(s.Canvas, w, h, 0, w - h * 1.1f, color);
+        return s.ToFrame(name);
+    }
+
+    /// <summary>
+    /// A ribbon centred on the origin: its folded tails reach <paramref name="tailReach"/> past
+    /// half of <paramref name="w"/> on each side, behind a glossy band <paramref name="bandWidth"/> wide.
+    /// </summary>
+    public static void DrawRibbon(SKCanvas c, float w, float h, float tailReach, float bandWidth, SKColor color)
+    {
         for (int side = -1; side <= 1; side += 2)
         {
             using var tail = new SKPathBuilder();
-            float x0 = side * (w / 2 - h * 0.9f), x1 = side * w / 2;
+            float x0 = side * (w / 2 - h * 0.9f), x1 = side * (w / 2 + tailReach);
             tail.MoveTo(x0, -h * 0.2f);
             tail.LineTo(x1, -h * 0.2f);
             tail.LineTo(x1 - side * h * 0.35f, h * 0.3f);
@@ -89,20 +98,16 @@ public static class PanelPainter
             Ink.Body(c, tail, Col.Dark(color, 0.3f), highlight: false);
         }
         using var band = new SKPathBuilder();
-        float bw = w - h * 1.1f;
+        float bw = bandWidth;
         band.MoveTo(-bw / 2, -h / 2);
         band.QuadTo(0, -h / 2 - 10, bw / 2, -h / 2);
         band.LineTo(bw / 2, h / 2);
         band.QuadTo(0, h / 2 - 10, -bw / 2, h / 2);
         band.Close();
         using var bp = band.Detach();
-        using (var fill = Ink.Gradient(bp.Bounds, Col.Light(color, 0.25f), Col.Dark(color, 0.2f)))
-        {
-            c.DrawPath(bp, fill);
-        }
+        using (var fill = Ink.Gradient(bp.Bounds, Col.Light(color, 0.25f), Col.Dark(color, 0.2f))) c.DrawPath(bp, fill);
         ButtonPainter.Gloss(c, bp);
         using var o = Ink.StrokePaint(Col.OutlineOf(color), Ink.Outline);
         c.DrawPath(bp, o);
-        return s.ToFrame(name);
     }
 }

@@ -117,13 +117,7 @@ public abstract class Tween
     public void Restart(bool includeDelay = true)
     {
         if (killed || parent is not null) return;
-        generation++;
-        position = legTime = 0f;
-        completedLoops = 0;
-        complete = false;
-        playing = true;
-        delayLeft = includeDelay ? delay : 0f;
-        heldForStep = TweenManager.ForCurrentWorld().StepToSkip;
+        PlayFromTheBeginning(includeDelay ? delay : 0f);
         if (started) Rewind();
     }
 
@@ -135,13 +129,19 @@ public abstract class Tween
     internal void ReplayAsNew()
     {
         if (killed || parent is not null) return;
+        started = false;
+        PlayFromTheBeginning(delay);
+    }
+
+    /// <summary>Back to the first step of the first loop, playing, after <paramref name="wait"/> seconds.</summary>
+    private void PlayFromTheBeginning(float wait)
+    {
         generation++;
         position = legTime = 0f;
         completedLoops = 0;
         complete = false;
         playing = true;
-        started = false;
-        delayLeft = delay;
+        delayLeft = wait;
         heldForStep = TweenManager.ForCurrentWorld().StepToSkip;
     }
 

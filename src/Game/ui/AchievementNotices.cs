@@ -3,13 +3,19 @@ namespace BugCircus.Game;
 /// <summary>
 /// The level's achievement notices: the shower under the level display and the window it clones, the
 /// panel of the achievements art with the picture in its slot, a caption and the name. A shown notice
-/// sits over the top row of the display, clear of the dialogs below it; it waits out of sight above
-/// the canvas, tall screens included.
+/// sits over the top row of the display, a little smaller than its art, so that its lower edge stays
+/// above the ribbon and title of a result dialog while its top stays on the canvas; it waits out of
+/// sight above the canvas, tall screens included.
 /// </summary>
 public static class AchievementNotices
 {
     public const string Atlas = "achievements";
-    public const float ShownY = 432f;
+    /// <summary>The notice is drawn at this share of its art's size.</summary>
+    public const float Scale = 0.8f;
+    /// <summary>The panel's height in the achievements art.</summary>
+    public const float PanelHeight = 148f;
+    /// <summary>A few units under the canvas top, the scaled panel's half height down.</summary>
+    public const float ShownY = 512f - PanelHeight * Scale / 2f - 4f;
     /// <summary>Above the canvas top by as far as the jury panel waits.</summary>
     const float HiddenAbove = 512f + 460f;
     /// <summary>In front of the display and of any dialog it opens.</summary>
@@ -33,6 +39,7 @@ public static class AchievementNotices
         var art = UiKit.Atlas(Atlas);
         var root = GameObject.CreateTemplate("AchieveWindow");
         var window = root.AddComponent<AchieveWindow>();
+        root.transform.localScale = new Vector3(Scale, Scale, 1f);
         UiKit.Sprite(root, "Panel", art, "achieve_panel", new Vector3(0f, 0f, Depth + 2f));
         window.achieve = UiKit.Sprite(root, "Picture", art, "ach_wooden_helm", new Vector3(-146f, 0f, Depth), 0.92f);
         UiKit.Text(root, "Caption", new Vector3(-84f, 26f, Depth - 1f), UiKit.Small, "threshold", HorizontalAlignment.Left, "New achievement!");

@@ -8,8 +8,6 @@ namespace BugCircus.Desktop.Tests;
 [Collection(nameof(EndToEndTests))]
 public class ComicAndSplashWindowTests
 {
-    static readonly string[] xvfb = ["-a", "-s", "-screen 0 1280x1024x24"];
-
     /// <summary>Where a world point of a menu scene (camera on the origin) lands in a window of this size.</summary>
     static (int x, int y) MenuPixel(int width, int height, float worldX, float worldY)
     {
@@ -31,7 +29,7 @@ public class ComicAndSplashWindowTests
         var shot = Path.Combine(dir, $"comic_{width}x{height}.png");
         var r = GameProcess.Run(
             ["--scene", "Comics", "--frames", "40", "--size", $"{width}x{height}", "--screenshot", shot, "--data-dir", dir, "--mute"],
-            wrapper: "xvfb-run", wrapperArgs: xvfb);
+            wrapper: "xvfb-run", wrapperArgs: GameProcess.Xvfb);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Out}\n{r.Err}");
         var image = Picture.Load(shot);
 
@@ -63,7 +61,7 @@ public class ComicAndSplashWindowTests
         var shot = Path.Combine(dir, "splash.png");
         var r = GameProcess.Run(
             ["--frames", "75", "--size", "600x800", "--screenshot", shot, "--data-dir", dir, "--mute"],
-            wrapper: "xvfb-run", wrapperArgs: xvfb);
+            wrapper: "xvfb-run", wrapperArgs: GameProcess.Xvfb);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Out}\n{r.Err}");
         var image = Picture.Load(shot);
 

@@ -8,8 +8,6 @@ namespace BugCircus.Desktop.Tests;
 [Collection(nameof(EndToEndTests))]
 public class EndToEndTests
 {
-    static readonly string[] xvfb = ["-a", "-s", "-screen 0 1280x1024x24"];
-
     static string TapScript(string dir)
     {
         var path = Path.Combine(dir, "tap.txt");
@@ -28,7 +26,7 @@ public class EndToEndTests
         var shot = Path.Combine(dir, "first.png");
         var r = GameProcess.Run(
             ["--scene", CheckScene.Name, "--frames", "1", "--size", "600x800", "--screenshot", shot, "--data-dir", dir, "--mute"],
-            wrapper: "xvfb-run", wrapperArgs: xvfb);
+            wrapper: "xvfb-run", wrapperArgs: GameProcess.Xvfb);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Out}\n{r.Err}");
         var image = Picture.Load(shot);
         var at = new Placement(600, 800);
@@ -48,7 +46,7 @@ public class EndToEndTests
         var r = GameProcess.Run(
             ["--scene", CheckScene.Name, "--frames", "40", "--size", $"{width}x{height}", "--input", TapScript(dir),
              "--screenshot", shot, "--data-dir", dir, "--mute"],
-            wrapper: "xvfb-run", wrapperArgs: xvfb);
+            wrapper: "xvfb-run", wrapperArgs: GameProcess.Xvfb);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Out}\n{r.Err}");
         Assert.Contains("E2E: target hit", r.Out);
 
@@ -92,7 +90,7 @@ public class EndToEndTests
         var r = GameProcess.Run(
             ["--scene", CheckScene.Name, "--frames", "180", "--size", "300x400", "--input", TapScript(dir), "--data-dir", dir],
             env: new Dictionary<string, string> { ["PULSE_SINK"] = PulseNullSink.SinkName },
-            wrapper: "xvfb-run", wrapperArgs: xvfb);
+            wrapper: "xvfb-run", wrapperArgs: GameProcess.Xvfb);
         var samples = stop();
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Out}\n{r.Err}");
         Assert.DoesNotContain("No audio device", r.Err + r.Out);

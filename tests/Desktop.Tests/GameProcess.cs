@@ -7,6 +7,9 @@ static class GameProcess
 {
     public sealed record Result(int ExitCode, string Out, string Err);
 
+    /// <summary>xvfb-run's arguments for a virtual 1280x1024 screen the game's window fits on.</summary>
+    public static readonly string[] Xvfb = ["-a", "-s", "-screen 0 1280x1024x24"];
+
     public static string RepoRoot
     {
         get

@@ -18,7 +18,7 @@ public class HouseCardWindowTests
         var r = GameProcess.Run(
             // The studio splash holds the start-up scene for about five seconds; the card waits for the menu.
             ["--frames", "480", "--size", "600x800", "--ad-interval", "0", "--screenshot", shot, "--data-dir", dir, "--mute"],
-            wrapper: "xvfb-run", wrapperArgs: ["-a", "-s", "-screen 0 1280x1024x24"]);
+            wrapper: "xvfb-run", wrapperArgs: GameProcess.Xvfb);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Out}\n{r.Err}");
         Assert.Contains("[info] LeisureNative: Ad opened", r.Out);

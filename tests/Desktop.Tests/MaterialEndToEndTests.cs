@@ -7,8 +7,6 @@ namespace BugCircus.Desktop.Tests;
 [Collection(nameof(EndToEndTests))]
 public class MaterialEndToEndTests
 {
-    static readonly string[] xvfb = ["-a", "-s", "-screen 0 1280x1024x24"];
-
     [NeedsProgramsFact("xvfb-run")]
     public void TheScreenshotShowsEachShader()
     {
@@ -16,7 +14,7 @@ public class MaterialEndToEndTests
         var shot = Path.Combine(dir, "materials.png");
         var r = GameProcess.Run(
             ["--scene", MaterialCheckScene.Name, "--frames", "20", "--size", "600x800", "--screenshot", shot, "--data-dir", dir, "--mute"],
-            wrapper: "xvfb-run", wrapperArgs: xvfb);
+            wrapper: "xvfb-run", wrapperArgs: GameProcess.Xvfb);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Out}\n{r.Err}");
         Assert.DoesNotContain("did not compile", r.Out + r.Err);
 

@@ -33,7 +33,7 @@ public class ShortPressTests
             exit $status
             """;
         var r = GameProcess.Run(["-c", script], executable: "sh",
-            wrapper: "xvfb-run", wrapperArgs: ["-a", "-s", "-screen 0 1280x1024x24"], timeoutMs: 90_000);
+            wrapper: "xvfb-run", wrapperArgs: GameProcess.Xvfb, timeoutMs: 90_000);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Out}\n{r.Err}");
 
         int Count(string what) => r.Out.Split('\n').Count(l => l.Contains("E2E: " + what + " "));

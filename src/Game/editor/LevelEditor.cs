@@ -614,6 +614,13 @@ public sealed class LevelEditor : Component
             SetArt(icon, atlas, frame);
             float s = icon.frame is { } f ? Math.Min(1f, Math.Min((cell - 8f) / f.width, 64f / f.height)) : 1f;
             icon.scale = new Vector2(s, s);
+            // Centre the picture itself in its slot: a frame whose pivot is off its middle (the hand's
+            // is at its fingertip) would otherwise hang out of the slot and off the bottom of the screen.
+            if (icon.frame is { } art)
+            {
+                var r = art.localRect;
+                icon.transform.localPosition = new Vector3(c.X - (r.x + r.width / 2f) * s, c.Y - (r.y + r.height / 2f) * s, -2f);
+            }
             palette.Add((item, new Rect(c.X - cell / 2f, c.Y - 38f, cell, 76f)));
         }
         ghost = MenuKit.Sprite(hud, "Ghost", null, "", new Vector3(0f, 0f, -5f));

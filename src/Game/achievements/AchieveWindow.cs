@@ -64,7 +64,7 @@ public class AchieveWindow : Component
     /// </summary>
     public static void UseSize(TextLabel label, int size)
     {
-        int font = size <= UiKit.Small ? UiKit.Small : size <= UiKit.Medium ? UiKit.Medium : size <= UiKit.Large ? UiKit.Large : UiKit.Huge;
+        int font = size <= SceneKit.Small ? SceneKit.Small : size <= SceneKit.Medium ? SceneKit.Medium : size <= SceneKit.Large ? SceneKit.Large : SceneKit.Huge;
         label.font = BitmapFont.ForSize(font);
         label.fontSize = size;
     }

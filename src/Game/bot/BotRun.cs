@@ -30,7 +30,7 @@ public sealed class BotRun : IDisposable
         runner = open();
         // A level opened by itself has no manager from the start-up scene: the bot brings one, so its
         // attempts earn achievements as a player's would (from nothing: the store was just emptied).
-        achievements = MenuKit.AchievementManager();
+        achievements = SceneKit.AchievementManager();
         // Thousands of replays would each log the same achievements.
         achievements.logTriggeredAchieves = false;
         Random.InitState(seed);

@@ -8,7 +8,7 @@ namespace BugCircus.Game;
 public sealed class EditorButton
 {
     public static readonly Color Plate = new(0.98f, 0.78f, 0.3f, 1f);
-    public static readonly Color Rim = MenuKit.Outline;
+    public static readonly Color Rim = SceneKit.Outline;
 
     public readonly GameObject root;
     public readonly SpriteRenderer plate;
@@ -22,11 +22,11 @@ public sealed class EditorButton
 
     public EditorButton(GameObject parent, string text, Vector2 center, Vector2 size, int fontSize, Action? onClick, float z = -2f)
     {
-        root = MenuKit.Child(parent, "Button_" + text, new Vector3(center, z));
-        var rim = MenuKit.Sprite(root, "Rim", UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, 0f, 0.2f));
+        root = SceneKit.Child(parent, "Button_" + text, new Vector3(center, z));
+        var rim = SceneKit.Sprite(root, "Rim", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 0f, 0.2f));
         rim.scale = (size + new Vector2(6f)) / 4f;
         rim.color = Rim;
-        plate = MenuKit.Sprite(root, "Plate", UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, 0f, 0.1f));
+        plate = SceneKit.Sprite(root, "Plate", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 0f, 0.1f));
         plate.scale = size / 4f;
         plate.color = Plate;
         label = Text(root, "Label", text, fontSize, new Vector3(0f, 0f, 0f));
@@ -36,8 +36,8 @@ public sealed class EditorButton
 
     EditorButton(GameObject parent, string text, Vector2 center, SpriteAtlas? atlas, string frame, float scale, int fontSize, Action? onClick, float z)
     {
-        root = MenuKit.Child(parent, "Button_" + text, new Vector3(center, z));
-        plate = MenuKit.Sprite(root, "Plate", atlas, frame, new Vector3(0f, 0f, 0.1f));
+        root = SceneKit.Child(parent, "Button_" + text, new Vector3(center, z));
+        plate = SceneKit.Sprite(root, "Plate", atlas, frame, new Vector3(0f, 0f, 0.1f));
         plate.scale = new Vector2(scale, scale);
         color = Color.white;
         restFrame = plate.frameIndex;
@@ -69,8 +69,8 @@ public sealed class EditorButton
     /// </summary>
     public static TextLabel Text(GameObject parent, string name, string text, int size, Vector3 localPosition)
     {
-        var label = MenuKit.Text(parent, name, text, size, localPosition, "levelNumber");
-        int shipped = size <= UiKit.Small ? UiKit.Small : size <= UiKit.Medium ? UiKit.Medium : size <= UiKit.Large ? UiKit.Large : UiKit.Huge;
+        var label = SceneKit.Text(parent, name, text, size, localPosition, "levelNumber");
+        int shipped = size <= SceneKit.Small ? SceneKit.Small : size <= SceneKit.Medium ? SceneKit.Medium : size <= SceneKit.Large ? SceneKit.Large : SceneKit.Huge;
         label.font = BitmapFont.ForSize(shipped);
         label.fontSize = size;
         return label;

@@ -18,7 +18,7 @@ public static class EditorPieces
     };
 
     public static (string atlas, string frame) Art(EditorPaletteItem item) =>
-        item.kind == EditorPaletteItem.Hand ? (MenuKit.UiAtlas, "hand") : Art(item.Create(Vector2.Zero));
+        item.kind == EditorPaletteItem.Hand ? (SceneKit.UiAtlas, "hand") : Art(item.Create(Vector2.Zero));
 
     /// <summary>The piece's outline as a box (width, height) before its turn.</summary>
     public static Vector2 Size(LevelPiece piece)

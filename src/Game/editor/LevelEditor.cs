@@ -578,11 +578,11 @@ public sealed class LevelEditor : Component
 
     void BuildHud()
     {
-        var shapes = UiKit.Shapes();
-        var bar = MenuKit.Sprite(hud, "TopBar", shapes, UiKit.WhiteFrame, new Vector3(0f, TopBarY + 20f, 1f));
+        var shapes = SceneKit.Shapes();
+        var bar = SceneKit.Sprite(hud, "TopBar", shapes, SceneKit.WhiteFrame, new Vector3(0f, TopBarY + 20f, 1f));
         bar.scale = new Vector2(900f, 130f) / 4f;
         bar.color = new Color(0.23f, 0.08f, 0.16f, 0.92f);
-        var pal = MenuKit.Sprite(hud, "PaletteBar", shapes, UiKit.WhiteFrame, new Vector3(0f, PaletteTop - 200f, 1f));
+        var pal = SceneKit.Sprite(hud, "PaletteBar", shapes, SceneKit.WhiteFrame, new Vector3(0f, PaletteTop - 200f, 1f));
         pal.scale = new Vector2(900f, 400f) / 4f;
         pal.color = new Color(0.23f, 0.08f, 0.16f, 0.92f);
 
@@ -606,11 +606,11 @@ public sealed class LevelEditor : Component
             var item = EditorPaletteItem.All[i];
             int row = i / perRow, col = i % perRow;
             var c = new Vector2(-380f + cell * (col + 0.5f), PaletteTop - 38f - row * 76f);
-            var plate = MenuKit.Sprite(hud, "Slot_" + i, shapes, UiKit.WhiteFrame, new Vector3(c, -1f));
+            var plate = SceneKit.Sprite(hud, "Slot_" + i, shapes, SceneKit.WhiteFrame, new Vector3(c, -1f));
             plate.scale = new Vector2(cell - 4f, 74f) / 4f;
             plate.color = new Color(1f, 0.93f, 0.8f, 0.18f);
             var (atlas, frame) = EditorPieces.Art(item);
-            var icon = MenuKit.Sprite(hud, "Icon_" + i, null, "", new Vector3(c, -2f));
+            var icon = SceneKit.Sprite(hud, "Icon_" + i, null, "", new Vector3(c, -2f));
             SetArt(icon, atlas, frame);
             float s = icon.frame is { } f ? Math.Min(1f, Math.Min((cell - 8f) / f.width, 64f / f.height)) : 1f;
             icon.scale = new Vector2(s, s);
@@ -623,29 +623,29 @@ public sealed class LevelEditor : Component
             }
             palette.Add((item, new Rect(c.X - cell / 2f, c.Y - 38f, cell, 76f)));
         }
-        ghost = MenuKit.Sprite(hud, "Ghost", null, "", new Vector3(0f, 0f, -5f));
+        ghost = SceneKit.Sprite(hud, "Ghost", null, "", new Vector3(0f, 0f, -5f));
         ghost.color = new Color(1f, 1f, 1f, 0.75f);
         ghost.gameObject.SetActive(false);
 
-        optionsRoot = MenuKit.Child(hud, "Options", Vector3.Zero);
-        var back = MenuKit.Sprite(optionsRoot, "Panel", shapes, UiKit.WhiteFrame, new Vector3(255f, 160f, 0.5f));
+        optionsRoot = SceneKit.Child(hud, "Options", Vector3.Zero);
+        var back = SceneKit.Sprite(optionsRoot, "Panel", shapes, SceneKit.WhiteFrame, new Vector3(255f, 160f, 0.5f));
         back.scale = new Vector2(250f, 420f) / 4f;
         back.color = new Color(0.23f, 0.08f, 0.16f, 0.8f);
         panelTitle = EditorButton.Text(optionsRoot, "Title", "", 24, new Vector3(255f, 350f, -2f));
 
-        botPanel = MenuKit.Child(hud, "BotPanel", new Vector3(0f, 0f, -10f));
-        var veil = MenuKit.Sprite(botPanel, "Veil", shapes, UiKit.WhiteFrame, new Vector3(0f, 0f, 1f));
+        botPanel = SceneKit.Child(hud, "BotPanel", new Vector3(0f, 0f, -10f));
+        var veil = SceneKit.Sprite(botPanel, "Veil", shapes, SceneKit.WhiteFrame, new Vector3(0f, 0f, 1f));
         veil.scale = new Vector2(2400f, 3200f) / 4f;
         veil.color = new Color(0.05f, 0.02f, 0.08f, 0.6f);
-        var box = MenuKit.Sprite(botPanel, "Box", shapes, UiKit.WhiteFrame, new Vector3(0f, 20f, 0.5f));
+        var box = SceneKit.Sprite(botPanel, "Box", shapes, SceneKit.WhiteFrame, new Vector3(0f, 20f, 0.5f));
         box.scale = new Vector2(640f, 420f) / 4f;
         box.color = new Color(0.3f, 0.1f, 0.22f, 0.97f);
         EditorButton.Text(botPanel, "Title", "Check with the bot", 34, new Vector3(0f, 190f, -1f));
         botText = EditorButton.Text(botPanel, "Text", "", 22, new Vector3(0f, 110f, -1f));
-        var track = MenuKit.Sprite(botPanel, "Track", shapes, UiKit.WhiteFrame, new Vector3(0f, BotBarY, -6f));
+        var track = SceneKit.Sprite(botPanel, "Track", shapes, SceneKit.WhiteFrame, new Vector3(0f, BotBarY, -6f));
         track.scale = new Vector2(BotBarWidth + 8f, 32f) / 4f;
-        track.color = MenuKit.Outline;
-        botFill = MenuKit.Sprite(botPanel, "Fill", shapes, UiKit.WhiteFrame, new Vector3(-BotBarWidth / 2f, BotBarY, -6.5f));
+        track.color = SceneKit.Outline;
+        botFill = SceneKit.Sprite(botPanel, "Fill", shapes, SceneKit.WhiteFrame, new Vector3(-BotBarWidth / 2f, BotBarY, -6.5f));
         botFill.color = new Color(0.55f, 0.85f, 0.45f, 1f);
         botFill.scale = new Vector2(0f, 6f);
         botButtons.Add(new EditorButton(botPanel, "Cancel", new Vector2(0f, -130f), new Vector2(180f, 52f), 28, CancelBot, -8f));
@@ -719,7 +719,7 @@ public sealed class LevelEditor : Component
             handView = new GameObject("Hand");
             handView.transform.SetParent(pieces.transform, false);
             handView.transform.position = new Vector3(h, 5f);
-            SetArt(handView.AddComponent<SpriteRenderer>(), MenuKit.UiAtlas, "hand");
+            SetArt(handView.AddComponent<SpriteRenderer>(), SceneKit.UiAtlas, "hand");
             if (handSelected) Halo(handView, null, new Color(1f, 0.95f, 0.4f, 0.45f));
         }
         _ = world;
@@ -738,7 +738,7 @@ public sealed class LevelEditor : Component
     static void Halo(GameObject go, LevelPiece? p, Color color)
     {
         var size = p is null ? new Vector2(90f) : EditorPieces.Size(p);
-        var halo = MenuKit.Sprite(go, "Halo", UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, 0f, 0.5f));
+        var halo = SceneKit.Sprite(go, "Halo", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 0f, 0.5f));
         halo.scale = (size + new Vector2(16f)) / 4f;
         halo.color = color;
     }
@@ -746,7 +746,7 @@ public sealed class LevelEditor : Component
     static void Line(GameObject parent, Vector2 from, Vector2 to, Color color)
     {
         var d = to - from;
-        var line = MenuKit.Sprite(parent, "Link", UiKit.Shapes(), UiKit.WhiteFrame, new Vector3((from + to) / 2f, 1f));
+        var line = SceneKit.Sprite(parent, "Link", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3((from + to) / 2f, 1f));
         line.transform.rotation = Euler.FromZ(MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg);
         line.scale = new Vector2(d.Length() / 4f, 1.5f);
         line.color = color;
@@ -760,13 +760,13 @@ public sealed class LevelEditor : Component
         float tile = art?.GetFrame(level.backdrop)?.height ?? 512f;
         for (float top = level.height; top > 0f; top -= tile - 2f)
         {
-            var s = MenuKit.Sprite(root, "Fone", null, "", new Vector3(center, top - tile / 2f, 50f));
+            var s = SceneKit.Sprite(root, "Fone", null, "", new Vector3(center, top - tile / 2f, 50f));
             SetArt(s, PieceShapes.BackdropAtlas, level.backdrop);
             s.color = level.backdropTint;
         }
-        var floor = MenuKit.Sprite(root, "Floor", null, "", new Vector3(center, PieceShapes.FloorArtHeight / 2f, 40f));
+        var floor = SceneKit.Sprite(root, "Floor", null, "", new Vector3(center, PieceShapes.FloorArtHeight / 2f, 40f));
         SetArt(floor, PieceShapes.BackdropAtlas, PieceShapes.FloorFrame);
-        var topLine = MenuKit.Sprite(root, "Top", UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(center, level.height, 39f));
+        var topLine = SceneKit.Sprite(root, "Top", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(center, level.height, 39f));
         topLine.scale = new Vector2(GameConsts.SCREEN_WIDTH / 4f, 1.5f);
         topLine.color = new Color(1f, 1f, 1f, 0.7f);
         if (level.leftWall) SideWall(root, PieceShapes.WallWidth / 2f);
@@ -775,7 +775,7 @@ public sealed class LevelEditor : Component
 
     void SideWall(GameObject root, float x)
     {
-        var wall = MenuKit.Sprite(root, "Wall", null, "", new Vector3(x, doc.level.height / 2f, 30f));
+        var wall = SceneKit.Sprite(root, "Wall", null, "", new Vector3(x, doc.level.height / 2f, 30f));
         SetArt(wall, PieceShapes.WorldAtlas, PieceShapes.WallFrame);
         if (wall.frame is { } f) wall.scale = new Vector2(1f, (doc.level.height + 200f) / f.height);
     }

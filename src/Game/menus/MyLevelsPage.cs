@@ -95,7 +95,7 @@ public sealed class MyLevelsPage : Component
         foreach (var r in rows) Destroy(r);
         rows.Clear();
         pageButtons.Clear();
-        var root = MenuKit.Child(page, "Rows", Vector3.Zero);
+        var root = SceneKit.Child(page, "Rows", Vector3.Zero);
         rows.Add(root);
         if (levels.Count == 0)
             EditorButton.Text(root, "Empty", "No levels of your own yet.\nPress \"New level\" to build one.", 30, new Vector3(0f, 120f, -1f));
@@ -103,7 +103,7 @@ public sealed class MyLevelsPage : Component
         {
             var level = levels[i];
             float y = RowTop - (i - first) * RowHeight;
-            var plate = MenuKit.Sprite(root, "Row_" + level.name, UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, y, 2f));
+            var plate = SceneKit.Sprite(root, "Row_" + level.name, SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, y, 2f));
             plate.scale = new Vector2(700f, RowHeight - 10f) / 4f;
             plate.color = level.error is null ? new Color(0.25f, 0.1f, 0.2f, 0.85f) : new Color(0.45f, 0.08f, 0.1f, 0.85f);
             var name = EditorButton.Text(root, "Name", level.name, 30, new Vector3(-330f, y + 18f, 0f));

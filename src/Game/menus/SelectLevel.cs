@@ -107,14 +107,14 @@ public class SelectLevel : Component
     /// </summary>
     void AddWatchButtons()
     {
-        var art = UiKit.Atlas(SettingsDialogBuilder.Atlas);
+        var art = SceneKit.Atlas(SettingsDialogBuilder.Atlas);
         if (art is null) return;
         var click = GameSounds.Load(GameSounds.BUTTON);
         var tiles = new List<LevelButton>();
         foreach (var b in buttons) if (b is LevelButton t) tiles.Add(t);
         foreach (var tile in tiles)
         {
-            var watch = UiKit.Button(tile.gameObject, "WatchButton", art, "btn_watch", new Vector3(46f, 50f, -3f), click);
+            var watch = SceneKit.Button(tile.gameObject, "WatchButton", art, "btn_watch", new Vector3(46f, 50f, -3f), click);
             watch.sprite!.scale = new Vector2(0.65f, 0.65f);
             watch.init();
             var t = tile;

@@ -238,7 +238,7 @@ public sealed class ReplayHub : IInputFilter
         var go = new GameObject("ReplayBanner");
         go.transform.SetParent(cam!.transform, false);
         go.transform.localPosition = new Vector3(0f, -cam.orthographicSize + 56f, 20f);
-        UiKit.Text(go, "Text", Vector3.Zero, UiKit.Medium, "place1", text: BannerText);
+        SceneKit.Label(go, "Text", Vector3.Zero, SceneKit.Medium, "place1", text: BannerText);
         return go;
     }
 }

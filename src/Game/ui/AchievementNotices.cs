@@ -23,7 +23,7 @@ public static class AchievementNotices
 
     public static NewAchieveShower Build(GameObject gui)
     {
-        var shower = UiKit.Child(gui, "AchieveShower", Vector3.Zero).AddComponent<NewAchieveShower>();
+        var shower = SceneKit.Child(gui, "AchieveShower", Vector3.Zero).AddComponent<NewAchieveShower>();
         shower.showTime = 0.45f;
         shower.stayTime = 2.2f;
         shower.hideTime = 0.45f;
@@ -36,14 +36,14 @@ public static class AchievementNotices
 
     public static AchieveWindow BuildWindow()
     {
-        var art = UiKit.Atlas(Atlas);
+        var art = SceneKit.Atlas(Atlas);
         var root = GameObject.CreateTemplate("AchieveWindow");
         var window = root.AddComponent<AchieveWindow>();
         root.transform.localScale = new Vector3(Scale, Scale, 1f);
-        UiKit.Sprite(root, "Panel", art, "achieve_panel", new Vector3(0f, 0f, Depth + 2f));
-        window.achieve = UiKit.Sprite(root, "Picture", art, "ach_wooden_helm", new Vector3(-146f, 0f, Depth), 0.92f);
-        UiKit.Text(root, "Caption", new Vector3(-84f, 26f, Depth - 1f), UiKit.Small, "threshold", HorizontalAlignment.Left, "New achievement!");
-        window.title = UiKit.Text(root, "Title", new Vector3(-84f, -16f, Depth - 1f), 32, "levelNumber", HorizontalAlignment.Left);
+        SceneKit.Sprite(root, "Panel", art, "achieve_panel", new Vector3(0f, 0f, Depth + 2f));
+        window.achieve = SceneKit.Sprite(root, "Picture", art, "ach_wooden_helm", new Vector3(-146f, 0f, Depth), 0.92f);
+        SceneKit.Label(root, "Caption", new Vector3(-84f, 26f, Depth - 1f), SceneKit.Small, "threshold", HorizontalAlignment.Left, "New achievement!");
+        window.title = SceneKit.Label(root, "Title", new Vector3(-84f, -16f, Depth - 1f), 32, "levelNumber", HorizontalAlignment.Left);
         AchieveWindow.UseSize(window.title, 32);
         window.titleWidth = 285f;
         return window;

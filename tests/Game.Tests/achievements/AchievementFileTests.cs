@@ -28,7 +28,7 @@ public class AchievementFileTests
     public void The_shipped_definitions_pass_the_manager_s_check()
     {
         using var f = new AchievementFixture();
-        var m = MenuKit.AchievementManager();
+        var m = SceneKit.AchievementManager();
         Assert.Equal(AchievementFile.Load(ShippedPath).achievements.Length, m.states.Length);
         Assert.Empty(f.Errors);
     }

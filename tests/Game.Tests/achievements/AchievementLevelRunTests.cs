@@ -11,7 +11,7 @@ public class AchievementLevelRunTests
         SceneManager.ClearBuildList();
         LevelScenes.Register(GamePrefs.instance.countLevels);
         using var runner = HeadlessRunner.Start(GameScenes.LevelIndex(1), 1f / 60f);
-        var manager = MenuKit.AchievementManager();   // what the start-up scene would have made
+        var manager = SceneKit.AchievementManager();   // what the start-up scene would have made
         var cam = Camera.main!;
         runner.WorldToScreen = p => { var s = cam.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };
         var level = Level.instance!;

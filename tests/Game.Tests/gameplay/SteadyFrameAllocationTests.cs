@@ -270,7 +270,7 @@ public class SteadyFrameAllocationTests
     {
         using var sandbox = new LevelSandbox();
         using var runner = StartLevel(2);
-        MenuKit.AchievementManager();
+        SceneKit.AchievementManager();
         AchievementManager.gamesService = new Achievements.FakeGamesService { reachable = false };
         var shower = EngineObject.FindObjectOfType<NewAchieveShower>()!;
         // Once the level waits for a shot (its own first frames warm its caches); the second notice is

@@ -126,7 +126,7 @@ public class ComicsTests : IDisposable
     {
         SceneManager.Register(GameScenes.ComicsIndex, GameScenes.Comics, _ =>
         {
-            MenuKit.MainCamera();
+            SceneKit.MainCamera();
             new GameObject("Comics").AddComponent<Comics>().loaderTemplate = LoadingScreenBuilder.Build();
         });
         var runner = sandbox.Start(GameScenes.Comics);

@@ -11,16 +11,16 @@ public sealed class ConsentScreen : HouseAdScreen
 
     public ConsentScreen() : base("HouseAdConsent")
     {
-        var dialogs = MenuKit.Atlas(MenuKit.DialogsAtlas);
-        MenuKit.Sprite(panel, "Panel", dialogs, "panel_medium", Vector3.Zero);
-        MenuKit.Sprite(panel, "Bug", dialogs, "podium_bug_2", new Vector3(0f, 250f, -0.3f)).scale = new Vector2(0.8f, 0.8f);
-        MenuKit.Text(panel, "Title", "A word from the circus", 36, new Vector3(0f, 130f, -0.5f), "levelNumber");
-        var body = MenuKit.Text(panel, "Question", Question, 24, new Vector3(0f, 30f, -0.5f), "jury");
+        var dialogs = SceneKit.Atlas(SceneKit.DialogsAtlas);
+        SceneKit.Sprite(panel, "Panel", dialogs, "panel_medium", Vector3.Zero);
+        SceneKit.Sprite(panel, "Bug", dialogs, "podium_bug_2", new Vector3(0f, 250f, -0.3f)).scale = new Vector2(0.8f, 0.8f);
+        SceneKit.Text(panel, "Title", "A word from the circus", 36, new Vector3(0f, 130f, -0.5f), "levelNumber");
+        var body = SceneKit.Text(panel, "Question", Question, 24, new Vector3(0f, 30f, -0.5f), "jury");
         body.outlineColor = Color.clear;
-        var ask = MenuKit.Text(panel, "Ask", "Show these cards?", 36, new Vector3(0f, -80f, -0.5f), "jury");
+        var ask = SceneKit.Text(panel, "Ask", "Show these cards?", 36, new Vector3(0f, -80f, -0.5f), "jury");
         ask.outlineColor = Color.clear;
-        Button("Yes", MenuKit.UiAtlas, "btn_yes", new Vector3(-110f, -165f, -0.5f), () => Answer(true));
-        Button("No", MenuKit.UiAtlas, "btn_no", new Vector3(110f, -165f, -0.5f), () => Answer(false));
+        Button("Yes", SceneKit.UiAtlas, "btn_yes", new Vector3(-110f, -165f, -0.5f), () => Answer(true));
+        Button("No", SceneKit.UiAtlas, "btn_no", new Vector3(110f, -165f, -0.5f), () => Answer(false));
     }
 
     void Answer(bool yes)

@@ -34,13 +34,13 @@ public abstract class HouseAdScreen
             var c = cam.transform.position;
             root.transform.position = new Vector3(c.X, c.Y, c.Z + DepthFromCamera);
         }
-        var atlas = MenuKit.Atlas(Atlas);
-        veil = MenuKit.Sprite(root, "Veil", atlas, "card_veil", new Vector3(0f, 0f, 1f));
+        var atlas = SceneKit.Atlas(Atlas);
+        veil = SceneKit.Sprite(root, "Veil", atlas, "card_veil", new Vector3(0f, 0f, 1f));
         float h = EngineObject.IsAlive(cam) ? cam.orthographicSize * 2f : GameConsts.SCREEN_HEIGHT;
         float w = EngineObject.IsAlive(cam) ? h * Math.Max(cam.aspect, 0.1f) : GameConsts.SCREEN_WIDTH;
         veil.transform.localScale = new Vector3(w / 8f + 2f, h / 8f + 2f, 1f);
         veil.color = new Color(0.08f, 0.02f, 0.06f, 0f);
-        panel = MenuKit.Child(root, "Panel", Vector3.Zero);
+        panel = SceneKit.Child(root, "Panel", Vector3.Zero);
         panel.transform.localScale = new Vector3(0.6f, 0.6f, 1f);
         buttonManager = new ButtonManager(buttons);
         // The game's sound is held while a screen is up; its own clicks still sound, unless the player muted the game.
@@ -51,7 +51,7 @@ public abstract class HouseAdScreen
     /// <summary>A button of this screen: the art's state frames, and the click sound played by the screen itself.</summary>
     protected SimpleButton Button(string name, string atlas, string frame, Vector3 at, Action click)
     {
-        var b = MenuKit.Button(panel, name, MenuKit.Atlas(atlas), frame, at);
+        var b = SceneKit.Button(panel, name, SceneKit.Atlas(atlas), frame, at);
         b.sound = null;
         ButtonManager.Add(buttons, b, () =>
         {

@@ -35,13 +35,13 @@ public sealed class HouseCardScreen : HouseAdScreen
         this.onClosed = onClosed;
         countdown = countdownSeconds;
         (title, line) = Texts(kind);
-        var atlas = MenuKit.Atlas(Atlas);
-        card = MenuKit.Sprite(panel, "Card", atlas, FrameOf(kind), new Vector3(0f, 0f, 0f));
-        MenuKit.Text(panel, "Title", title, 36, new Vector3(0f, 318f, -0.5f), "levelNumber");
-        var body = MenuKit.Text(panel, "Line", line, 24, new Vector3(0f, -277f, -0.5f), "jury");
+        var atlas = SceneKit.Atlas(Atlas);
+        card = SceneKit.Sprite(panel, "Card", atlas, FrameOf(kind), new Vector3(0f, 0f, 0f));
+        SceneKit.Text(panel, "Title", title, 36, new Vector3(0f, 318f, -0.5f), "levelNumber");
+        var body = SceneKit.Text(panel, "Line", line, 24, new Vector3(0f, -277f, -0.5f), "jury");
         body.outlineColor = Color.clear;
-        closeSprite = MenuKit.Sprite(panel, "Close", atlas, "card_close_sleep", new Vector3(CloseX, CloseY, -1f));
-        countdownLabel = MenuKit.Text(closeSprite.gameObject, "Countdown", "", 36, new Vector3(0f, 2f, -0.1f), "threshold");
+        closeSprite = SceneKit.Sprite(panel, "Close", atlas, "card_close_sleep", new Vector3(CloseX, CloseY, -1f));
+        countdownLabel = SceneKit.Text(closeSprite.gameObject, "Countdown", "", 36, new Vector3(0f, 2f, -0.1f), "threshold");
         ShowSeconds();
         if (countdown <= 0f) Wake();
     }

@@ -12,19 +12,19 @@ public static class AchievementGalleryBuilder
 
     public static AchievementGallery Build()
     {
-        var ui = UiKit.Atlas(UiKit.UiAtlas);
-        var dialogs = UiKit.Atlas(UiKit.DialogsAtlas);
-        var art = UiKit.Atlas(AchievementNotices.Atlas);
+        var ui = SceneKit.Atlas(SceneKit.UiAtlas);
+        var dialogs = SceneKit.Atlas(SceneKit.DialogsAtlas);
+        var art = SceneKit.Atlas(AchievementNotices.Atlas);
         var click = GameSounds.Load(GameSounds.BUTTON);
         var root = GameObject.CreateTemplate("AchievementGallery");
         var gallery = root.AddComponent<AchievementGallery>();
 
-        var veil = UiKit.Sprite(root, "Veil", UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, 0f, 8f));
+        var veil = SceneKit.Sprite(root, "Veil", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 0f, 8f));
         veil.scale = new Vector2(2400f, 3200f) / 4f;
         veil.color = new Color(0.08f, 0.03f, 0.12f, 0.86f);
-        UiKit.Sprite(root, "Ribbon", dialogs, "ribbon_red", new Vector3(0f, 440f, 4f));
-        AchieveWindow.UseSize(UiKit.Text(root, "Title", new Vector3(0f, 446f, 2f), UiKit.Large, "levelNumber", text: "Achievements"), 46);
-        gallery.count = UiKit.Text(root, "Count", new Vector3(0f, 362f, 2f), UiKit.Medium, "place1");
+        SceneKit.Sprite(root, "Ribbon", dialogs, "ribbon_red", new Vector3(0f, 440f, 4f));
+        AchieveWindow.UseSize(SceneKit.Label(root, "Title", new Vector3(0f, 446f, 2f), SceneKit.Large, "levelNumber", text: "Achievements"), 46);
+        gallery.count = SceneKit.Label(root, "Count", new Vector3(0f, 362f, 2f), SceneKit.Medium, "place1");
 
         gallery.cards = new AchieveWindow[Columns * Rows];
         for (int i = 0; i < gallery.cards.Length; i++)
@@ -34,23 +34,23 @@ public static class AchievementGalleryBuilder
             gallery.cards[i] = Card(root, art, "Card" + (i + 1), new Vector3(x, y, 0f));
         }
 
-        gallery.prevBtn = UiKit.Button(root, "PrevButton", ui, "btn_back", new Vector3(-190f, BottomY, 0f), click);
-        gallery.nextBtn = UiKit.Button(root, "NextButton", ui, "btn_next", new Vector3(190f, BottomY, 0f), click);
+        gallery.prevBtn = SceneKit.Button(root, "PrevButton", ui, "btn_back", new Vector3(-190f, BottomY, 0f), click);
+        gallery.nextBtn = SceneKit.Button(root, "NextButton", ui, "btn_next", new Vector3(190f, BottomY, 0f), click);
         gallery.prevBtn.sprite!.scale = gallery.nextBtn.sprite!.scale = new Vector2(0.7f, 0.7f);
-        gallery.pageNumber = UiKit.Text(root, "Page", new Vector3(0f, BottomY, 0f), UiKit.Medium, "levelNumber");
-        gallery.closeBtn = UiKit.Button(root, "CloseButton", ui, "btn_close", new Vector3(318f, 446f, 0f), click);
+        gallery.pageNumber = SceneKit.Label(root, "Page", new Vector3(0f, BottomY, 0f), SceneKit.Medium, "levelNumber");
+        gallery.closeBtn = SceneKit.Button(root, "CloseButton", ui, "btn_close", new Vector3(318f, 446f, 0f), click);
         gallery.closeBtn.sprite!.scale = new Vector2(0.75f, 0.75f);
         return gallery;
     }
 
     static AchieveWindow Card(GameObject root, SpriteAtlas? art, string name, Vector3 at)
     {
-        var go = UiKit.Child(root, name, at);
+        var go = SceneKit.Child(root, name, at);
         var card = go.AddComponent<AchieveWindow>();
-        card.panel = UiKit.Sprite(go, "Panel", art, "ach_card", new Vector3(0f, 0f, 2f));
-        card.achieve = UiKit.Sprite(go, "Picture", art, "ach_wooden_helm", new Vector3(-114f, 0f, 1f), 0.84f);
-        card.title = UiKit.Text(go, "Title", new Vector3(-60f, 28f, 0f), 27, "levelNumber", HorizontalAlignment.Left);
-        card.description = UiKit.Text(go, "About", new Vector3(-60f, -18f, 0f), 19, "threshold", HorizontalAlignment.Left);
+        card.panel = SceneKit.Sprite(go, "Panel", art, "ach_card", new Vector3(0f, 0f, 2f));
+        card.achieve = SceneKit.Sprite(go, "Picture", art, "ach_wooden_helm", new Vector3(-114f, 0f, 1f), 0.84f);
+        card.title = SceneKit.Label(go, "Title", new Vector3(-60f, 28f, 0f), 27, "levelNumber", HorizontalAlignment.Left);
+        card.description = SceneKit.Label(go, "About", new Vector3(-60f, -18f, 0f), 19, "threshold", HorizontalAlignment.Left);
         AchieveWindow.UseSize(card.title, 27);
         AchieveWindow.UseSize(card.description, 19);
         card.titleWidth = 200f;

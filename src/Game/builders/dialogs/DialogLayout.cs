@@ -23,21 +23,21 @@ internal sealed class DialogLayout
     /// <summary>The template of a <typeparamref name="T"/> named <paramref name="name"/> on the dialog panel <paramref name="panelFrame"/>.</summary>
     public static T Start<T>(string name, string panelFrame, out DialogLayout layout) where T : CommonDialog, new()
     {
-        var ui = UiKit.Atlas(UiKit.UiAtlas);
-        var dialogs = UiKit.Atlas(UiKit.DialogsAtlas);
+        var ui = SceneKit.Atlas(SceneKit.UiAtlas);
+        var dialogs = SceneKit.Atlas(SceneKit.DialogsAtlas);
         var click = GameSounds.Load(GameSounds.BUTTON);
-        var dialog = UiKit.DialogRoot<T>(name, dialogs, panelFrame, out var root);
+        var dialog = SceneKit.DialogRoot<T>(name, dialogs, panelFrame, out var root);
         layout = new DialogLayout(root, ui, dialogs, click);
         return dialog;
     }
 
     /// <summary>A button from the interface art that clicks when pressed.</summary>
-    public SimpleButton Button(string name, string frame, Vector3 at) => UiKit.Button(Root, name, Ui, frame, at, Click);
+    public SimpleButton Button(string name, string frame, Vector3 at) => SceneKit.Button(Root, name, Ui, frame, at, Click);
 
     /// <summary>A sprite from the dialog art.</summary>
-    public SpriteRenderer Sprite(string name, string frame, Vector3 at, float scale = 1f) => UiKit.Sprite(Root, name, Dialogs, frame, at, scale);
+    public SpriteRenderer Sprite(string name, string frame, Vector3 at, float scale = 1f) => SceneKit.Sprite(Root, name, Dialogs, frame, at, scale);
 
-    public SpriteRenderer Message(string name, string image, Vector3 at, float scale = 1f) => UiKit.MessageImage(Root, name, image, at, scale);
+    public SpriteRenderer Message(string name, string image, Vector3 at, float scale = 1f) => SceneKit.MessageImage(Root, name, image, at, scale);
 
     /// <summary>The ribbon across the panel's top at height <paramref name="y"/>, with the title image on it.</summary>
     public void Ribbon(string ribbonFrame, string titleImage, float y)

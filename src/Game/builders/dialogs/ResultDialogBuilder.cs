@@ -31,8 +31,8 @@ public static class ResultDialogBuilder
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector3(Steps[i].X, RowsY, 1f);
-            UiKit.Sprite(root, "Plate" + (i + 1), layout.Ui, "hud_level_plate", at);
-            rows[i] = UiKit.Text(root, "Score" + (i + 1), at + new Vector3(0f, 0f, -1f), UiKit.Medium, "threshold");
+            SceneKit.Sprite(root, "Plate" + (i + 1), layout.Ui, "hud_level_plate", at);
+            rows[i] = SceneKit.Label(root, "Score" + (i + 1), at + new Vector3(0f, 0f, -1f), SceneKit.Medium, "threshold");
         }
         (win.score1, win.score2, win.score3) = (rows[0], rows[1], rows[2]);
         (win.topColor, win.botColor) = TextPalette.Get("threshold");
@@ -49,9 +49,9 @@ public static class ResultDialogBuilder
         win.playBtn = layout.Button("NextButton", "btn_next", new Vector3(180f, ButtonsY, 0f));
         // A tick box with its words to the right, in the cream corner under the ribbon's tail: clear of the
         // bulb frame, of the ribbon and of the antennae of the bugs on steps 2 and 1.
-        win.keepReplayBtn = UiKit.Button(root, "KeepReplayButton", UiKit.Atlas(SettingsDialogBuilder.Atlas), "btn_keep", KeepReplayAt, layout.Click);
+        win.keepReplayBtn = SceneKit.Button(root, "KeepReplayButton", SceneKit.Atlas(SettingsDialogBuilder.Atlas), "btn_keep", KeepReplayAt, layout.Click);
         win.keepReplayBtn.sprite!.scale = new Vector2(KeepReplayScale, KeepReplayScale);
-        win.keepReplayText = UiKit.Text(win.keepReplayBtn.gameObject, "Text", new Vector3(35f, 0f, -1f), UiKit.Small, "levelNumber",
+        win.keepReplayText = SceneKit.Label(win.keepReplayBtn.gameObject, "Text", new Vector3(35f, 0f, -1f), SceneKit.Small, "levelNumber",
             HorizontalAlignment.Left, WinDialog.KeepText);
         AddVideoOffer(win, layout, new Vector3(0f, ButtonsY - 150f, 0f), videoDialog);
         return win;
@@ -69,12 +69,12 @@ public static class ResultDialogBuilder
         {
             float y = 150f - i * 62f;
             layout.Sprite("Place" + (i + 1), "place_" + (i + 1), new Vector3(-10f, y, 1f), 0.48f);
-            rows[i] = UiKit.Text(root, "Score" + (i + 1), new Vector3(36f, y, 0f), UiKit.Medium, "threshold", HorizontalAlignment.Left);
+            rows[i] = SceneKit.Label(root, "Score" + (i + 1), new Vector3(36f, y, 0f), SceneKit.Medium, "threshold", HorizontalAlignment.Left);
         }
         (fail.score1, fail.score2, fail.score3) = (rows[0], rows[1], rows[2]);
 
-        UiKit.Sprite(root, "ScorePlate", layout.Ui, "hud_score_plate", new Vector3(92f, -36f, 1f), 0.9f);
-        fail.scoreGamer = UiKit.Text(root, "ScoreGamer", new Vector3(92f, -36f, 0f), UiKit.Large, "place4");
+        SceneKit.Sprite(root, "ScorePlate", layout.Ui, "hud_score_plate", new Vector3(92f, -36f, 1f), 0.9f);
+        fail.scoreGamer = SceneKit.Label(root, "ScoreGamer", new Vector3(92f, -36f, 0f), SceneKit.Large, "place4");
 
         fail.exitBtn = layout.Button("ExitButton", "btn_menu", new Vector3(-40f, -178f, 0f));
         fail.replayBtn = layout.Button("ReplayButton", "btn_replay", new Vector3(140f, -178f, 0f));

@@ -20,9 +20,9 @@ public static class SettingsDialogBuilder
         var root = layout.Root;
         // Over whatever opened it: the pause dialog or the main menu.
         root.transform.position = new Vector3(0f, 0f, -40f);
-        var art = UiKit.Atlas(Atlas);
+        var art = SceneKit.Atlas(Atlas);
         layout.Sprite("Ribbon", "ribbon_blue", new Vector3(0f, 330f, 2f));
-        UiKit.Text(root, "Title", new Vector3(0f, 340f, 1f), UiKit.Medium, "levelNumber", text: "Settings");
+        SceneKit.Label(root, "Title", new Vector3(0f, 340f, 1f), SceneKit.Medium, "levelNumber", text: "Settings");
         d.closeBtn = layout.Button("CloseButton", "btn_close", new Vector3(262f, 318f, 0f));
 
         float y = FirstRow;
@@ -38,9 +38,9 @@ public static class SettingsDialogBuilder
         d.fullScreenToggle = Toggle(root, art, layout, "FullScreenToggle", y);
         y -= RowGap;
         Label(root, "LanguageLabel", "Language", y);
-        d.languageLeft = UiKit.Button(root, "LanguageLeft", art, "btn_small_left", new Vector3(ControlX - 118f, y, 0f), layout.Click);
-        d.languageRight = UiKit.Button(root, "LanguageRight", art, "btn_small_right", new Vector3(ControlX + 118f, y, 0f), layout.Click);
-        d.languageValue = UiKit.Text(root, "LanguageValue", new Vector3(ControlX, y, 0f), UiKit.Small, "levelNumber", text: "Automatic");
+        d.languageLeft = SceneKit.Button(root, "LanguageLeft", art, "btn_small_left", new Vector3(ControlX - 118f, y, 0f), layout.Click);
+        d.languageRight = SceneKit.Button(root, "LanguageRight", art, "btn_small_right", new Vector3(ControlX + 118f, y, 0f), layout.Click);
+        d.languageValue = SceneKit.Label(root, "LanguageValue", new Vector3(ControlX, y, 0f), SceneKit.Small, "levelNumber", text: "Automatic");
         y -= RowGap;
         Label(root, "TrailLabel", "Last shot's trail", y);
         d.trailToggle = Toggle(root, art, layout, "TrailToggle", y);
@@ -48,30 +48,30 @@ public static class SettingsDialogBuilder
         Label(root, "AdsLabel", "Circus cards", y);
         d.adsToggle = Toggle(root, art, layout, "AdsToggle", y);
         y -= RowGap + 10f;
-        d.resetBtn = UiKit.Button(root, "ResetButton", art, "btn_wide_red", new Vector3(0f, y, 0f), layout.Click);
+        d.resetBtn = SceneKit.Button(root, "ResetButton", art, "btn_wide_red", new Vector3(0f, y, 0f), layout.Click);
         d.resetBtn.sprite!.scale = new Vector2(1.25f, 1f);
-        UiKit.Text(d.resetBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), UiKit.Medium, "levelNumber", text: "Reset progress");
+        SceneKit.Label(d.resetBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), SceneKit.Medium, "levelNumber", text: "Reset progress");
         d.resetDialog = BuildReset();
         return d;
     }
 
     static void Label(GameObject root, string name, string text, float y) =>
-        UiKit.Text(root, name, new Vector3(LabelX, y, 0f), UiKit.Medium, "levelNumber", HorizontalAlignment.Left, text);
+        SceneKit.Label(root, name, new Vector3(LabelX, y, 0f), SceneKit.Medium, "levelNumber", HorizontalAlignment.Left, text);
 
     static SimpleButton Slider(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, float y, out TextLabel value)
     {
         Label(root, name + "Label", name, y);
-        var track = UiKit.Sprite(root, name + "Track", art, "slider_track", new Vector3(SliderX, y, 1f));
+        var track = SceneKit.Sprite(root, name + "Track", art, "slider_track", new Vector3(SliderX, y, 1f));
         track.scale = new Vector2(TrackHalf * 2f / 300f, 1f);
-        var knob = UiKit.Button(root, name + "Knob", art, "slider_knob", new Vector3(SliderX, y, 0f));
+        var knob = SceneKit.Button(root, name + "Knob", art, "slider_knob", new Vector3(SliderX, y, 0f));
         knob.clickShift = false;
-        value = UiKit.Text(root, name + "Value", new Vector3(SliderX + TrackHalf + ValueGap, y, 0f), UiKit.Small, "levelNumber", text: "80");
+        value = SceneKit.Label(root, name + "Value", new Vector3(SliderX + TrackHalf + ValueGap, y, 0f), SceneKit.Small, "levelNumber", text: "80");
         return knob;
     }
 
     static SimpleButton Toggle(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, float y)
     {
-        var toggle = UiKit.Button(root, name, art, SettingsDialog.ToggleOn, new Vector3(ControlX + 40f, y, 0f), layout.Click);
+        var toggle = SceneKit.Button(root, name, art, SettingsDialog.ToggleOn, new Vector3(ControlX + 40f, y, 0f), layout.Click);
         // The switch's frames follow the setting, not the rest frame's name.
         toggle.press = null;
         toggle.pressColor = new Color(0.85f, 0.85f, 0.85f);
@@ -82,8 +82,8 @@ public static class SettingsDialogBuilder
     {
         var d = DialogLayout.Start<ResetProgressDialog>("ResetProgressDialog", "panel_small", out var layout);
         layout.Root.transform.position = new Vector3(0f, 0f, -60f);
-        UiKit.Text(layout.Root, "Title", new Vector3(0f, 120f, 1f), UiKit.Medium, "levelNumber", text: ResetProgressDialog.Title);
-        UiKit.Text(layout.Root, "Lost", new Vector3(0f, 20f, 1f), UiKit.Small, "levelNumber", text: ResetProgressDialog.Lost);
+        SceneKit.Label(layout.Root, "Title", new Vector3(0f, 120f, 1f), SceneKit.Medium, "levelNumber", text: ResetProgressDialog.Title);
+        SceneKit.Label(layout.Root, "Lost", new Vector3(0f, 20f, 1f), SceneKit.Small, "levelNumber", text: ResetProgressDialog.Lost);
         d.yesBtn = layout.Button("YesButton", "btn_yes", new Vector3(-120f, -110f, 0f));
         d.noBtn = layout.Button("NoButton", "btn_no", new Vector3(120f, -110f, 0f));
         return d;
@@ -92,7 +92,7 @@ public static class SettingsDialogBuilder
     /// <summary>The gear button, from the settings art, clicking like every other button.</summary>
     public static SimpleButton Button(GameObject parent, Vector3 at, float scale = 1f)
     {
-        var b = UiKit.Button(parent, "SettingsButton", UiKit.Atlas(Atlas), ButtonFrame, at, GameSounds.Load(GameSounds.BUTTON));
+        var b = SceneKit.Button(parent, "SettingsButton", SceneKit.Atlas(Atlas), ButtonFrame, at, GameSounds.Load(GameSounds.BUTTON));
         if (scale != 1f && b.sprite) b.sprite!.scale = new Vector2(scale, scale);
         return b;
     }

@@ -132,7 +132,7 @@ public static class LevelBuildKit
     /// A level opened first (from the command line, or a test scene) has no sound manager carried
     /// over from the menus, so it brings its own; when one came along, the new one removes itself.
     /// </summary>
-    public static void Sound() => MenuKit.SoundManager();
+    public static void Sound() => SceneKit.SoundManager();
 
     /// <summary>What a playable level ends with: the arrow and the hand, the display, the way out of the scene and the sound.</summary>
     public static void Finish(Level level, GameObject camera, SpriteAtlas? ui, Vector3 handAt)

@@ -15,22 +15,22 @@ public static class LevelGuiBuilder
 
     public static LevelGUI Build(GameObject camera)
     {
-        var ui = UiKit.Atlas(UiKit.UiAtlas);
+        var ui = SceneKit.Atlas(SceneKit.UiAtlas);
         var click = GameSounds.Load(GameSounds.BUTTON);
         var guiObject = new GameObject("LevelGUI");
         guiObject.transform.SetParent(camera.transform, false);
         guiObject.transform.localPosition = new Vector3(0f, 0f, GuiDepth);
         var gui = guiObject.AddComponent<LevelGUI>();
 
-        gui.restartBtn = UiKit.Button(guiObject, "RestartButton", ui, "btn_restart", new Vector3(-322f, TopRow - 4f, 0f), click);
-        gui.pookBtn = UiKit.Button(guiObject, "PookButton", ui, "btn_pook", new Vector3(322f, TopRow - 4f, 0f), click);
-        gui.pauseBtn = UiKit.Button(guiObject, "PauseButton", ui, "btn_pause", new Vector3(200f, TopRow - 4f, 0f), click);
+        gui.restartBtn = SceneKit.Button(guiObject, "RestartButton", ui, "btn_restart", new Vector3(-322f, TopRow - 4f, 0f), click);
+        gui.pookBtn = SceneKit.Button(guiObject, "PookButton", ui, "btn_pook", new Vector3(322f, TopRow - 4f, 0f), click);
+        gui.pauseBtn = SceneKit.Button(guiObject, "PauseButton", ui, "btn_pause", new Vector3(200f, TopRow - 4f, 0f), click);
 
-        UiKit.Sprite(guiObject, "LevelPlate", ui, "hud_level_plate", new Vector3(-188f, TopRow, 1f));
-        gui.levelNumber = UiKit.Text(guiObject, "LevelNumber", new Vector3(-188f, TopRow, 0f), UiKit.Large, "levelNumber");
-        UiKit.Sprite(guiObject, "ScorePlate", ui, "hud_score_plate", new Vector3(0f, TopRow, 1f));
-        gui.scores = UiKit.Text(guiObject, "Scores", new Vector3(0f, TopRow, 0f), UiKit.Large, "place4", text: "0");
-        gui.place = UiKit.Text(guiObject, "Place", new Vector3(0f, TopRow - 70f, 0f), UiKit.Medium, "place3");
+        SceneKit.Sprite(guiObject, "LevelPlate", ui, "hud_level_plate", new Vector3(-188f, TopRow, 1f));
+        gui.levelNumber = SceneKit.Label(guiObject, "LevelNumber", new Vector3(-188f, TopRow, 0f), SceneKit.Large, "levelNumber");
+        SceneKit.Sprite(guiObject, "ScorePlate", ui, "hud_score_plate", new Vector3(0f, TopRow, 1f));
+        gui.scores = SceneKit.Label(guiObject, "Scores", new Vector3(0f, TopRow, 0f), SceneKit.Large, "place4", text: "0");
+        gui.place = SceneKit.Label(guiObject, "Place", new Vector3(0f, TopRow - 70f, 0f), SceneKit.Medium, "place3");
 
         gui.placeTopColors = new Color[4];
         gui.placeBottomColors = new Color[4];
@@ -56,12 +56,12 @@ public static class LevelGuiBuilder
 
     static PookCounter BuildPookCounter(GameObject guiObject, SpriteAtlas? ui)
     {
-        var go = UiKit.Child(guiObject, "PookCounter", new Vector3(252f, TopRow - 86f, -1f));
+        var go = SceneKit.Child(guiObject, "PookCounter", new Vector3(252f, TopRow - 86f, -1f));
         var counter = go.AddComponent<PookCounter>();
         // Every pulse settles at increaseScaleFactor: the pieces are drawn small so they settle at their size.
-        counter.icon = UiKit.Sprite(go, "Icon", ui, "pook_icon", Vector3.Zero, 0.75f);
-        counter.number = UiKit.Text(go, "Number", new Vector3(36f, 0f, 0f), UiKit.Small, "levelNumber", HorizontalAlignment.Left, "x0");
-        counter.infinitySign = UiKit.Sprite(go, "Infinity", ui, "infinity", new Vector3(72f, 0f, 0f), 0.5f);
+        counter.icon = SceneKit.Sprite(go, "Icon", ui, "pook_icon", Vector3.Zero, 0.75f);
+        counter.number = SceneKit.Label(go, "Number", new Vector3(36f, 0f, 0f), SceneKit.Small, "levelNumber", HorizontalAlignment.Left, "x0");
+        counter.infinitySign = SceneKit.Sprite(go, "Infinity", ui, "infinity", new Vector3(72f, 0f, 0f), 0.5f);
         counter.icon.visible = false;
         counter.number.visible = false;
         counter.infinitySign.visible = false;
@@ -72,7 +72,7 @@ public static class LevelGuiBuilder
     {
         var root = GameObject.CreateTemplate("ScoreLabel");
         var label = root.AddComponent<ScoreFont>();
-        label.font = UiKit.Text(root, "Text", Vector3.Zero, UiKit.Medium, "scoreAdd");
+        label.font = SceneKit.Label(root, "Text", Vector3.Zero, SceneKit.Medium, "scoreAdd");
         label.showScoreOffset = 110f;
         label.showScoreTime = 0.9f;
         label.showScoreEase = Ease.OutQuad;
@@ -81,14 +81,14 @@ public static class LevelGuiBuilder
 
     static GameObject BuildNewPlaceEffect()
     {
-        var fx = UiKit.Atlas(UiKit.FxAtlas);
+        var fx = SceneKit.Atlas(SceneKit.FxAtlas);
         var root = GameObject.CreateTemplate("NewPlaceFX");
         var effect = root.AddComponent<NewPlaceEffect>();
-        effect.flash = UiKit.Sprite(root, "Flash", fx, "fx_glow", new Vector3(0f, 0f, 1f));
+        effect.flash = SceneKit.Sprite(root, "Flash", fx, "fx_glow", new Vector3(0f, 0f, 1f));
         effect.flash.color = new Color(1f, 0.92f, 0.55f, 0.9f);
         effect.stars = new SpriteRenderer[8];
         for (int i = 0; i < effect.stars.Length; i++)
-            effect.stars[i] = UiKit.Sprite(root, "Star" + i, fx, i % 2 == 0 ? "fx_star" : "fx_star_small", new Vector3(0f, 0f, -1f), 0.8f);
+            effect.stars[i] = SceneKit.Sprite(root, "Star" + i, fx, i % 2 == 0 ? "fx_star" : "fx_star_small", new Vector3(0f, 0f, -1f), 0.8f);
         return root;
     }
 
@@ -99,14 +99,14 @@ public static class LevelGuiBuilder
     /// </summary>
     static JuryGui BuildJury(Transform gui)
     {
-        var dialogs = UiKit.Atlas(UiKit.DialogsAtlas);
+        var dialogs = SceneKit.Atlas(SceneKit.DialogsAtlas);
         var root = GameObject.CreateTemplate("JuryPanel");
         root.transform.position = gui.TransformPoint(new Vector3(0f, GameConsts.SCREEN_HEIGHT / 2f + JuryRestAbove, -8f));
         var jury = root.AddComponent<JuryGui>();
-        UiKit.Sprite(root, "Desk", dialogs, "jury_panel", new Vector3(0f, 150f, 1f));
-        jury.score1 = UiKit.Text(root, "Mark1", new Vector3(-191f, 88f, 0f), UiKit.Large, "jury");
-        jury.score2 = UiKit.Text(root, "Mark2", new Vector3(-1f, 88f, 0f), UiKit.Large, "jury");
-        jury.score3 = UiKit.Text(root, "Mark3", new Vector3(190f, 88f, 0f), UiKit.Large, "jury");
+        SceneKit.Sprite(root, "Desk", dialogs, "jury_panel", new Vector3(0f, 150f, 1f));
+        jury.score1 = SceneKit.Label(root, "Mark1", new Vector3(-191f, 88f, 0f), SceneKit.Large, "jury");
+        jury.score2 = SceneKit.Label(root, "Mark2", new Vector3(-1f, 88f, 0f), SceneKit.Large, "jury");
+        jury.score3 = SceneKit.Label(root, "Mark3", new Vector3(190f, 88f, 0f), SceneKit.Large, "jury");
         jury.score1.outlineColor = jury.score2.outlineColor = jury.score3.outlineColor = Color.clear;
         // All three marks are up well before the level's default viewing time of two seconds runs out.
         jury.showTime = 0.6f;

@@ -60,7 +60,7 @@ public static class LevelSceneBuilder
         }
 
         float center = GameConsts.SCREEN_WIDTH / 2f;
-        var strip = file.backdrop == LevelFile.DefaultBackdrop ? MenuKit.StandaloneImage(StripImage) : null;
+        var strip = file.backdrop == LevelFile.DefaultBackdrop ? SceneKit.StandaloneImage(StripImage) : null;
         if (strip is not null && strip.frameCount > 0) scene.foneSprite = TiledBackdrop(backdrop, strip, file, center);
         else
         {

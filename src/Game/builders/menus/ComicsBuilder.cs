@@ -16,14 +16,14 @@ public static class ComicsBuilder
 
     public static void Build(Scene scene)
     {
-        MenuKit.MainCamera();
-        MenuKit.SoundManager();
-        var art = MenuKit.Atlas(Atlas);
+        SceneKit.MainCamera();
+        SceneKit.SoundManager();
+        var art = SceneKit.Atlas(Atlas);
         var root = new GameObject("Comics");
         var comics = root.AddComponent<Comics>();
         comics.loaderTemplate = LoadingScreenBuilder.Build();
-        MenuKit.Image(null, "Background", "backgrounds/loading", new Vector3(0f, 0f, 50f));
-        var twister = MenuKit.Sprite(null, "Twister", MenuKit.Atlas(MenuKit.MenuAtlas), "twister", new Vector3(0f, PageY, 45f));
+        SceneKit.Image(null, "Background", "backgrounds/loading", new Vector3(0f, 0f, 50f));
+        var twister = SceneKit.Sprite(null, "Twister", SceneKit.Atlas(SceneKit.MenuAtlas), "twister", new Vector3(0f, PageY, 45f));
         twister.scale = new Vector2(1.7f, 1.7f);
         twister.setAlpha(0.55f);
         comics.twister = twister;
@@ -32,12 +32,12 @@ public static class ComicsBuilder
         for (int i = 0; i < PageFrames.Length; i++)
         {
             if (art is null || art.GetFrame(PageFrames[i]) is null) continue;
-            var page = MenuKit.Sprite(root, "Page" + (i + 1), art, PageFrames[i], new Vector3(0f, PageY, 10f));
+            var page = SceneKit.Sprite(root, "Page" + (i + 1), art, PageFrames[i], new Vector3(0f, PageY, 10f));
             page.gameObject.SetActive(false);
             pages.Add(page);
         }
         comics.comics = pages.ToArray();
         // Clear of the pages, and a golden pill that reads "to the end" rather than the round green "next".
-        comics.skip = MenuKit.Button(root, "SkipButton", MenuKit.Atlas(MenuKit.UiAtlas), "btn_skip", new Vector3(SkipX, SkipY, 0f));
+        comics.skip = SceneKit.Button(root, "SkipButton", SceneKit.Atlas(SceneKit.UiAtlas), "btn_skip", new Vector3(SkipX, SkipY, 0f));
     }
 }

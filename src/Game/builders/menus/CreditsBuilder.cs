@@ -38,17 +38,17 @@ public static class CreditsBuilder
     {
         var root = GameObject.CreateTemplate("Credits");
         var credits = root.AddComponent<Credits>();
-        var dialogs = UiKit.Atlas(UiKit.DialogsAtlas);
+        var dialogs = SceneKit.Atlas(SceneKit.DialogsAtlas);
 
-        var veil = MenuKit.Sprite(root, "Veil", UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, 0f, -5f));
-        veil.scale = new Vector2(2400f, 3200f) / UiKit.Shapes().GetFrame(0).size;
+        var veil = SceneKit.Sprite(root, "Veil", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 0f, -5f));
+        veil.scale = new Vector2(2400f, 3200f) / SceneKit.Shapes().GetFrame(0).size;
         veil.color = new Color(0.08f, 0.02f, 0.06f, 0.7f);
-        MenuKit.Sprite(root, "Panel", dialogs, "panel_big", new Vector3(0f, PanelY, -6f));
+        SceneKit.Sprite(root, "Panel", dialogs, "panel_big", new Vector3(0f, PanelY, -6f));
         float ribbonY = PanelY + PanelHalfHeight - 6f;
-        MenuKit.Sprite(root, "Ribbon", dialogs, "ribbon_red", new Vector3(0f, ribbonY, -8f));
-        MenuKit.Text(root, "Heading", Heading, 36, new Vector3(0f, ribbonY + 4f, -9f), "levelNumber");
+        SceneKit.Sprite(root, "Ribbon", dialogs, "ribbon_red", new Vector3(0f, ribbonY, -8f));
+        SceneKit.Text(root, "Heading", Heading, 36, new Vector3(0f, ribbonY + 4f, -9f), "levelNumber");
 
-        var roll = MenuKit.Child(root, "Roll", Vector3.Zero);
+        var roll = SceneKit.Child(root, "Roll", Vector3.Zero);
         var lines = new List<TextLabel>();
         float y = 0f;
         var blocks = Text.Split("\n\n\n");
@@ -60,7 +60,7 @@ public static class CreditsBuilder
                 bool alone = parts.Length == 1;
                 bool role = !alone && i == 0;
                 int size = b == 0 ? TitleFontSize : role ? HeadingFontSize : FontSize;
-                var line = MenuKit.Text(roll, "Line" + lines.Count, parts[i], size, new Vector3(0f, y, Credits.TextZ), b == 0 ? "credits" : "jury");
+                var line = SceneKit.Text(roll, "Line" + lines.Count, parts[i], size, new Vector3(0f, y, Credits.TextZ), b == 0 ? "credits" : "jury");
                 line.verticalAlignment = VerticalAlignment.Top;
                 // On the panel's cream: names in ink, roles in the ribbon's red, the game's name gold with an outline.
                 if (b > 0) line.outlineColor = Color.clear;

@@ -10,7 +10,7 @@ public static class FinalComicsBuilder
     {
         var root = GameObject.CreateTemplate(TemplateName);
         root.AddComponent<FinalComics>();
-        MenuKit.Sprite(root, "Page", MenuKit.Atlas(ComicsBuilder.Atlas), PageFrame, new Vector3(0f, 20f, 0f));
+        SceneKit.Sprite(root, "Page", SceneKit.Atlas(ComicsBuilder.Atlas), PageFrame, new Vector3(0f, 20f, 0f));
         return root;
     }
 }

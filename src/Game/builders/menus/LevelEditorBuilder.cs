@@ -10,16 +10,16 @@ public static class LevelEditorBuilder
 {
     public static void Build(Scene scene)
     {
-        MenuKit.SoundManager();
-        MenuKit.AchievementManager();
+        SceneKit.SoundManager();
+        SceneKit.AchievementManager();
         var doc = MyLevelSession.editing ?? EditorDocument.Fresh(MyLevels.FreshName());
         MyLevelSession.editing = doc;
         MyLevelSession.playTest = false;
 
-        var camera = MenuKit.MainCamera();
-        camera.transform.position = new Vector3(GameConsts.SCREEN_WIDTH / 2f, doc.cameraY, MenuKit.CameraZ);
+        var camera = SceneKit.MainCamera();
+        camera.transform.position = new Vector3(GameConsts.SCREEN_WIDTH / 2f, doc.cameraY, SceneKit.CameraZ);
         camera.backgroundColor = Color.FromBytes(0x2A, 0x10, 0x1C, 0xFF);
-        var hud = MenuKit.Child(camera.gameObject, "Hud", new Vector3(0f, 0f, -MenuKit.CameraZ - 20f));
+        var hud = SceneKit.Child(camera.gameObject, "Hud", new Vector3(0f, 0f, -SceneKit.CameraZ - 20f));
 
         var root = new GameObject("LevelEditor");
         var editor = root.AddComponent<LevelEditor>();

@@ -12,12 +12,12 @@ public static class LoadingScreenBuilder
     {
         var root = GameObject.CreateTemplate(TemplateName);
         var loader = root.AddComponent<Loader>();
-        var dialogs = MenuKit.Atlas(MenuKit.DialogsAtlas);
+        var dialogs = SceneKit.Atlas(SceneKit.DialogsAtlas);
         // Children sit behind the root by a little, and all of them in front of anything under the camera.
-        MenuKit.Image(root, "Background", "backgrounds/loading", new Vector3(0f, 0f, 0.6f));
-        MenuKit.Sprite(root, "Panel", dialogs, "loading_panel", new Vector3(0f, -40f, 0.5f));
-        MenuKit.Message(root, "Text", "loadingText", new Vector3(0f, -36f, 0.4f)).scale = new Vector2(0.86f, 0.86f);
-        var wheel = MenuKit.Sprite(root, "Wheel", dialogs, "loading_wheel", new Vector3(0f, 140f, 0.4f));
+        SceneKit.Image(root, "Background", "backgrounds/loading", new Vector3(0f, 0f, 0.6f));
+        SceneKit.Sprite(root, "Panel", dialogs, "loading_panel", new Vector3(0f, -40f, 0.5f));
+        SceneKit.Message(root, "Text", "loadingText", new Vector3(0f, -36f, 0.4f)).scale = new Vector2(0.86f, 0.86f);
+        var wheel = SceneKit.Sprite(root, "Wheel", dialogs, "loading_wheel", new Vector3(0f, 140f, 0.4f));
         loader.wheel = wheel.transform;
         return root;
     }

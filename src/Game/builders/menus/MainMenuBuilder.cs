@@ -23,11 +23,11 @@ public static class MainMenuBuilder
 
     public static void Build(Scene scene)
     {
-        MenuKit.MainCamera();
-        MenuKit.SoundManager();
-        MenuKit.AchievementManager();
-        var menuArt = MenuKit.Atlas(MenuKit.MenuAtlas);
-        MenuKit.Atlas("fx");
+        SceneKit.MainCamera();
+        SceneKit.SoundManager();
+        SceneKit.AchievementManager();
+        var menuArt = SceneKit.Atlas(SceneKit.MenuAtlas);
+        SceneKit.Atlas("fx");
 
         var root = new GameObject("MainMenu");
         var menu = root.AddComponent<MainMenu>();
@@ -36,29 +36,29 @@ public static class MainMenuBuilder
         menu.quitDialog = NoticeDialogBuilder.BuildQuit();
         menu.creditsPf = CreditsBuilder.Build();
 
-        MenuKit.Image(root, "Background", "backgrounds/menu", new Vector3(0f, 0f, 50f));
-        var twister = MenuKit.Sprite(root, "Twister", menuArt, "twister", new Vector3(0f, LogoY - 20f, 45f));
+        SceneKit.Image(root, "Background", "backgrounds/menu", new Vector3(0f, 0f, 50f));
+        var twister = SceneKit.Sprite(root, "Twister", menuArt, "twister", new Vector3(0f, LogoY - 20f, 45f));
         twister.scale = new Vector2(1.45f, 1.45f);
         menu.twister = twister;
         menu.particles = Sparkles(root, new Vector3(0f, LogoY, 20f));
-        var logo = MenuKit.Sprite(root, "Logo", menuArt, "logo", new Vector3(0f, LogoY, 10f));
+        var logo = SceneKit.Sprite(root, "Logo", menuArt, "logo", new Vector3(0f, LogoY, 10f));
         var changeLogo = logo.gameObject.AddComponent<ChangeLogo>();
         changeLogo.LogoSpr = logo;
-        changeLogo._tempTexture3d = MenuKit.StandaloneImage(LogoFallback);
+        changeLogo._tempTexture3d = SceneKit.StandaloneImage(LogoFallback);
         menu.logo = logo.gameObject;
-        var ringmaster = MenuKit.Sprite(root, "Logo2", menuArt, "logo_bug", new Vector3(-262f, PlayY - 90f, 10f));
+        var ringmaster = SceneKit.Sprite(root, "Logo2", menuArt, "logo_bug", new Vector3(-262f, PlayY - 90f, 10f));
         ringmaster.scale = new Vector2(1.15f, 1.15f);
         menu.logo2 = ringmaster.gameObject;
         MenuDecorations.Add(root, ringmaster.gameObject, LogoY, PlayY);
 
-        menu.playBtn = MenuKit.Button(root, "PlayButton", menuArt, "btn_play", new Vector3(0f, PlayY, 0f));
+        menu.playBtn = SceneKit.Button(root, "PlayButton", menuArt, "btn_play", new Vector3(0f, PlayY, 0f));
         // The round buttons share one centred row of those shown (the menu hides more games without
         // a page to open); a new button is one more entry here.
         var row = new (string name, SpriteAtlas? art, string frame, bool shown)[]
         {
             ("SoundButton", menuArt, MainMenu.SoundFrame, true),
             ("HeroButton", menuArt, "btn_hero", true),
-            ("AchievementsButton", MenuKit.Atlas(AchievementNotices.Atlas), "btn_achievements", true),
+            ("AchievementsButton", SceneKit.Atlas(AchievementNotices.Atlas), "btn_achievements", true),
             ("MoreGamesButton", menuArt, "btn_more_games", GameSettings.HasMoreGames),
         };
         int shownCount = row.Count(b => b.shown), slot = 0;
@@ -66,7 +66,7 @@ public static class MainMenuBuilder
         for (int i = 0; i < row.Length; i++)
         {
             float x = row[i].shown ? RoundButtonX(slot++, shownCount) : 0f;
-            buttons[i] = MenuKit.Button(root, row[i].name, row[i].art, row[i].frame, new Vector3(x, RoundButtonsY, 0f));
+            buttons[i] = SceneKit.Button(root, row[i].name, row[i].art, row[i].frame, new Vector3(x, RoundButtonsY, 0f));
             // A button left out of the row waits hidden from the first frame: a question over the menu
             // holds it still before the menu's own start could hide it.
             if (!row[i].shown) buttons[i].gameObject.SetActive(false);
@@ -87,7 +87,7 @@ public static class MainMenuBuilder
     /// <summary>Stars drifting up around the logo until the player presses play.</summary>
     static GameObject Sparkles(GameObject parent, Vector3 position)
     {
-        var go = MenuKit.Child(parent, "Particles", position);
+        var go = SceneKit.Child(parent, "Particles", position);
         var template = new ParticleTemplate
         {
             name = "menu_sparkles",

@@ -11,7 +11,7 @@ public static class MenuDecorations
 
     public static void Add(GameObject root, GameObject ringmaster, float logoY, float playY)
     {
-        var fx = MenuKit.Atlas("fx");
+        var fx = SceneKit.Atlas("fx");
         Spotlight(root, fx, "SpotlightLeft", new Vector3(-150f, logoY - 10f, 30f));
         Spotlight(root, fx, "SpotlightRight", new Vector3(150f, logoY - 10f, 30f));
         Spotlight(root, fx, "SpotlightPlay", new Vector3(0f, playY, 30f)).localScale = new Vector3(2.6f, 1.6f, 1f);
@@ -28,7 +28,7 @@ public static class MenuDecorations
     /// <summary>A soft glow added as light over the curtain, drifting and breathing on a shared clip at its own phase and pace.</summary>
     static Transform Spotlight(GameObject root, SpriteAtlas? fx, string name, Vector3 position)
     {
-        var glow = MenuKit.Sprite(root, name, fx, "fx_glow", position);
+        var glow = SceneKit.Sprite(root, name, fx, "fx_glow", position);
         glow.scale = new Vector2(3.4f, 3.4f);
         glow.color = SpotlightColor;
         var shader = glow.gameObject.AddComponent<OverrideShader>();
@@ -52,12 +52,12 @@ public static class MenuDecorations
     /// <summary>A gold star that turns over like a coin and floats a little.</summary>
     static void Star(GameObject root, SpriteAtlas? fx, string name, Vector3 position, float startTurn)
     {
-        var holder = MenuKit.Child(root, name, position);
+        var holder = SceneKit.Child(root, name, position);
         var bob = holder.AddComponent<SinCosMBAnimator>();
         bob.useRealTimeDT = true;
         bob.sinCos.yRadius = 8f;
         bob.sinCos.yTimeScale = 1.7f + startTurn / 180f;
-        var star = MenuKit.Sprite(holder, "Star", fx, "fx_star", Vector3.Zero);
+        var star = SceneKit.Sprite(holder, "Star", fx, "fx_star", Vector3.Zero);
         star.scale = new Vector2(1.25f, 1.25f);
         star.transform.localEulerAngles = new Vector3(0f, startTurn, 0f);
         star.gameObject.AddComponent<Rotate>();

@@ -20,26 +20,26 @@ public static class SelectLevelBuilder
 
     public static void Build(Scene scene)
     {
-        MenuKit.MainCamera();
-        MenuKit.SoundManager();
-        MenuKit.AchievementManager();
-        var menu = MenuKit.Atlas(MenuKit.MenuAtlas);
-        var ui = MenuKit.Atlas(MenuKit.UiAtlas);
-        var fx = MenuKit.Atlas("fx");
+        SceneKit.MainCamera();
+        SceneKit.SoundManager();
+        SceneKit.AchievementManager();
+        var menu = SceneKit.Atlas(SceneKit.MenuAtlas);
+        var ui = SceneKit.Atlas(SceneKit.UiAtlas);
+        var fx = SceneKit.Atlas("fx");
 
         var root = new GameObject("SelectLevel");
         var select = root.AddComponent<SelectLevel>();
         select.music = GameSounds.Load(GameSounds.MUSIC_SELECT);
         select.loaderTemplate = LoadingScreenBuilder.Build();
 
-        MenuKit.Image(root, "Background", "backgrounds/select", new Vector3(0f, 0f, 50f));
-        var twister = MenuKit.Sprite(root, "Twister", menu, "twister", new Vector3(0f, 20f, 45f));
+        SceneKit.Image(root, "Background", "backgrounds/select", new Vector3(0f, 0f, 50f));
+        var twister = SceneKit.Sprite(root, "Twister", menu, "twister", new Vector3(0f, 20f, 45f));
         twister.color = new Color(1f, 1f, 1f, 0.55f);
         twister.scale = new Vector2(1.3f, 1.3f);
         select.twister = twister;
-        var title = MenuKit.Message(root, "Title", "selectLevelText", new Vector3(0f, 400f, 10f));
+        var title = SceneKit.Message(root, "Title", "selectLevelText", new Vector3(0f, 400f, 10f));
 
-        var grid = MenuKit.Child(root, "Levels", Vector3.Zero);
+        var grid = SceneKit.Child(root, "Levels", Vector3.Zero);
         for (int i = 0; i < GameConsts.COUNT_LEVELS_ON_PAGE; i++)
         {
             int col = i % Columns, row = i / Columns;
@@ -47,9 +47,9 @@ public static class SelectLevelBuilder
             FreshGlow(LevelButton(grid, i + 1, menu, pos), fx);
         }
 
-        select.backBtn = MenuKit.Button(root, "BackButton", ui, "btn_back", new Vector3(-250f, NavigationY, 0f));
-        select.mainMenuBtn = MenuKit.Button(root, "MenuButton", ui, "btn_menu", new Vector3(0f, NavigationY, 0f));
-        select.nextBtn = MenuKit.Button(root, "NextButton", ui, "btn_next", new Vector3(250f, NavigationY, 0f));
+        select.backBtn = SceneKit.Button(root, "BackButton", ui, "btn_back", new Vector3(-250f, NavigationY, 0f));
+        select.mainMenuBtn = SceneKit.Button(root, "MenuButton", ui, "btn_menu", new Vector3(0f, NavigationY, 0f));
+        select.nextBtn = SceneKit.Button(root, "NextButton", ui, "btn_next", new Vector3(250f, NavigationY, 0f));
         MyLevelsPage(root, select, grid, title.gameObject);
     }
 
@@ -61,10 +61,10 @@ public static class SelectLevelBuilder
         page.campaign = [grid, title, select.backBtn!.gameObject, select.mainMenuBtn!.gameObject, select.nextBtn!.gameObject];
         page.loaderTemplate = select.loaderTemplate;
         // One of the game's glossy buttons in the top right corner, above the title's right end.
-        page.openButton = EditorButton.Glossy(root, "My levels", MyLevelsButtonAt, MenuKit.Atlas(SettingsDialogBuilder.Atlas), "btn_wide_red",
+        page.openButton = EditorButton.Glossy(root, "My levels", MyLevelsButtonAt, SceneKit.Atlas(SettingsDialogBuilder.Atlas), "btn_wide_red",
             MyLevelsButtonScale, 30, page.Open, -3f);
-        page.page = MenuKit.Child(root, "MyLevels", new Vector3(0f, 0f, -4f));
-        var veil = MenuKit.Sprite(page.page, "Veil", UiKit.Shapes(), UiKit.WhiteFrame, new Vector3(0f, 0f, 3f));
+        page.page = SceneKit.Child(root, "MyLevels", new Vector3(0f, 0f, -4f));
+        var veil = SceneKit.Sprite(page.page, "Veil", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 0f, 3f));
         veil.scale = new Vector2(2400f, 3200f) / 4f;
         veil.color = new Color(0.08f, 0.03f, 0.1f, 0.85f);
         EditorButton.Text(page.page, "Title", "My levels", 52, new Vector3(0f, 400f, -1f));
@@ -73,16 +73,16 @@ public static class SelectLevelBuilder
     /// <summary>A level button named "lvl" + its position on the page, with its number, lock, badges and pedestal.</summary>
     static LevelButton LevelButton(GameObject parent, int id, SpriteAtlas? menu, Vector3 position)
     {
-        var b = MenuKit.Button<LevelButton>(parent, ButtonNamePrefix + id, menu, Game.LevelButton.WonFrame, position);
+        var b = SceneKit.Button<LevelButton>(parent, ButtonNamePrefix + id, menu, Game.LevelButton.WonFrame, position);
         b.over = b.press = b.disable = null;
         // A locked level shows its lock and grey face, not the dimming of a disabled button.
         b.disableColor = Color.white;
         b.pressColor = PressTint;
         b.overColor = OverTint;
         var go = b.gameObject;
-        b.postament = MenuKit.Sprite(go, "Postament", menu, "level_postament", new Vector3(0f, -70f, 1f));
+        b.postament = SceneKit.Sprite(go, "Postament", menu, "level_postament", new Vector3(0f, -70f, 1f));
         b.numTxt = EditorButton.Text(go, "Number", "", 56, new Vector3(0f, 10f, -1f));
-        b.lockSprite = MenuKit.Sprite(go, "Lock", menu, "lock", new Vector3(42f, -40f, -2f));
+        b.lockSprite = SceneKit.Sprite(go, "Lock", menu, "lock", new Vector3(42f, -40f, -2f));
         b.lockSprite.scale = new Vector2(0.75f, 0.75f);
         b.place1 = Badge(go, menu, 1);
         b.place2 = Badge(go, menu, 2);
@@ -99,7 +99,7 @@ public static class SelectLevelBuilder
     /// </summary>
     static void FreshGlow(LevelButton button, SpriteAtlas? fx)
     {
-        var glow = MenuKit.Sprite(button.gameObject, "FreshGlow", fx, "fx_glow", new Vector3(0f, 0f, -0.5f));
+        var glow = SceneKit.Sprite(button.gameObject, "FreshGlow", fx, "fx_glow", new Vector3(0f, 0f, -0.5f));
         glow.scale = new Vector2(2.3f, 2.3f);
         glow.color = Color.black;
         glow.gameObject.AddComponent<OverrideShader>().shaderName = Shader.SpriteAdditiveName;
@@ -110,7 +110,7 @@ public static class SelectLevelBuilder
 
     static SpriteRenderer Badge(GameObject button, SpriteAtlas? menu, int place)
     {
-        var badge = MenuKit.Sprite(button, "Place" + place, menu, "badge_place" + place, new Vector3(0f, -62f, -2f));
+        var badge = SceneKit.Sprite(button, "Place" + place, menu, "badge_place" + place, new Vector3(0f, -62f, -2f));
         badge.visible = false;
         return badge;
     }

@@ -21,7 +21,7 @@ public static class SplashCanvasBuilder
         back.SetFrame(0);
         back.scale = new Vector2(BackdropScale, BackdropScale);
         back.color = Backdrop;
-        var image = MenuKit.Child(canvas, "SplashImage", new Vector3(0f, 0f, -1f));
+        var image = SceneKit.Child(canvas, "SplashImage", new Vector3(0f, 0f, -1f));
         image.AddComponent<SpriteRenderer>();
         var logo = image.AddComponent<ShowProviderLogo>();
         logo.CanvasParent = canvas;

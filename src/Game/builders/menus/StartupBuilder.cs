@@ -11,10 +11,10 @@ public static class StartupBuilder
 {
     public static void Build(Scene scene)
     {
-        MenuKit.MainCamera();
-        MenuKit.Image(null, "Background", "backgrounds/loading", new Vector3(0f, 0f, 50f));
-        MenuKit.SoundManager();
-        MenuKit.AchievementManager();
+        SceneKit.MainCamera();
+        SceneKit.Image(null, "Background", "backgrounds/loading", new Vector3(0f, 0f, 50f));
+        SceneKit.SoundManager();
+        SceneKit.AchievementManager();
         SplashCanvasBuilder.Build();
         new GameObject("Startup").AddComponent<PermsRequest>();
         new GameObject("SDKFixer").AddComponent<SDKFixer>();

@@ -67,7 +67,7 @@ public static class PrototypeBuilder
     /// <summary>Blueprint paper: one sprite over the whole view whose small grid texture repeats across it.</summary>
     static void Backdrop()
     {
-        var grid = MenuKit.StandaloneImage("backgrounds/prototype_grid");
+        var grid = SceneKit.StandaloneImage("backgrounds/prototype_grid");
         if (grid is null || grid.frameCount == 0) return;
         var go = new GameObject("Backdrop");
         go.transform.position = new Vector3(GameConsts.SCREEN_WIDTH / 2f, GameConsts.SCREEN_HEIGHT / 2f, 60f);
@@ -191,7 +191,7 @@ public static class PrototypeBuilder
         var (top, bottom) = TextPalette.Get("levelNumber");
         label.topColor = top;
         label.bottomColor = bottom;
-        label.outlineColor = MenuKit.Outline;
+        label.outlineColor = SceneKit.Outline;
         label.outlineWidth = 4f;
         label.text = "0";
         return label;

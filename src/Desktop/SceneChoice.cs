@@ -25,7 +25,7 @@ public static class SceneChoice
             if (SceneManager.BuildIndexOf(s) >= 0) return () => SceneManager.LoadImmediately(s);
             if (s == CheckScene.Name) return () => SceneManager.LoadImmediately(s, CheckScene.Build);
             if (s == MaterialCheckScene.Name) return () => SceneManager.LoadImmediately(s, MaterialCheckScene.Build);
-            if (GameScenes.TestSceneBuilder(s) is { } testScene) return () => SceneManager.LoadImmediately(s, testScene);
+            if (TestScenes.Builder(s) is { } testScene) return () => SceneManager.LoadImmediately(s, testScene);
             if (int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int index)) return Index(index, $"--scene {s}");
             throw new UsageException($"--scene: no scene named '{s}' (known: {KnownNames()})");
         }

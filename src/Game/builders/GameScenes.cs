@@ -11,9 +11,6 @@ public static class GameScenes
     public const string MainMenu = Loader.MainMenuScene;
     public const string Comics = "Comics";
     public const string SelectLevel = "SelectLevel";
-    public const string TestLevel = "TestLevel";
-    public const string ObstacleTestLevel = "ObstacleTestLevel";
-    public const string Prototype = Game.Prototype.PrototypeBuilder.Name;
 
     public const int StartupIndex = 0;
     public const int MainMenuIndex = 1;
@@ -46,26 +43,4 @@ public static class GameScenes
 
     /// <summary>Levels 1 to <paramref name="countLevels"/>, each built from its file in content/levels.</summary>
     public static void RegisterLevels(int countLevels) => LevelScenes.Register(countLevels);
-
-    /// <summary>
-    /// The builder of a test scene by name ("TestLevel", "ObstacleTestLevel", "Prototype"), for a host that opens it
-    /// outside the game's scene list; null for any other name.
-    /// </summary>
-    public static Action<Scene>? TestSceneBuilder(string name) => name switch
-    {
-        TestLevel => TestLevelBuilder.Build,
-        ObstacleTestLevel => ObstacleTestLevelBuilder.Build,
-        Prototype => Game.Prototype.PrototypeBuilder.Build,
-        _ => null,
-    };
-
-    /// <summary>
-    /// Registers the test level and, after it, the obstacle test level. The first counts as level 1 by default, so winning it stores what winning
-    /// level 1 stores; a build list of real levels registers after this and takes the index over.
-    /// </summary>
-    public static void RegisterTestScenes(int buildIndex = GameConsts.LEVELS_START_INDEX)
-    {
-        SceneManager.Register(buildIndex, TestLevel, TestLevelBuilder.Build);
-        SceneManager.Register(buildIndex + 1, ObstacleTestLevel, ObstacleTestLevelBuilder.Build);
-    }
 }

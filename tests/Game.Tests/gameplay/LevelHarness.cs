@@ -14,12 +14,12 @@ public sealed class LevelHarness : IDisposable
     /// <param name="buildIndex">Where the test level sits in the scene list (level n is at n + 3).</param>
     /// <param name="scene">The test scene to play.</param>
     public LevelHarness(Action<GamePrefs>? tune = null, Action? beforeStart = null,
-        int buildIndex = GameConsts.LEVELS_START_INDEX, string scene = GameScenes.TestLevel)
+        int buildIndex = GameConsts.LEVELS_START_INDEX, string scene = TestScenes.TestLevel)
     {
         sandbox = new LevelSandbox();
         if (tune is not null) tune(GamePrefs.instance);
         SceneManager.ClearBuildList();
-        GameScenes.RegisterTestScenes(buildIndex);
+        TestScenes.Register(buildIndex);
         // Set up in the new world, after the game's reset has put its statics back.
         void BeforeStart(World _) => beforeStart?.Invoke();
         World.WorldCreated += BeforeStart;

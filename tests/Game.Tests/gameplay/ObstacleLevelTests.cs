@@ -2,7 +2,7 @@ namespace BugCircus.Game.Tests.Gameplay;
 
 public class ObstacleLevelTests
 {
-    static LevelHarness Start() => new(scene: GameScenes.ObstacleTestLevel);
+    static LevelHarness Start() => new(scene: TestScenes.ObstacleTestLevel);
 
     static float Angle(string name) => Euler.FromQuaternion(GameObject.Find(name)!.transform.rotation).Z;
 

@@ -7,8 +7,8 @@ public class TestLevelRunTests
     static HeadlessRunner StartLevel()
     {
         SceneManager.ClearBuildList();
-        GameScenes.RegisterTestScenes();
-        var runner = HeadlessRunner.Start(GameScenes.TestLevel, Dt);
+        TestScenes.Register();
+        var runner = HeadlessRunner.Start(TestScenes.TestLevel, Dt);
         var cam = Camera.main!;
         runner.WorldToScreen = p => { var s = cam.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };
         return runner;

@@ -9,9 +9,9 @@ public class SceneDecorationTests
     {
         using var sandbox = new LevelSandbox();
         SceneManager.ClearBuildList();
-        GameScenes.RegisterTestScenes();
+        TestScenes.Register();
         Random.InitState(5);
-        using var runner = HeadlessRunner.Start(GameScenes.TestLevel, 1f / 60f);
+        using var runner = HeadlessRunner.Start(TestScenes.TestLevel, 1f / 60f);
         runner.Step(2);
 
         var players = Level.instance!.allTarakans.Select(t => t.GetComponentInChildren<SpriteAnimation>()!).ToList();

@@ -35,9 +35,14 @@ public class NoDisplayTests
     public void A_window_the_window_system_refuses_is_reported_the_same_way()
     {
         var dir = GameProcess.TempDir();
-        var r = GameProcess.Run(["--frames", "5", "--data-dir", dir],
+        // The game's own exit code is written out beside its output: xvfb-run replaces it with its own
+        // when tidying its temporary folder fails, which has nothing to do with the game.
+        string script = $"\"{GameProcess.Executable}\" --frames 5 --data-dir \"{dir}\"; echo \"game exit $?\"";
+        var r = GameProcess.Run(["-c", script], executable: "sh",
             wrapper: "xvfb-run", wrapperArgs: ["-a", "-s", "-screen 0 1280x1024x24 -extension GLX"], timeoutMs: 60_000);
-        AssertOneLineNoWindow(r, "the window system refused it");
+        Assert.Contains("game exit 1", r.Out);
+        var gameErr = string.Join('\n', r.Err.Split('\n').Where(l => !l.StartsWith("xvfb-run: ")));
+        AssertOneLineNoWindow(r with { ExitCode = 1, Err = gameErr }, "the window system refused it");
     }
 
     [Fact]

@@ -42,6 +42,13 @@ static class GameProcess
         };
         if (wrapper is not null)
         {
+            // xvfb-run given an authority file of ours makes no temporary folder of its own, so a
+            // failure to tidy one can never replace the game's exit code with xvfb-run's.
+            if (wrapper == "xvfb-run")
+            {
+                psi.ArgumentList.Add("-f");
+                psi.ArgumentList.Add(Path.Combine(TempDir(), "Xauthority"));
+            }
             foreach (var a in wrapperArgs ?? []) psi.ArgumentList.Add(a);
             psi.ArgumentList.Add(executable);
         }

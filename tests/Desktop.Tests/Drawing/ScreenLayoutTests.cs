@@ -13,19 +13,25 @@ public class ScreenLayoutTests
         { 2000, 1200, 1000, 600 }, // high density and wide
     };
 
-    [Theory]
-    [MemberData(nameof(Windows))]
-    public void ThePointerLandsOnTheWorldPointDrawnUnderIt(int fbW, int fbH, int winW, int winH)
+    /// <summary>A main camera at (384, <paramref name="y"/>) fitted to the window as the host fits it.</summary>
+    static (Camera camera, ScreenLayout layout, ViewTransform view) FittedCamera(int fbW, int fbH, int winW, int winH, float y)
     {
         World.Reset();
         var go = new GameObject("cam");
-        go.transform.position = new Vector3(384f, 900f, -10f);
+        go.transform.position = new Vector3(384f, y, -10f);
         var camera = go.AddComponent<Camera>();
         var keeper = go.AddComponent<BugCircus.Game.AspectKeeper>();
         var layout = new ScreenLayout(fbW, fbH, winW, winH);
         CameraFit.Apply(camera, layout.EngineScreenSize.X, layout.EngineScreenSize.Y);
         keeper.AdjustCameraAspect();
-        var view = new ViewTransform(camera, layout);
+        return (camera, layout, new ViewTransform(camera, layout));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void ThePointerLandsOnTheWorldPointDrawnUnderIt(int fbW, int fbH, int winW, int winH)
+    {
+        var (camera, layout, view) = FittedCamera(fbW, fbH, winW, winH, 900f);
 
         foreach (var world in new[] { new Vector2(384f, 900f), new Vector2(10f, 600f), new Vector2(760f, 1300f) })
         {
@@ -41,15 +47,7 @@ public class ScreenLayoutTests
     [MemberData(nameof(Windows))]
     public void TheDesignWidthFillsTheGameArea(int fbW, int fbH, int winW, int winH)
     {
-        World.Reset();
-        var go = new GameObject("cam");
-        go.transform.position = new Vector3(384f, 512f, -10f);
-        var camera = go.AddComponent<Camera>();
-        var keeper = go.AddComponent<BugCircus.Game.AspectKeeper>();
-        var layout = new ScreenLayout(fbW, fbH, winW, winH);
-        CameraFit.Apply(camera, layout.EngineScreenSize.X, layout.EngineScreenSize.Y);
-        keeper.AdjustCameraAspect();
-        var view = new ViewTransform(camera, layout);
+        var (camera, layout, view) = FittedCamera(fbW, fbH, winW, winH, 512f);
 
         Assert.Equal(layout.GameX, view.ToPixels(new Vector2(0f, 512f)).X, 0);
         Assert.Equal(layout.GameX + layout.GameWidth, view.ToPixels(new Vector2(768f, 512f)).X, 0);

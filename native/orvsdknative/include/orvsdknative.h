@@ -16,6 +16,8 @@
  *                 social/<network>/{login,achievements,scores/<table>,users/<id>/<key>,
  *                 invites.log,posts.log}
  *   cloud folder: server.properties (key=value lines, the "server" properties),
+ *                 server.kdsch (more of them, "key:value" records scrambled with
+ *                 the properties key, in the layout of the game's local kdsch file),
  *                 promo.properties (bonuses on offer), profiles/<name>.dat,
  *                 permanent.properties, analytics.log (dispatched events)
  */
@@ -147,6 +149,8 @@ typedef void (*GetTimeCB)(int64_t time, int32_t result, void *tag);
  * Core_Init (ignored while a session is up); the library copies both texts.
  * NULL keeps the current folder. Until it is called, log lines go to stderr. */
 ORV_API void Core_SetStorage(const char *dataDir, const char *cloudDir);
+/* key is the properties key, 1 to 255; 0 (no key) or a value with more bits
+ * than eight is refused with ERROR_INVALID_ARGUMENT. */
 ORV_API int32_t Core_Init(int32_t width, int32_t height, char *locales, orv_bool separateFiles,
                           int32_t achievementsCount, int32_t rmsVER, int32_t key);
 ORV_API int32_t Core_Deinit(void);

@@ -56,15 +56,7 @@ void orv_worker_stop(void);
 /* logger.c */
 void orv_log(const char *level, const char *message);
 
-/* Module start and stop, called by core.c with the lock held. */
-void orv_properties_start(void);
-void orv_properties_stop(void);
-void orv_profile_start(void);
-void orv_profile_stop(void);
-void orv_localization_start(const char *locales);
-void orv_localization_stop(void);
-void orv_social_start(void);
-void orv_social_stop(void);
+/* core.c: whether a session is up. Modules join it through module.h. */
 int orv_core_initialized(void);
 
 #endif

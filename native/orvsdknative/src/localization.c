@@ -1,6 +1,7 @@
 /* The languages the library offers; Core_Init's locales text (short names
  * separated by commas, spaces or semicolons) narrows them, in its order. */
 #include "internal.h"
+#include "module.h"
 
 #include <stdlib.h>
 #include <string.h>
@@ -26,8 +27,9 @@ static int find_known(const char *name, size_t len)
     return -1;
 }
 
-void orv_localization_start(const char *locales)
+static void localization_start(const orv_session *session)
 {
+    const char *locales = session->locales;
     enabled_count = 0;
     active = 0;
     const char *p = locales ? locales : "";
@@ -44,11 +46,13 @@ void orv_localization_start(const char *locales)
         for (int i = 0; i < KNOWN_COUNT; i++) enabled[enabled_count++] = &known[i];
 }
 
-void orv_localization_stop(void)
+static void localization_stop(void)
 {
     enabled_count = 0;
     active = 0;
 }
+
+ORV_MODULE(localization_module, ORV_ORDER_LOCALIZATION, localization_start, localization_stop)
 
 void Localization_ActivateByIndex(int32_t index)
 {

@@ -3,6 +3,7 @@
  * profiles/<name>.dat in the data folder, and its "cloud" copy in the same
  * place under the cloud folder. File names are the hex of the profile name. */
 #include "internal.h"
+#include "module.h"
 
 #include <stdio.h>
 #include <stdlib.h>
@@ -122,8 +123,9 @@ static int append(char *owned_name)
     return count++;
 }
 
-void orv_profile_start(void)
+static void profile_start(const orv_session *session)
 {
+    (void)session;
     unsigned char *bytes;
     size_t len;
     char *path = list_path();
@@ -154,7 +156,7 @@ void orv_profile_start(void)
     free(path);
 }
 
-void orv_profile_stop(void)
+static void profile_stop(void)
 {
     for (int i = 0; i < count; i++) free(names[i]);
     free(names);
@@ -162,6 +164,8 @@ void orv_profile_stop(void)
     count = cap = 0;
     active = -1;
 }
+
+ORV_MODULE(profile_module, ORV_ORDER_PROFILE, profile_start, profile_stop)
 
 /* Builds the record that the load callback receives, from the active
  * profile's local file. Called with the lock held. */

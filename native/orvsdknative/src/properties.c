@@ -1,8 +1,12 @@
 /* Properties. Lookup order: values set at run time, extra properties the
  * game added before start-up, properties from the server, permanent ones.
  * The "server" is the file server.properties in the cloud folder; permanent
- * properties persist in the data folder (and in the cloud when asked). */
+ * properties persist in the data folder (and in the cloud when asked).
+ * The server may also send server.kdsch: records scrambled with the session's
+ * properties key, in the layout of the game's own local properties file; its
+ * values win over server.properties. */
 #include "internal.h"
+#include "module.h"
 
 #include <stdlib.h>
 #include <string.h>
@@ -14,17 +18,60 @@ static int server_loaded;
 static char *server_path(void) { return orv_join(orv_cloud_dir(), "server.properties"); }
 static char *permanent_path(const char *dir) { return orv_join(dir, "permanent.properties"); }
 
-void orv_properties_start(void)
+/* A hexadecimal digit as the game's reader takes it: letters up to 'z'
+ * count on from 10, anything else is 0. */
+static int digit(unsigned char c)
+{
+    if (c >= '0' && c <= '9') return c - '0';
+    if (c >= 'A' && c <= 'Z') return c - 'A' + 10;
+    if (c >= 'a' && c <= 'z') return c - 'a' + 10;
+    return 0;
+}
+
+/* Each record: a two-byte big-endian length N, then N digits, two per byte,
+ * each byte XOR the key; the bytes read "key:value". A record cut short by
+ * the end of the file is ignored. */
+static int load_scrambled(orv_table *t, const char *path, uint8_t key)
+{
+    unsigned char *bytes;
+    size_t len;
+    if (orv_read_file(path, &bytes, &len) != 0) return -1;
+    size_t at = 0;
+    while (at + 2 <= len) {
+        size_t n = ((size_t)bytes[at] << 8) | bytes[at + 1];
+        at += 2;
+        if (n > len - at) break;
+        char *text = malloc(n / 2 + 1);
+        if (!text) break;
+        for (size_t i = 0; i < n / 2; i++)
+            text[i] = (char)((((digit(bytes[at + 2 * i]) * 16) | (digit(bytes[at + 2 * i + 1]) & 15)) ^ key) & 0xFF);
+        text[n / 2] = 0;
+        char *colon = strchr(text, ':');
+        if (colon) {
+            *colon = 0;
+            orv_table_set(t, text, colon + 1);
+        }
+        free(text);
+        at += n;
+    }
+    free(bytes);
+    return 0;
+}
+
+static void properties_start(const orv_session *session)
 {
     char *path = server_path();
     server_loaded = path && orv_table_load(&server_props, path) == 0;
+    free(path);
+    path = orv_join(orv_cloud_dir(), "server.kdsch");
+    if (path && load_scrambled(&server_props, path, session->properties_key) == 0) server_loaded = 1;
     free(path);
     path = permanent_path(orv_data_dir());
     if (path) orv_table_load(&permanent_props, path);
     free(path);
 }
 
-void orv_properties_stop(void)
+static void properties_stop(void)
 {
     orv_table_clear(&runtime_props);
     orv_table_clear(&extra_props);
@@ -32,6 +79,8 @@ void orv_properties_stop(void)
     orv_table_clear(&permanent_props);
     server_loaded = 0;
 }
+
+ORV_MODULE(properties_module, ORV_ORDER_PROPERTIES, properties_start, properties_stop)
 
 static const char *lookup(const char *key)
 {

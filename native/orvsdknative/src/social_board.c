@@ -21,39 +21,6 @@ static const board_entry fixed_players[] = {
 #define FIXED_COUNT ((int)(sizeof fixed_players / sizeof fixed_players[0]))
 #define BOARD_MAX (FIXED_COUNT + 8)
 
-static char *net_file(int32_t network, const char *sub, const char *name)
-{
-    char *dir = social_net_dir(network);
-    char *path = NULL;
-    if (dir) path = sub ? orv_join3(dir, sub, name) : orv_join(dir, name);
-    free(dir);
-    return path;
-}
-
-static char *table_path(int32_t network, int32_t table)
-{
-    char number[16];
-    snprintf(number, sizeof number, "%d", table);
-    return net_file(network, "scores", number);
-}
-
-/* With the lock held. -1 when the player has no score in the table. */
-int social_own_best(int32_t network, int32_t table)
-{
-    char *path = table_path(network, table);
-    unsigned char *bytes;
-    size_t len;
-    int best = -1;
-    if (path && orv_read_file(path, &bytes, &len) == 0) {
-        char *text = orv_strndup_bytes(bytes, len);
-        if (text) best = atoi(text);
-        free(text);
-        free(bytes);
-    }
-    free(path);
-    return best;
-}
-
 /* Sorted best first; the player ranks above others with an equal score. */
 static int build_board(int32_t network, int32_t table, board_entry *board)
 {
@@ -183,7 +150,7 @@ static void submit_score_job(void *arg)
     if (code == OK) {
         ORV_LOCK();
         if (req->top_offset > social_own_best(req->network, req->table)) {
-            char text[16], *path = table_path(req->network, req->table);
+            char text[16], *path = social_score_path(req->network, req->table);
             int len = snprintf(text, sizeof text, "%d", req->top_offset);
             if (!path || orv_write_file(path, text, (size_t)len) != 0) code = ERROR_OPERATION;
             free(path);
@@ -241,7 +208,7 @@ static void sync_job(void *arg)
     if (code == OK) {
         ORV_LOCK();
         orv_table stored = {0};
-        char *path = net_file(req->network, NULL, "achievements");
+        char *path = social_net_file(req->network, NULL, "achievements");
         if (path) orv_table_load(&stored, path);
         for (int32_t i = 0; i < req->count; i++) {
             char key[16], value[16];

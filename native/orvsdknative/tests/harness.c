@@ -249,6 +249,21 @@ static void write_text(const char *dir, const char *file, const char *text)
     fclose(f);
 }
 
+/* Writes "key:value" as the server would send it in server.kdsch: a
+ * big-endian length, then two hexadecimal digits per byte XOR the key. */
+static void write_scrambled(const char *dir, const char *record, unsigned key)
+{
+    char path[4096];
+    snprintf(path, sizeof path, "%s/server.kdsch", dir);
+    FILE *f = fopen(path, "wb");
+    if (!f) return;
+    size_t n = strlen(record) * 2;
+    fputc((int)(n >> 8), f);
+    fputc((int)(n & 0xFF), f);
+    for (const char *p = record; *p; p++) fprintf(f, "%02X", ((unsigned char)*p ^ key) & 0xFF);
+    fclose(f);
+}
+
 static void register_all(void)
 {
     Profile_SetServerSaveExistsCB(exists_cb);
@@ -277,7 +292,12 @@ static void check_core(void)
     CHECK(Core_Update(16) == ERROR_OPERATION);
     char *ek[] = {"extra.key"}, *ev[] = {"extra-value"};
     Properties_AddExtra(ek, ev, 1);
-    CHECK(Core_Init(0, 1024, NULL, 0, 0, 1, 0) == ERROR_INVALID_ARGUMENT);
+    CHECK(Core_Init(0, 1024, NULL, 0, 0, 1, 0x5A) == ERROR_INVALID_ARGUMENT);
+    /* An empty key (no bit set) or one with bits beyond the eight a key has. */
+    const int32_t refused_keys[] = {0, -1, 0x100, 0x15A, INT32_MIN};
+    for (size_t i = 0; i < sizeof refused_keys / sizeof refused_keys[0]; i++)
+        CHECK(Core_Init(768, 1024, copy_text("en"), 0, 20, 1, refused_keys[i]) == ERROR_INVALID_ARGUMENT);
+    CHECK(Core_Update(16) == ERROR_OPERATION);
     CHECK(Core_Init(768, 1024, copy_text("en,ru,de"), 0, 20, 1, 0x5A) == OK);
     CHECK(Core_Init(768, 1024, copy_text("en"), 0, 20, 1, 0x5A) == ERROR_OPERATION);
     CHECK(Core_Update(16) == OK);
@@ -312,6 +332,10 @@ static void check_properties(void)
     CHECK(s && strcmp(s, "line\nbreak") == 0);
     free(s);
     CHECK(Properties_GetPermanent("nope") == NULL);
+    /* server.kdsch was scrambled with the session's key, 0x5A. */
+    s = Properties_GetString("server.secret", NULL);
+    CHECK(s && strcmp(s, "pook:7") == 0);
+    free(s);
 }
 
 static void check_profiles(void)
@@ -540,6 +564,7 @@ int main(int argc, char **argv)
     main_thread = pthread_self();
     Core_SetStorage(argv[1], argv[2]);
     write_text(argv[2], "server.properties", "server.greeting=hello\\eworld\nserver.lives=3\nserver.flag=TRUE\n");
+    write_scrambled(argv[2], "server.secret:pook:7", 0x5A);
     register_all();
     check_core();
     check_properties();
@@ -554,8 +579,12 @@ int main(int argc, char **argv)
     CHECK(Core_Update(16) == ORV_RESULT_EXIT);
     CHECK(answered_off_main == answers);
     /* The session can start again on the same folders. */
-    CHECK(Core_Init(768, 1024, NULL, 1, 0, 1, 0) == OK);
+    CHECK(Core_Init(768, 1024, NULL, 1, 0, 1, 0x33) == OK);
     CHECK(SocialNetwork_Logined(GOOGLE_PLAY_GAMES) && !SocialNetwork_Logined(FAKE));
+    /* Under another key the scrambled file reads as something else. */
+    char *other = Properties_GetString("server.secret", NULL);
+    CHECK(other == NULL);
+    free(other);
     CHECK(Localization_ActiveLocalizationIndex() == 0 && Localization_IsMultilang());
     CHECK(Core_Deinit() == OK);
     if (failures) {

@@ -1,0 +1,115 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The editor's placing tool: the palette of every piece along the bottom, and a piece dragged from
+/// it as a see-through ghost and dropped onto the strip (a bug dropped over a pedestal stands on it).
+/// </summary>
+public sealed class EditorPlacing
+{
+    readonly LevelEditor editor;
+    readonly List<(EditorPaletteItem item, Rect rect)> palette = new();
+    SpriteRenderer ghost = null!;
+    EditorPaletteItem? dragItem;
+
+    public EditorPlacing(LevelEditor editor) => this.editor = editor;
+
+    public void Build(GameObject hud)
+    {
+        var shapes = SceneKit.Shapes();
+        // The palette: every piece of the level format, two rows along the bottom.
+        int perRow = (EditorPaletteItem.All.Length + 1) / 2;
+        float cell = 760f / perRow;
+        for (int i = 0; i < EditorPaletteItem.All.Length; i++)
+        {
+            var item = EditorPaletteItem.All[i];
+            int row = i / perRow, col = i % perRow;
+            var c = new Vector2(-380f + cell * (col + 0.5f), LevelEditor.PaletteTop - 38f - row * 76f);
+            var plate = SceneKit.Sprite(hud, "Slot_" + i, shapes, SceneKit.WhiteFrame, new Vector3(c, -1f));
+            plate.scale = new Vector2(cell - 4f, 74f) / 4f;
+            plate.color = new Color(1f, 0.93f, 0.8f, 0.18f);
+            var (atlas, frame) = EditorPieces.Art(item);
+            var icon = SceneKit.Sprite(hud, "Icon_" + i, null, "", new Vector3(c, -2f));
+            EditorStripView.SetArt(icon, atlas, frame);
+            float s = icon.frame is { } f ? Math.Min(1f, Math.Min((cell - 8f) / f.width, 64f / f.height)) : 1f;
+            icon.scale = new Vector2(s, s);
+            // Centre the picture itself in its slot: a frame whose pivot is off its middle (the hand's
+            // is at its fingertip) would otherwise hang out of the slot and off the bottom of the screen.
+            if (icon.frame is { } art)
+            {
+                var r = art.localRect;
+                icon.transform.localPosition = new Vector3(c.X - (r.x + r.width / 2f) * s, c.Y - (r.y + r.height / 2f) * s, -2f);
+            }
+            palette.Add((item, new Rect(c.X - cell / 2f, c.Y - 38f, cell, 76f)));
+        }
+        ghost = SceneKit.Sprite(hud, "Ghost", null, "", new Vector3(0f, 0f, -5f));
+        ghost.color = new Color(1f, 1f, 1f, 0.75f);
+        ghost.gameObject.SetActive(false);
+    }
+
+    public static bool InPalette(Vector2 local) => local.Y < LevelEditor.PaletteTop;
+
+    static bool OnStrip(Vector2 local) => local.Y >= LevelEditor.PaletteTop && local.Y < LevelEditor.TopBarY - 40f;
+
+    /// <summary>A press in the palette picks up the item under it; true when the press was the palette's.</summary>
+    public bool Press(Vector2 local)
+    {
+        if (!InPalette(local)) return false;
+        for (int i = 0; i < palette.Count; i++)
+            if (palette[i].rect.Contains(local))
+            {
+                dragItem = palette[i].item;
+                var (atlas, frame) = EditorPieces.Art(dragItem);
+                EditorStripView.SetArt(ghost, atlas, frame);
+                ghost.gameObject.SetActive(true);
+                ghost.transform.localPosition = new Vector3(local, -5f);
+            }
+        return true;
+    }
+
+    public bool Hold(Vector2 local)
+    {
+        if (dragItem is null) return false;
+        ghost.transform.localPosition = new Vector3(local, -5f);
+        return true;
+    }
+
+    /// <summary>Drops the item carried, if any, onto the strip; true when an item was carried.</summary>
+    public bool Release(Vector2 world, Vector2 local)
+    {
+        if (dragItem is null) return false;
+        var item = dragItem;
+        dragItem = null;
+        ghost.gameObject.SetActive(false);
+        if (!OnStrip(local)) return true;
+        var doc = editor.doc;
+        var at = EditorMoving.Snapped(world);
+        if (item.kind == EditorPaletteItem.Hand)
+        {
+            doc.PlaceHand(at);
+            editor.Select(null, true);
+        }
+        else
+        {
+            var piece = doc.Add(item, item.kind == "bug" ? OnPedestal(doc.level, at) : at);
+            editor.view.Pop(piece);
+            editor.Select(piece, false);
+        }
+        editor.Refresh();
+        EditorButton.Play(GameSounds.BLOCK);
+        editor.Say("Placed " + Describe(item) + ".");
+        return true;
+    }
+
+    /// <summary>A bug dropped close over a pedestal stands on it, where the level puts a waiting bug.</summary>
+    public static Vector2 OnPedestal(LevelFile level, Vector2 at)
+    {
+        foreach (var p in level.pedestals)
+        {
+            float stand = p.position.Y + LevelDesignRules.StandHeight(p.small);
+            if (MathF.Abs(at.X - p.position.X) < 50f && MathF.Abs(at.Y - stand) < 50f) return new Vector2(p.position.X, stand);
+        }
+        return at;
+    }
+
+    static string Describe(EditorPaletteItem item) => item.shape.Length > 0 ? item.kind + " " + item.shape : item.kind;
+}

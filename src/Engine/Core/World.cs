@@ -8,6 +8,21 @@ public sealed class World
 {
     public static World Current { get; private set; } = new();
 
+    /// <summary>Makes <paramref name="world"/> the current one; disposing the scope puts the one before back.</summary>
+    public static WorldScope Enter(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var previous = Current;
+        Current = world;
+        return new WorldScope(previous);
+    }
+
+    /// <summary>Work posted to this world from other threads, run at the start of its next frame.</summary>
+    public PostedWork Posted { get; } = new();
+
+    /// <summary>Queues <paramref name="action"/> for the start of this world's next frame; safe from any thread.</summary>
+    public void Post(Action action) => Posted.Post(action);
+
     readonly List<Component> live = new();
     // Only the components whose type has the hook, in the order they woke: most have neither.
     readonly List<Component> updaters = new();
@@ -57,7 +72,6 @@ public sealed class World
         Time.Reset();
         Input.Reset();
         SceneManager.CancelPendingLoads();
-        MainThread.Clear();
         Resources.ForgetWorld();
         BugCircus.Engine.Physics.Reset();
         Camera.ForgetWorld();
@@ -84,7 +98,7 @@ public sealed class World
         for (int i = 0; i < InputFilters.Count; i++) InputFilters[i].BeforeInput();
         Input.BeginFrame();
         for (int i = 0; i < InputFilters.Count; i++) InputFilters[i].AfterInput();
-        MainThread.RunPending();
+        Posted.RunPending();
         var overlay = Overlay;
         if (overlay is not null && overlay.holding)
         {

@@ -1,3 +1,4 @@
+using BugCircus.Tests.Shared;
 using System.Collections;
 
 namespace BugCircus.Engine.Tests.Core;
@@ -34,8 +35,6 @@ public class FrameAllocationTests
             }
         });
         runner.Step(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        runner.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, OwnThread.BytesAllocatedBy(() => runner.Step(120)));
     }
 }

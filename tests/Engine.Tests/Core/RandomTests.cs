@@ -1,3 +1,4 @@
+using BugCircus.Tests.Shared;
 namespace BugCircus.Engine.Tests.Core;
 
 public class RandomTests
@@ -61,9 +62,10 @@ public class RandomTests
     {
         Random.InitState(1);
         float sink = Random.value + Random.Range(0, 2) + Random.insideUnitCircle.X;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) sink += Random.value + Random.Range(0, 10) + Random.Range(0f, 1f) + Random.insideUnitCircle.X;
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, OwnThread.BytesAllocatedBy(() =>
+        {
+            for (int i = 0; i < 1000; i++) sink += Random.value + Random.Range(0, 10) + Random.Range(0f, 1f) + Random.insideUnitCircle.X;
+        }));
         Assert.False(float.IsNaN(sink));
     }
 }

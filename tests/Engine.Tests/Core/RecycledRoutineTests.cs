@@ -1,3 +1,4 @@
+using BugCircus.Tests.Shared;
 using System.Collections;
 
 namespace BugCircus.Engine.Tests.Core;
@@ -39,15 +40,16 @@ public class RecycledRoutineTests
             Frames(2);
         }
         Assert.Equal(3, steps.ended);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        long bytes = OwnThread.BytesAllocatedBy(() =>
         {
-            steps.Reset();
-            host.RunRoutine(steps);
-            World.Current.Frame(1f / 60f);
-            World.Current.Frame(1f / 60f);
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 20; i++)
+            {
+                steps.Reset();
+                host.RunRoutine(steps);
+                World.Current.Frame(1f / 60f);
+                World.Current.Frame(1f / 60f);
+            }
+        });
         Assert.Equal(23, steps.ended);
         Assert.Equal(0, bytes);
     }

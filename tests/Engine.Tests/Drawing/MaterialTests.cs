@@ -1,3 +1,4 @@
+using BugCircus.Tests.Shared;
 using System.Collections;
 
 namespace BugCircus.Engine.Tests.Drawing;
@@ -181,12 +182,13 @@ public class MaterialTests
             cam.AddComponent<LateRender>();
         });
         runner.Step(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++)
+        Assert.Equal(0, OwnThread.BytesAllocatedBy(() =>
         {
-            runner.Step(1);
-            RenderRegistry.Current.CollectDrawList(list);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 120; i++)
+            {
+                runner.Step(1);
+                RenderRegistry.Current.CollectDrawList(list);
+            }
+        }));
     }
 }

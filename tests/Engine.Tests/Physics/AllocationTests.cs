@@ -1,3 +1,4 @@
+using BugCircus.Tests.Shared;
 namespace BugCircus.Engine.Tests.Physics;
 
 public class AllocationTests
@@ -28,9 +29,7 @@ public class AllocationTests
             }
         });
         run.Step(600);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Step(1200);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = OwnThread.BytesAllocatedBy(() => run.Step(1200));
 
         int hits = 0;
         foreach (var c in counters) hits += c.hits;

@@ -1,3 +1,4 @@
+using BugCircus.Tests.Shared;
 namespace BugCircus.Engine.Tests.Tweens;
 
 public class TweenerTests : TweenWorld
@@ -328,8 +329,9 @@ public class TweenerTests : TweenWorld
         DOTween.Sequence().Append(TweenValue(2f, 0.5f)).AppendInterval(0.2f).AppendCallback(() => { }).SetLoops(-1);
         Step(0.016f, 3);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) manager.Step(World.Current);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, OwnThread.BytesAllocatedBy(() =>
+        {
+            for (int i = 0; i < 200; i++) manager.Step(World.Current);
+        }));
     }
 }

@@ -1,3 +1,4 @@
+using BugCircus.Tests.Shared;
 using BugCircus.Game.Tests.Menus;
 
 namespace BugCircus.Game.Tests.Ads;
@@ -298,9 +299,7 @@ public class HouseAdTests : IDisposable
         Assert.True(AdRig.StepUntil(runner, () => rig.Card is not null));
         runner.Step(60);   // past the pop and every first use
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        runner.Step(300);  // the countdown ticks over several seconds
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = OwnThread.BytesAllocatedBy(() => runner.Step(300));  // the countdown ticks over several seconds
 
         Assert.False(rig.Card!.closeAwake);
         Assert.Equal(0, bytes);

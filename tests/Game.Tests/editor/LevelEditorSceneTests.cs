@@ -1,3 +1,4 @@
+using BugCircus.Tests.Shared;
 using BugCircus.Game.Tests.Menus;
 
 namespace BugCircus.Game.Tests.Editor;
@@ -57,8 +58,6 @@ public class LevelEditorSceneTests : IDisposable
         Assert.Single(MyLevelSession.editing!.level.obstacles);
         runner.MoveScreen(Screen(100f, 100f)).Step(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        runner.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, OwnThread.BytesAllocatedBy(() => runner.Step(120)));
     }
 }

@@ -1,3 +1,4 @@
+using BugCircus.Tests.Shared;
 namespace BugCircus.Game.Tests.Gameplay;
 
 public class ObstacleLevelTests
@@ -89,9 +90,7 @@ public class ObstacleLevelTests
         var bug = h.Launch(new Vector3(0f, 0f, 0f));
         bug.GetComponent<Rigidbody>()!.isKinematic = true;   // hangs in the air: pooks by itself every frame
         h.Runner.Step(120);                                   // past every first use
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        h.Runner.Step(300);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = OwnThread.BytesAllocatedBy(() => h.Runner.Step(300));
         Assert.True(bytes == 0, $"{bytes} bytes in 300 frames");
     }
 }

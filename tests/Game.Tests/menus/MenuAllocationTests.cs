@@ -1,3 +1,4 @@
+using BugCircus.Tests.Shared;
 using BugCircus.Engine.Tests.Drawing;
 
 namespace BugCircus.Game.Tests.Menus;
@@ -9,12 +10,7 @@ public class MenuAllocationTests : IDisposable
 
     public void Dispose() => sandbox.Dispose();
 
-    static long AllocatedOver(HeadlessRunner runner, int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        runner.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    static long AllocatedOver(HeadlessRunner runner, int frames) => OwnThread.BytesAllocatedBy(() => runner.Step(frames));
 
     [Fact]
     public void A_comic_page_zooming_under_the_turning_sunburst()

@@ -1,3 +1,4 @@
+using BugCircus.Tests.Shared;
 using BugCircus.Game.Prototype;
 using BugCircus.Game.Tests.Gameplay;
 using Bench = BugCircus.Game.Prototype.Scene;
@@ -204,24 +205,28 @@ public class PrototypeSceneTests : IDisposable
     [Fact]
     public void A_wandering_pointer_and_an_arrow_drag_allocate_nothing_once_seen()
     {
-        var grip = ArrowGrip;
-        long measured = 0;
-        for (int round = 0; round < 2; round++)
+        long measured = OwnThread.Run(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 240; i++)
+            var grip = ArrowGrip;
+            long bytes = 0;
+            for (int round = 0; round < 2; round++)
             {
-                float a = i * 0.05f;
-                InputFeed.SetMousePosition(runner.WorldToScreen(new Vector3(384f + 300f * MathF.Cos(a), 300f + 220f * MathF.Sin(a), 0f)));
-                runner.Step();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < 240; i++)
+                {
+                    float a = i * 0.05f;
+                    InputFeed.SetMousePosition(runner.WorldToScreen(new Vector3(384f + 300f * MathF.Cos(a), 300f + 220f * MathF.Sin(a), 0f)));
+                    runner.Step();
+                }
+                for (int i = 0; i < 30; i++) runner.Move(bench.noga!.transform.position + new Vector3(i % 7, 0f, 0f)).Step();
+                for (int i = 0; i < 30; i++) runner.Move(bench.reload!.transform.position - new Vector3(i % 5, 0f, 0f)).Step();
+                runner.Press(grip).Step(2);
+                for (int i = 0; i < 60; i++) runner.Move(grip + new Vector3(0f, 60f * MathF.Sin(i * 0.2f), 0f)).Step();
+                runner.Release(grip).Step();
+                bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             }
-            for (int i = 0; i < 30; i++) runner.Move(bench.noga!.transform.position + new Vector3(i % 7, 0f, 0f)).Step();
-            for (int i = 0; i < 30; i++) runner.Move(bench.reload!.transform.position - new Vector3(i % 5, 0f, 0f)).Step();
-            runner.Press(grip).Step(2);
-            for (int i = 0; i < 60; i++) runner.Move(grip + new Vector3(0f, 60f * MathF.Sin(i * 0.2f), 0f)).Step();
-            runner.Release(grip).Step();
-            measured = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+            return bytes;
+        });
         Assert.True(measured == 0, $"{measured} bytes in 360 frames of the bench");
     }
 }

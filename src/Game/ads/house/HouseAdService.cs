@@ -28,6 +28,8 @@ public sealed class HouseAdService : IDisposable
     readonly HashSet<AdPlacement> loading = new();
     readonly object gate = new();
     Thread? thread;
+    // The world the network was started in: what it posts runs there, never in a later one.
+    World? owner;
     volatile bool ready;
     volatile LeisureAdListener? adListener;
     volatile LogListener? logListener;
@@ -100,6 +102,7 @@ public sealed class HouseAdService : IDisposable
         {
             if (started) return;
             started = true;
+            owner = World.Current;
             thread = new Thread(Run) { IsBackground = true, Name = "House ads" };
             thread.Start();
         }
@@ -142,7 +145,7 @@ public sealed class HouseAdService : IDisposable
     {
         if (onlyIfNeeded && AdConsent.answered) return;
         var shown = presenter;
-        MainThread.Post(() => shown.AskConsent());
+        (owner ?? World.Current).Post(() => shown.AskConsent());
     }
 
     /// <summary>Seconds until a card may show again; 0 when one may show now.</summary>
@@ -192,7 +195,7 @@ public sealed class HouseAdService : IDisposable
         if (wait > 0) { Print("show: too soon, next card in " + Math.Ceiling(wait) + " s"); return; }
         lock (gate) showing = true;
         var shown = presenter;
-        MainThread.Post(() => shown.ShowCard(this, placement, kind));
+        (owner ?? World.Current).Post(() => shown.ShowCard(this, placement, kind));
     }
 
     // Reports from the presenter, on the main thread; each is handed to the network's thread.
@@ -264,7 +267,7 @@ public sealed class HouseAdService : IDisposable
     void RunJob(Action job)
     {
         try { job(); }
-        catch (Exception e) { MainThread.Post(() => Debug.LogError("House ads: " + e)); }
+        catch (Exception e) { (owner ?? World.Current).Post(() => Debug.LogError("House ads: " + e)); }
     }
 
     /// <summary>Stops the network's thread; nothing it was asked for runs any more.</summary>

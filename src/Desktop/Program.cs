@@ -65,6 +65,8 @@ public static class Program
             hub.pointerScripted = input is not null;
             // Only a window has a player to keep replays for and to watch them.
             hub.recordAttempts = !options.Headless;
+            // The player's own key bindings apply to a player at the window, never to scripted input.
+            BugCircus.Game.KeyBindings.playerBindings = !options.Headless && input is null;
             if (options.RecordPath is not null) hub.session = new BugCircus.Game.InputRecording(seed ?? 0, 0, 65536);
             int code = options.Headless ? HeadlessHost.Run(options, input, openScene) : WindowHost.Run(options, input, openScene);
             if (options.RecordPath is not null) WriteRecording(options.RecordPath, hub.session!);

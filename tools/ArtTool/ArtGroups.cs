@@ -47,7 +47,11 @@ public static class ArtGroups
                 AnimWriter.Write($"prototype_{actor}", $"the {actor} test actor's spin", PrototypeSet.Clips(actor), RepoPaths.Anim);
             PrototypeSet.WriteGrid(Path.Combine(RepoPaths.Art, "backgrounds"));
         }),
-        new("settings", () => AtlasPacker.Write("settings", SettingsSet.Frames(), RepoPaths.Art)),
+        new("settings", () =>
+        {
+            ColourVisionCheck.Verify();
+            AtlasPacker.Write("settings", SettingsSet.Frames(), RepoPaths.Art);
+        }),
         new("locres", () => LocResWriter.WriteAll(RepoPaths.Art)),
         new("effects-anim", () => AnimWriter.Write("effects", "small effect and loading clips", EffectClips(), RepoPaths.Anim)),
         new("palette", () => Palette.Write(RepoPaths.Art)),

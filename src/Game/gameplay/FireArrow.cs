@@ -49,6 +49,7 @@ public sealed class FireArrow : Component
             return;
         }
         gameObject.SetActive(true);
+        AimPalette.Apply(arrowSprite);
         Measure();
         transform.position = target!.transform.position;
         if (IsAlive(arrowSprite)) arrowSprite.transform.rotation = Euler.FromZ(-90f);

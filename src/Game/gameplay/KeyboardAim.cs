@@ -5,7 +5,8 @@ namespace BugCircus.Game;
 /// previous or next bug until the arrow is raised, Tab, Q and E (or the shoulders) pick at any time;
 /// up (or the right trigger) raises the arrow and stretches it, down (or the left trigger) shortens
 /// it and, at its shortest, lowers it again; once raised, left and right turn it. Space or the pad's
-/// A fires. In flight Space, A or P spends a pook and C or the pad's X crushes the bug.
+/// A fires. In flight Space, A or P spends a pook and C or the pad's X crushes the bug. Those are the
+/// default keys: each goes through the player's bindings.
 /// </summary>
 public sealed class KeyboardAim : Component
 {
@@ -51,8 +52,8 @@ public sealed class KeyboardAim : Component
         if (GameKeys.PreviousBugDown) { Pick(level, -1); return; }
         if (!aiming)
         {
-            if (GameKeys.RightDown) { Pick(level, 1); return; }
-            if (GameKeys.LeftDown) { Pick(level, -1); return; }
+            if (GameKeys.AimRightDown) { Pick(level, 1); return; }
+            if (GameKeys.AimLeftDown) { Pick(level, -1); return; }
             if (!GameKeys.Stronger) return;
             aiming = true;
             angle = -90f;

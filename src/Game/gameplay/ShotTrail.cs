@@ -28,6 +28,7 @@ public sealed class ShotTrail : Component
     float alpha;
     bool showing, enabledBySettings = true;
     int shownDots;
+    Color tint = new(1f, 0.97f, 0.85f);
 
     /// <summary>The points of the previous flight, oldest first.</summary>
     public int previousPointCount => previousCount;
@@ -118,6 +119,10 @@ public sealed class ShotTrail : Component
         showing = true;
         int n = Math.Min(dots.Length, previousCount);
         shownDots = n;
+        // The palette may have changed in the pause's settings since the last aim.
+        string frame = AimPalette.DotFrame;
+        // The warm beads take a cream wash; the safe ones keep their own yellow.
+        tint = frame == AimPalette.WarmDotFrame ? new Color(1f, 0.97f, 0.85f) : new Color(1f, 1f, 1f);
         for (int i = 0; i < dots.Length; i++)
         {
             var d = dots[i];
@@ -130,6 +135,7 @@ public sealed class ShotTrail : Component
             int at = n == 1 ? 0 : (int)((long)i * (previousCount - 1) / (n - 1));
             var p = previous[at];
             d.transform.position = new Vector3(p.X, p.Y, dotZ);
+            if (d.frameName != frame) d.SetFrame(frame);
             d.visible = true;
         }
     }
@@ -145,7 +151,7 @@ public sealed class ShotTrail : Component
             if (!visible) continue;
             // The older end of the flight is fainter, so the line reads from where the bug set off.
             float k = 0.45f + 0.55f * (shownDots <= 1 ? 1f : (float)i / (shownDots - 1));
-            d.color = new Color(1f, 0.97f, 0.85f, dotAlpha * alpha * k);
+            d.color = new Color(tint.r, tint.g, tint.b, dotAlpha * alpha * k);
         }
         if (!visible) shownDots = showing ? shownDots : 0;
     }

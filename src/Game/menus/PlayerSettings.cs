@@ -90,7 +90,7 @@ public static class PlayerSettings
         return DefaultVolume;
     }
 
-    static bool Flag(string key, bool fallback)
+    internal static bool Flag(string key, bool fallback)
     {
         if (!PlayerPrefs.HasKey(key)) return fallback;
         int v = PlayerPrefs.GetInt(key, int.MinValue);
@@ -100,7 +100,7 @@ public static class PlayerSettings
         return fallback;
     }
 
-    static void Store(string key, int value)
+    internal static void Store(string key, int value)
     {
         PlayerPrefs.SetInt(key, value);
         PlayerPrefs.Save();

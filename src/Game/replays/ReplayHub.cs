@@ -181,6 +181,8 @@ public sealed class ReplayHub : IInputFilter
         }
         if (session is null && attempt is null) return;
         for (int k = 1; k < keys.Length; k++) keys[k] = Input.GetKey((KeyCode)k);
+        // Kept in the default keys, so the replay plays the same under anyone's bindings.
+        KeyBindings.Canonicalize(keys);
         bool held = Input.GetMouseButton(0);
         session?.Observe(frame, canvasX, canvasY, held, keys);
         attempt?.Observe(frame - attemptStart, canvasX, canvasY, held, keys);

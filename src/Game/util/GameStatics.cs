@@ -36,6 +36,7 @@ public static class GameStatics
         AchievementManager.ForgetRun();
         LeisureNative.ForgetRequests();
         ReplayHub.Forget();
+        KeyBindings.Forget();
         for (int i = 0; i < instanceCaches.Count; i++) instanceCaches[i]();
     }
 

@@ -28,7 +28,11 @@ public static class SettingsSet
         f.Add(Toggle("toggle_off", false));
         f.Add(Toggle("toggle_off_over", false, over: true));
         f.Add(FocusRing());
-        f.Add(TrailDot());
+        f.Add(TrailDot("trail_dot", TrailCream, TrailPlum));
+        // The controls dialog's key caps, and the aim in colours that every kind of colour vision tells apart.
+        f.AddRange(ButtonPainter.States("btn_key", 170, 54, UiSet.Blue, Icon.None, round: false));
+        f.Add(UiSet.WholeArrow("arrow_safe", SafeColours.ArrowRamp));
+        f.Add(TrailDot("trail_dot_safe", SafeColours.TrailBead, SafeColours.TrailRim));
         return f;
     }
 
@@ -108,18 +112,20 @@ public static class SettingsSet
         return s.ToFrame("focus_ring");
     }
 
-    /// <summary>One dot of the last shot's trail: a cream bead with a soft plum rim, so it reads on light and dark stripes alike.</summary>
-    private static Frame TrailDot()
+    public static readonly SKColor TrailCream = Col.Hex("FFF1D2"), TrailPlum = Col.Hex("4A1E3A");
+
+    /// <summary>One dot of the last shot's trail: a light bead with a soft dark rim, so it reads on light and dark stripes alike.</summary>
+    private static Frame TrailDot(string name, SKColor bead, SKColor rimColour)
     {
         const int size = 24;
         using var s = Sketch.Centered(size, size);
         var c = s.Canvas;
-        using var rim = Ink.FillPaint(Col.Hex("4A1E3A").WithAlpha(200));
+        using var rim = Ink.FillPaint(rimColour.WithAlpha(200));
         c.DrawCircle(0, 0, size / 2f - 2, rim);
         using var p = Ink.FillPaint(SKColors.White);
         p.Shader = SKShader.CreateRadialGradient(new SKPoint(-1.5f, -1.5f), size / 2f - 4,
-            [SKColors.White, Col.Hex("FFF1D2")], SKShaderTileMode.Clamp);
+            [SKColors.White, bead], SKShaderTileMode.Clamp);
         c.DrawCircle(0, 0, size / 2f - 5, p);
-        return s.ToFrame("trail_dot");
+        return s.ToFrame(name);
     }
 }

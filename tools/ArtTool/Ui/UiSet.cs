@@ -124,17 +124,24 @@ public static class UiSet
         yield return ArrowPart("arrow_head", headLen, shaftH, headLen, headH, false, true);
     }
 
-    private static Frame ArrowPart(string name, float len, float shaftH, float headLen, float headH, bool shaft, bool head)
+    /// <summary>The whole aiming arrow in <paramref name="ramp"/>'s colours, named <paramref name="name"/>.</summary>
+    public static Frame WholeArrow(string name, SKColor[] ramp) => ArrowPart(name, 220, 22, 62, 58, true, true, ramp);
+
+    private static Frame ArrowPart(string name, float len, float shaftH, float headLen, float headH, bool shaft, bool head, SKColor[]? ramp = null)
     {
         int cw = (int)len + 12, ch = (int)Math.Max(headH, shaftH) + 16;
         using var s = new Sketch(cw, ch, 6, ch / 2f);
-        PaintArrow(s.Canvas, len, shaftH, headLen, headH, shaft, head);
+        PaintArrow(s.Canvas, len, shaftH, headLen, headH, shaft, head, ramp);
         return s.ToFrame(name);
     }
 
-    /// <summary>The aiming arrow (or a part of it) along +x from the canvas origin.</summary>
-    public static void PaintArrow(SKCanvas c, float len, float shaftH, float headLen, float headH, bool shaft = true, bool head = true)
+    /// <summary>The arrow's colours from the bug to the tip: warm yellow into red.</summary>
+    public static readonly SKColor[] ArrowRamp = [Col.Hex("FFE14A"), Col.Hex("FF9A2A"), Col.Hex("F0462F")];
+
+    /// <summary>The aiming arrow (or a part of it) along +x from the canvas origin, in <paramref name="ramp"/> (by default <see cref="ArrowRamp"/>).</summary>
+    public static void PaintArrow(SKCanvas c, float len, float shaftH, float headLen, float headH, bool shaft = true, bool head = true, SKColor[]? ramp = null)
     {
+        ramp ??= ArrowRamp;
         using var b = new SKPathBuilder();
         float shaftEnd = head ? len - headLen : len;
         if (shaft)
@@ -160,10 +167,8 @@ public static class UiSet
         }
         using var raw = b.Detach();
         using var path = Ink.RoundCorners(raw, 5);
-        var start = Col.Hex("FFE14A");
-        var end = Col.Hex("F0462F");
-        using var fill = Ink.FillPaint(start);
-        fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(len, 0), [start, Col.Hex("FF9A2A"), end], SKShaderTileMode.Clamp);
+        using var fill = Ink.FillPaint(ramp[0]);
+        fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(len, 0), ramp, SKShaderTileMode.Clamp);
         Ink.Shadow(c, path, 0, 3, 2, 80);
         c.DrawPath(path, fill);
         ButtonPainter.Gloss(c, path);

@@ -47,7 +47,8 @@ public static class BindingStore
         if (!PlayerPrefs.HasKey(entry)) return fallback;
         string stored = PlayerPrefs.GetString(entry, "");
         if (stored == nameof(KeyCode.None)) return KeyCode.None;
-        if (Enum.TryParse<KeyCode>(stored, ignoreCase: false, out var key) && Enum.IsDefined(key)
+        // Names only: the enum's parser also takes numbers, which would read the wrong key after a reorder.
+        if (Enum.TryParse<KeyCode>(stored, ignoreCase: false, out var key) && Enum.IsDefined(key) && key.ToString() == stored
             && !BindingDefaults.IsReserved(key) && BindingDefaults.IsPad(key) == pad)
             return key;
         Mend(entry, stored, fallback);

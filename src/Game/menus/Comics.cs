@@ -53,7 +53,7 @@ public class Comics : Component
 
     public override void Update()
     {
-        if (IsAlive(twister)) twister.transform.Rotate(new Vector3(0f, 0f, twisterRotateSpeed * Time.deltaTime));
+        if (IsAlive(twister)) twister.transform.Rotate(new Vector3(0f, 0f, AccessSettings.Calmed(twisterRotateSpeed) * Time.deltaTime));
         if (!current)
         {
             Return();
@@ -91,7 +91,8 @@ public class Comics : Component
         // Past the last page: the next frame leaves for level selection.
         if (!IsAlive(current)) return;
         current.gameObject.SetActive(true);
-        current.transform.localScale = new Vector3(START_SCALE);
+        // With calm motion the page stands still for the same time instead of zooming in.
+        current.transform.localScale = new Vector3(AccessSettings.reducedMotion ? 1f : START_SCALE);
         sequence = current.transform.DOScale(1f, PAGE_TIME).SetEase(Ease.Linear).OnComplete(Next);
     }
 

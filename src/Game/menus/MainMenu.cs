@@ -92,7 +92,7 @@ public class MainMenu : Component
                 dialogShowed = true;
             }
         }
-        if (IsAlive(twister)) twister.transform.Rotate(new Vector3(0f, 0f, twisterRotateSpeed * Time.deltaTime * Mathf.Rad2Deg));
+        if (IsAlive(twister)) twister.transform.Rotate(new Vector3(0f, 0f, AccessSettings.Calmed(twisterRotateSpeed) * Time.deltaTime * Mathf.Rad2Deg));
     }
 
     void CloseDialog() => dialogShowed = false;

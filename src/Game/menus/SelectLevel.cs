@@ -58,7 +58,7 @@ public class SelectLevel : Component
     {
         buttonManager?.buttonsPointerProcess();
         if (Input.GetKeyDown(KeyCode.Escape)) mainMenuClick();
-        if (IsAlive(twister)) twister.transform.Rotate(new Vector3(0f, 0f, twisterRotateSpeed * Time.deltaTime * Mathf.Rad2Deg));
+        if (IsAlive(twister)) twister.transform.Rotate(new Vector3(0f, 0f, AccessSettings.Calmed(twisterRotateSpeed) * Time.deltaTime * Mathf.Rad2Deg));
         Swipe();
     }
 

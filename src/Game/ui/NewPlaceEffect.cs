@@ -22,12 +22,14 @@ public class NewPlaceEffect : Component
     public override void Start()
     {
         timeLeft = duration;
+        // With calm motion the flash and the stars only fade where they are.
+        bool calm = AccessSettings.reducedMotion;
         if (IsAlive(flash))
         {
             var t = flash.transform;
             var s = flash;
             t.localScale = new Vector3(0.3f, 0.3f, 1f);
-            Keep(t.DOScale(new Vector3(2.2f, 1.1f, 1f), duration).SetEase(Ease.OutCubic));
+            if (!calm) Keep(t.DOScale(new Vector3(2.2f, 1.1f, 1f), duration).SetEase(Ease.OutCubic));
             Keep(Tween.ToAlpha(() => s.color, c => s.color = c, 0f, duration).SetEase(Ease.InQuad).SetTarget(s));
         }
         for (int i = 0; i < stars.Length; i++)
@@ -37,8 +39,11 @@ public class NewPlaceEffect : Component
             float angle = (i + 0.5f) * MathF.Tau / stars.Length;
             var t = star.transform;
             var to = t.localPosition + new Vector3(MathF.Cos(angle) * distance * 1.6f, MathF.Sin(angle) * distance, 0f);
-            Keep(t.DOLocalMove(to, duration).SetEase(Ease.OutQuad));
-            Keep(t.DORotate(new Vector3(0f, 0f, 200f), duration, RotateMode.FastBeyond360));
+            if (!calm)
+            {
+                Keep(t.DOLocalMove(to, duration).SetEase(Ease.OutQuad));
+                Keep(t.DORotate(new Vector3(0f, 0f, 200f), duration, RotateMode.FastBeyond360));
+            }
             Keep(Tween.ToAlpha(() => star.color, c => star.color = c, 0f, duration).SetEase(Ease.InCubic).SetTarget(star));
         }
     }

@@ -2,8 +2,8 @@ namespace BugCircus.Game;
 
 /// <summary>
 /// The settings: music and effects volume on two sliders, full screen, the language of the message
-/// images, the last shot's trail, whether house cards may be shown, and "reset progress" behind a
-/// confirmation. Every change is stored at once. The arrows walk the rows, left and right move a
+/// images, the last shot's trail, whether house cards may be shown, the controls (keys, calm motion, safe
+/// colours) and "reset progress" behind a confirmation. Every change is stored at once. The arrows walk the rows, left and right move a
 /// slider, pick the language or set a switch; Escape or the close button closes it.
 /// </summary>
 public class SettingsDialog : CommonDialog
@@ -13,12 +13,13 @@ public class SettingsDialog : CommonDialog
     public const int KeyStep = 10;
 
     public SimpleButton? musicKnob, effectsKnob, fullScreenToggle, trailToggle, adsToggle;
-    public SimpleButton? languageLeft, languageRight, resetBtn, closeBtn;
+    public SimpleButton? languageLeft, languageRight, controlsBtn, resetBtn, closeBtn;
     public TextLabel? musicValue, effectsValue, languageValue;
     /// <summary>Where each slider's track runs, in the dialog's own units: the centre x and half its length.</summary>
     public float trackX, trackHalf = 140f;
     public float musicY, effectsY;
     public ResetProgressDialog? resetDialog;
+    public ControlsDialog? controlsDialog;
 
     int music, effects;
     SimpleButton? dragging;
@@ -43,6 +44,7 @@ public class SettingsDialog : CommonDialog
         AddButton(languageRight, () => StepLanguage(1));
         AddButton(trailToggle, () => SetTrail(!PlayerSettings.showTrail));
         AddButton(adsToggle, () => SetAds(!AdConsent.granted));
+        AddButton(controlsBtn, OpenControls);
         AddButton(resetBtn, AskReset);
         // Walking order: top to bottom, close last.
         if (closeBtn)
@@ -165,6 +167,11 @@ public class SettingsDialog : CommonDialog
         int at = Array.IndexOf(all, PlayerSettings.language);
         PlayerSettings.language = all[((at + by) % all.Length + all.Length) % all.Length];
         if (languageValue) languageValue!.text = LanguageName(PlayerSettings.language);
+    }
+
+    void OpenControls()
+    {
+        if (controlsDialog) ShowChildDialog(controlsDialog!);
     }
 
     void AskReset()

@@ -29,8 +29,9 @@ public static class SettingsSet
         f.Add(Toggle("toggle_off_over", false, over: true));
         f.Add(FocusRing());
         f.Add(TrailDot("trail_dot", TrailCream, TrailPlum));
-        // The controls dialog's key caps, and the aim in colours that every kind of colour vision tells apart.
+        // The controls dialog's key caps and the button that opens it, and the aim in colours that every kind of colour vision tells apart.
         f.AddRange(ButtonPainter.States("btn_key", 170, 54, UiSet.Blue, Icon.None, round: false));
+        f.AddRange(ButtonPainter.States("btn_wide_blue", 300, 72, UiSet.Blue, Icon.None, round: false));
         f.Add(UiSet.WholeArrow("arrow_safe", SafeColours.ArrowRamp));
         f.Add(TrailDot("trail_dot_safe", SafeColours.TrailBead, SafeColours.TrailRim));
         return f;

@@ -13,6 +13,7 @@ public static class SettingsDialogBuilder
     // The sliders sit a little left of the other controls so their read-outs stay inside the panel's rim.
     const float SliderX = 56f, TrackHalf = 112f, ValueGap = 50f;
     const float FirstRow = 222f, RowGap = 78f;
+    const float WideX = 146f, WideScale = 0.9f;
 
     public static SettingsDialog Build()
     {
@@ -48,10 +49,15 @@ public static class SettingsDialogBuilder
         Label(root, "AdsLabel", "Circus cards", y);
         d.adsToggle = Toggle(root, art, layout, "AdsToggle", y);
         y -= RowGap + 10f;
-        d.resetBtn = SceneKit.Button(root, "ResetButton", art, "btn_wide_red", new Vector3(0f, y, 0f), layout.Click);
-        d.resetBtn.sprite!.scale = new Vector2(1.25f, 1f);
+        // Two wide buttons side by side: the keys and switches of the controls dialog, and the reset.
+        d.controlsBtn = SceneKit.Button(root, "ControlsButton", art, "btn_wide_blue", new Vector3(-WideX, y, 0f), layout.Click);
+        d.controlsBtn.sprite!.scale = new Vector2(WideScale, 1f);
+        SceneKit.Label(d.controlsBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), SceneKit.Medium, "levelNumber", text: ControlsText.Title);
+        d.resetBtn = SceneKit.Button(root, "ResetButton", art, "btn_wide_red", new Vector3(WideX, y, 0f), layout.Click);
+        d.resetBtn.sprite!.scale = new Vector2(WideScale, 1f);
         SceneKit.Label(d.resetBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), SceneKit.Medium, "levelNumber", text: "Reset progress");
         d.resetDialog = BuildReset();
+        d.controlsDialog = ControlsDialogBuilder.Build();
         return d;
     }
 

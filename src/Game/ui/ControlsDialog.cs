@@ -1,0 +1,144 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The controls: one row per action with its key cap and its pad cap. A press on a cap asks for the
+/// new key ("Press a key for Fling"); the next key (or, on a pad cap, pad button) is bound, unless the
+/// menus keep it or another action holds it, which the status line says instead. Escape, the pad's B
+/// or a click cancels the question. Below the rows: calm motion, safe colours and a reset to defaults.
+/// </summary>
+public class ControlsDialog : CommonDialog
+{
+    public SimpleButton?[] keyCaps = new SimpleButton?[BindingDefaults.Count];
+    public SimpleButton?[] padCaps = new SimpleButton?[BindingDefaults.Count];
+    public TextLabel?[] keyTexts = new TextLabel?[BindingDefaults.Count];
+    public TextLabel?[] padTexts = new TextLabel?[BindingDefaults.Count];
+    public SimpleButton? motionToggle, coloursToggle, resetBtn, closeBtn;
+    public TextLabel? status;
+
+    /// <summary>The action whose key (or pad button) the dialog waits for, if any.</summary>
+    public GameAction? listeningFor { get; private set; }
+    bool listeningForPad;
+    int listenFrom;
+
+    static readonly KeyCode[] allKeys = Enum.GetValues<KeyCode>();
+
+    public override void Init()
+    {
+        base.Init();
+        AddButton(closeBtn, Close);
+        for (int i = 0; i < keyCaps.Length; i++)
+        {
+            var action = (GameAction)i;
+            AddButton(keyCaps[i], () => Listen(action, pad: false));
+            AddButton(padCaps[i], () => Listen(action, pad: true));
+        }
+        AddButton(motionToggle, () => SetMotion(!AccessSettings.reducedMotion));
+        AddButton(coloursToggle, () => SetColours(!AccessSettings.safeColours));
+        AddButton(resetBtn, ResetKeys);
+        // Walking order: the rows, then the switches and reset, close last.
+        if (closeBtn)
+        {
+            buttons.Remove(closeBtn!);
+            buttons.Add(closeBtn!);
+        }
+        ShowAll();
+    }
+
+    public override void CustomUpdate()
+    {
+        if (dialogShowed) return;
+        if (listeningFor is { } action)
+        {
+            // The key that opened the question must not answer it.
+            if (Time.frameCount > listenFrom) Answer(action);
+            return;
+        }
+        ProcessButtons();
+        if (Input.GetKeyDown(KeyCode.Escape)) Close();
+    }
+
+    void Listen(GameAction action, bool pad)
+    {
+        listeningFor = action;
+        listeningForPad = pad;
+        listenFrom = Time.frameCount;
+        var text = pad ? padTexts[(int)action] : keyTexts[(int)action];
+        if (text) text!.text = ControlsText.Waiting;
+        Say(pad ? ControlsText.PressPad(action) : ControlsText.PressKey(action));
+    }
+
+    void Answer(GameAction action)
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.JoystickB) || Input.GetMouseButtonDown(0))
+        {
+            StopListening(ControlsText.Unchanged(action));
+            return;
+        }
+        var key = PressedKey();
+        if (key == KeyCode.None) return;
+        var result = KeyBindings.Bind(action, key);
+        if (result.Ok) StopListening(ControlsText.Bound(action, key));
+        else if (result.Refusal == BindRefusal.Reserved) Say(ControlsText.Reserved(key));
+        else Say(ControlsText.Taken(key, result.Holder));
+    }
+
+    /// <summary>The key of the kind asked for that went down this frame, or none.</summary>
+    KeyCode PressedKey()
+    {
+        if (!Input.anyKeyDown) return KeyCode.None;
+        foreach (var key in allKeys)
+        {
+            if (key == KeyCode.None || key == KeyCode.Count || BindingDefaults.IsPad(key) != listeningForPad) continue;
+            if (Input.GetKeyDown(key)) return key;
+        }
+        return KeyCode.None;
+    }
+
+    void StopListening(string message)
+    {
+        listeningFor = null;
+        ShowAll();
+        Say(message);
+    }
+
+    void ResetKeys()
+    {
+        KeyBindings.ResetToDefaults();
+        ShowAll();
+        Say(ControlsText.AllDefault);
+    }
+
+    void SetMotion(bool on)
+    {
+        AccessSettings.reducedMotion = on;
+        ShowToggle(motionToggle, on);
+    }
+
+    void SetColours(bool on)
+    {
+        AccessSettings.safeColours = on;
+        ShowToggle(coloursToggle, on);
+    }
+
+    void ShowAll()
+    {
+        for (int i = 0; i < keyTexts.Length; i++)
+        {
+            var b = KeyBindings.Get((GameAction)i);
+            if (keyTexts[i]) keyTexts[i]!.text = KeyNames.Of(b.Key);
+            if (padTexts[i]) padTexts[i]!.text = KeyNames.Of(b.Pad);
+        }
+        ShowToggle(motionToggle, AccessSettings.reducedMotion);
+        ShowToggle(coloursToggle, AccessSettings.safeColours);
+    }
+
+    void Say(string message)
+    {
+        if (status) status!.text = message;
+    }
+
+    static void ShowToggle(SimpleButton? toggle, bool on)
+    {
+        if (toggle) toggle!.restOn(on ? SettingsDialog.ToggleOn : SettingsDialog.ToggleOff);
+    }
+}

@@ -3,7 +3,7 @@ namespace BugCircus.Game;
 /// <summary>
 /// The credits over the main menu, in a panel of their own: the lines roll up through the panel's
 /// window, fading in at its bottom edge and out at its top, and the credits close at the end of the
-/// roll or at the first touch, giving the menu back its buttons and logo.
+/// roll or at the first touch, click, Escape or confirm key, giving the menu back its buttons and logo.
 /// </summary>
 public class Credits : Component
 {
@@ -54,7 +54,9 @@ public class Credits : Component
 
     public override void Update()
     {
-        if (Input.GetMouseButtonDown(0) || Input.touchCount == 1) Close();
+        // A keyboard or pad player leaves them as a pointer player does.
+        if (Input.GetMouseButtonDown(0) || Input.touchCount == 1 || GameKeys.BackDown || GameKeys.ConfirmDown
+            || Input.GetKeyDown(KeyCode.JoystickB)) Close();
     }
 
     public override void LateUpdate() => FadeLines();

@@ -86,7 +86,8 @@ public class MainMenu : Component
         if (!dialogShowed)
         {
             buttonManager?.buttonsPointerProcess();
-            if (Input.GetKeyDown(KeyCode.Escape) && quitDialog)
+            // Escape over the rolling credits closes them, not the game.
+            if (Input.GetKeyDown(KeyCode.Escape) && quitDialog && !EngineObject.FindObjectOfType<Credits>())
             {
                 CommonDialog.ShowDialog(quitDialog!, CloseDialog);
                 dialogShowed = true;

@@ -227,6 +227,22 @@ public class MainMenuTests : IDisposable
         Assert.False(menu.settingsBtn.isDisabled);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.JoystickB)]
+    public void A_key_ends_the_credits_and_escape_there_does_not_ask_to_quit(KeyCode key)
+    {
+        var menu = Open();
+        menu.ShowCredits(true);
+        sandbox.Runner!.Step();
+        sandbox.Runner.PressKey(key).Step(3);
+
+        Assert.Null(EngineObject.FindObjectOfType<Credits>());
+        Assert.Null(EngineObject.FindObjectOfType<QuitDialog>());
+        Assert.False(menu.isDialogShowed);
+    }
+
     /// <summary>Opens the menu and rolls the credits at once; the credits after their first frame.</summary>
     Credits RollCredits()
     {

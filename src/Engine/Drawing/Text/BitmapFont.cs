@@ -73,16 +73,38 @@ public sealed class BitmapFont : EngineObject
     public int MeasureWidth(string text) => MeasureWidth(text, 0, text.Length);
 
     /// <summary>
-    /// The game's font at a pixel size: content/fonts/main_&lt;size&gt;.font, else the fallback metrics
-    /// of that size. Looked up once per size.
+    /// The game's font at a pixel size: content/fonts/main_&lt;size&gt;.font; for a size with no file of its
+    /// own (a text made larger by the player's text size) the nearest larger font, which the label scales
+    /// down, else the nearest smaller one scaled up; with no font files at all, the fallback metrics.
+    /// Looked up once per size.
     /// </summary>
     public static BitmapFont ForSize(int size)
     {
         if (bySize.TryGetValue(size, out var font)) return font;
-        var loaded = Resources.Load<BitmapFont>(FamilyPrefix + size);
-        font = loaded ? loaded! : CreateFallback(size);
+        font = Load(size) ?? Nearest(size) ?? CreateFallback(size);
         bySize[size] = font;
         return font;
+    }
+
+    const int LargestSize = 256;
+
+    static BitmapFont? Load(int size)
+    {
+        var loaded = Resources.Load<BitmapFont>(FamilyPrefix + size);
+        return loaded ? loaded : null;
+    }
+
+    static BitmapFont? Nearest(int size)
+    {
+        for (int s = size + 1; s <= LargestSize; s++)
+        {
+            if (Load(s) is { } larger) return larger;
+        }
+        for (int s = Math.Min(size, LargestSize + 1) - 1; s >= 1; s--)
+        {
+            if (Load(s) is { } smaller) return smaller;
+        }
+        return null;
     }
 
     /// <summary>Forgets the fonts found per size (tests that point the content folder elsewhere).</summary>

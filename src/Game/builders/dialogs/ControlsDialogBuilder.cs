@@ -6,10 +6,11 @@ namespace BugCircus.Game;
 /// </summary>
 public static class ControlsDialogBuilder
 {
-    const float LabelX = -270f, KeyX = 16f, PadX = 186f;
-    const float HeaderY = 262f, FirstRow = 216f, RowGap = 48f;
-    const float StatusY = -218f, SwitchY = -272f, ResetY = -334f;
-    static readonly Vector2 CapScale = new(0.8f, 0.66f), SwitchScale = new(0.8f, 0.8f);
+    const float LabelX = -256f, KeyX = 26f, PadX = 186f;
+    const float HeaderY = 264f, FirstRow = 222f, RowGap = 44f;
+    const float StatusY = -176f, MotionY = -222f, ColoursY = -266f, ResetY = -322f;
+    const int CapText = 21;
+    static readonly Vector2 CapScale = new(0.8f, 0.66f), SwitchScale = new(0.75f, 0.75f);
 
     public static ControlsDialog Build()
     {
@@ -34,14 +35,14 @@ public static class ControlsDialogBuilder
         }
         d.status = SceneKit.Label(root, "Status", new Vector3(0f, StatusY, 0f), SceneKit.Small, "levelNumber", text: ControlsText.Hint);
 
-        SceneKit.Label(root, "MotionLabel", new Vector3(LabelX, SwitchY, 0f), SceneKit.Small, "levelNumber", HorizontalAlignment.Left, ControlsText.Motion);
-        d.motionToggle = Switch(root, art, layout, "MotionToggle", -64f);
-        SceneKit.Label(root, "ColoursLabel", new Vector3(6f, SwitchY, 0f), SceneKit.Small, "levelNumber", HorizontalAlignment.Left, ControlsText.Colours);
-        d.coloursToggle = Switch(root, art, layout, "ColoursToggle", 224f);
+        SceneKit.Label(root, "MotionLabel", new Vector3(LabelX, MotionY, 0f), SceneKit.Small, "levelNumber", HorizontalAlignment.Left, ControlsText.Motion);
+        d.motionToggle = Switch(root, art, layout, "MotionToggle", MotionY);
+        SceneKit.Label(root, "ColoursLabel", new Vector3(LabelX, ColoursY, 0f), SceneKit.Small, "levelNumber", HorizontalAlignment.Left, ControlsText.Colours);
+        d.coloursToggle = Switch(root, art, layout, "ColoursToggle", ColoursY);
 
         d.resetBtn = SceneKit.Button(root, "ResetKeysButton", art, "btn_wide_red", new Vector3(0f, ResetY, 0f), layout.Click);
-        d.resetBtn.sprite!.scale = new Vector2(0.9f, 0.8f);
-        SceneKit.Label(d.resetBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), SceneKit.Medium, "levelNumber", text: ControlsText.ResetButton);
+        d.resetBtn.sprite!.scale = new Vector2(0.8f, 0.7f);
+        SceneKit.Label(d.resetBtn.gameObject, "Text", new Vector3(0f, 3f, -1f), SceneKit.Small, "levelNumber", text: ControlsText.ResetButton);
         return d;
     }
 
@@ -49,13 +50,13 @@ public static class ControlsDialogBuilder
     {
         var cap = SceneKit.Button(root, name, art, "btn_key", new Vector3(x, y, 0f), layout.Click);
         cap.sprite!.scale = CapScale;
-        text = SceneKit.Label(cap.gameObject, "Text", new Vector3(0f, 3f, -1f), SceneKit.Small, "levelNumber", text: KeyNames.Unbound);
+        text = SceneKit.Label(cap.gameObject, "Text", new Vector3(0f, 3f, -1f), CapText, "levelNumber", text: KeyNames.Unbound);
         return cap;
     }
 
-    static SimpleButton Switch(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, float x)
+    static SimpleButton Switch(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, float y)
     {
-        var toggle = SceneKit.Button(root, name, art, SettingsDialog.ToggleOff, new Vector3(x, SwitchY, 0f), layout.Click);
+        var toggle = SceneKit.Button(root, name, art, SettingsDialog.ToggleOff, new Vector3(PadX, y, 0f), layout.Click);
         toggle.sprite!.scale = SwitchScale;
         // The switch's frames follow the setting, not the rest frame's name.
         toggle.press = null;

@@ -14,6 +14,7 @@ public static class SettingsDialogBuilder
     const float SliderX = 56f, TrackHalf = 112f, ValueGap = 50f;
     const float FirstRow = 222f, RowGap = 78f;
     const float WideX = 146f, WideScale = 0.9f;
+    const int WideText = 30;
 
     public static SettingsDialog Build()
     {
@@ -52,10 +53,10 @@ public static class SettingsDialogBuilder
         // Two wide buttons side by side: the keys and switches of the controls dialog, and the reset.
         d.controlsBtn = SceneKit.Button(root, "ControlsButton", art, "btn_wide_blue", new Vector3(-WideX, y, 0f), layout.Click);
         d.controlsBtn.sprite!.scale = new Vector2(WideScale, 1f);
-        SceneKit.Label(d.controlsBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), SceneKit.Medium, "levelNumber", text: ControlsText.Title);
+        SceneKit.Label(d.controlsBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), WideText, "levelNumber", text: ControlsText.Title);
         d.resetBtn = SceneKit.Button(root, "ResetButton", art, "btn_wide_red", new Vector3(WideX, y, 0f), layout.Click);
         d.resetBtn.sprite!.scale = new Vector2(WideScale, 1f);
-        SceneKit.Label(d.resetBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), SceneKit.Medium, "levelNumber", text: "Reset progress");
+        SceneKit.Label(d.resetBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), WideText, "levelNumber", text: "Reset progress");
         d.resetDialog = BuildReset();
         d.controlsDialog = ControlsDialogBuilder.Build();
         return d;

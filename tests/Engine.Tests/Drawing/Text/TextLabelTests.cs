@@ -81,10 +81,31 @@ public class TextLabelTests : IDisposable
     [Fact]
     public void Without_a_font_file_the_fallback_metrics_still_measure()
     {
+        File.Delete(Path.Combine(content.root, "fonts/main_20.font"));
+        BitmapFont.ClearCache();
         var label = Label("ABCD", size: 30);
 
         Assert.True(label.font.isFallback);
         Assert.Equal(4 * 18f, label.localBounds.width);
         Assert.Equal(36f, label.localBounds.height);
+    }
+
+    [Theory]
+    [InlineData(30, 20, 1.5f)]
+    [InlineData(10, 14, 10f / 14f)]
+    [InlineData(17, 20, 17f / 20f)]
+    public void A_size_with_no_font_of_its_own_scales_the_nearest_larger_font_else_the_nearest_smaller(int size, int fontFrom, float scale)
+    {
+        content.Write("fonts/main_14.font", """
+            font main size 14 lineHeight 17 base 13
+            glyph 32 0 0 0 0 0 0 4
+            glyph 65 0 0 8 11 1 3 9
+            """);
+        BitmapFont.ClearCache();
+        var label = Label("A", size);
+
+        Assert.Equal(fontFrom, label.font.size);
+        Assert.False(label.font.isFallback);
+        Assert.Equal(scale, label.scale, 3);
     }
 }

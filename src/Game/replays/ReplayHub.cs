@@ -127,6 +127,21 @@ public sealed class ReplayHub : IInputFilter
         return ReplayStore.Save(h.attempt.Until(last, last + TailFrames));
     }
 
+    /// <summary>
+    /// The attempt under way as a replay up to this frame, for sending a win to the server; none for a
+    /// watched replay or where attempts are not recorded (the bot plays without a hub).
+    /// </summary>
+    public static InputRecording? AttemptSoFar()
+    {
+        var h = hub;
+        if (h is null || h.attempt is null || h.playing is not null) return null;
+        int last = h.attemptFrame;
+        return h.attempt.Until(last, last + TailFrames);
+    }
+
+    /// <summary>Plays <paramref name="replay"/> when its level is built next (a replay from the server, or one being checked).</summary>
+    public void PlayNext(InputRecording replay) => pending = replay;
+
     /// <summary>Asks for level <paramref name="level"/>'s kept replay to play when that level is built next; false when there is none.</summary>
     public static bool Watch(int level)
     {

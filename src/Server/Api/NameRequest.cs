@@ -1,0 +1,3 @@
+namespace BugCircus.Server.Api;
+
+public sealed record NameRequest(string? Name);

@@ -1,0 +1,3 @@
+namespace BugCircus.Server.Tests;
+
+public enum Backend { Sqlite, Postgres }

@@ -59,7 +59,13 @@ public class Comics : Component
             Return();
             return;
         }
-        if (timer == 0f && TapEnded())
+        // Escape skips the comic as the skip button does.
+        if (GameKeys.BackDown || Input.GetKeyDown(KeyCode.JoystickB))
+        {
+            Return();
+            return;
+        }
+        if (timer == 0f && (TapEnded() || PageKeyDown()))
         {
             ClearTween();
             Next();
@@ -78,6 +84,9 @@ public class Comics : Component
         ClearTween();
         Next();
     }
+
+    /// <summary>Space, Return or the pad's A turn the page, unless the keys' focus stands on the skip button, which they press instead.</summary>
+    bool PageKeyDown() => GameKeys.ConfirmDown && buttonManager?.focused is null;
 
     static bool TapEnded() =>
         Input.GetMouseButtonUp(0) || (Input.touchCount == 1 && Input.GetTouch(0).phase == TouchPhase.Ended);

@@ -53,6 +53,20 @@ public class ComicsTests : IDisposable
     }
 
     [Fact]
+    public void Space_turns_the_page_and_escape_skips_the_comic()
+    {
+        var comics = Open();
+        var runner = sandbox.Runner!;
+        // Past the pause in which a page ignores presses.
+        runner.StepSeconds(Comics.STOP_CLICK_TIME + 0.1f);
+        runner.PressKey(KeyCode.Space).Step(2);
+        Assert.Equal(1, PageOnScreen(comics));
+
+        runner.PressKey(KeyCode.Escape).Step(2);
+        Assert.True(sandbox.StepUntilScene("SelectLevel"));
+    }
+
+    [Fact]
     public void After_the_last_page_the_comic_goes_to_level_selection()
     {
         var comics = Open();

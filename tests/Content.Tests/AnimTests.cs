@@ -28,7 +28,7 @@ public class AnimTests
             {
                 Assert.InRange(e.Frame, 0, clip.Frames.Count - 1);
                 if (e.Argument is { } arg && arg.StartsWith('@'))
-                    Assert.True(File.Exists(Path.Combine(ContentDir.Sounds, arg[1..] + ".wav")), $"{clip.Name}: sound {arg}");
+                    Assert.True(SoundFile.Find(arg[1..]) is not null, $"{clip.Name}: sound {arg}");
             }
         }
     }

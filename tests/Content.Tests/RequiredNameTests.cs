@@ -13,7 +13,7 @@ public class RequiredNameTests
 
     [Theory]
     [MemberData(nameof(SoundNames))]
-    public void Required_sound_exists(string name) => Assert.True(File.Exists(Path.Combine(ContentDir.Sounds, name + ".wav")), $"no sound {name}.wav");
+    public void Required_sound_exists(string name) => Assert.True(SoundFile.Find(name) is not null, $"no sound {name}");
 
     [Fact]
     public void Required_clips_exist()

@@ -26,8 +26,8 @@ public class SoundTests
     [MemberData(nameof(Sounds))]
     public void Sound_is_16_bit_mono_44100_and_never_clips(string name)
     {
-        var wav = WavFile.Read(Path.Combine(ContentDir.Sounds, name + ".wav"));
-        Assert.Equal((1, 1, 44100, 16), (wav.Format, wav.Channels, wav.SampleRate, wav.Bits));
+        var wav = SoundFile.Read(name);
+        Assert.Equal((1, 44100, 16), (wav.Channels, wav.SampleRate, wav.Bits));
         Assert.True(wav.Samples.Max(Math.Abs) < 0.999f, $"{name} reaches full scale");
     }
 
@@ -35,7 +35,7 @@ public class SoundTests
     [MemberData(nameof(Sounds))]
     public void Effects_start_and_end_in_silence_and_music_loops_join_seamlessly(string name)
     {
-        var s = WavFile.Read(Path.Combine(ContentDir.Sounds, name + ".wav")).Samples;
+        var s = SoundFile.Read(name).Samples;
         double largestStep = 0;
         for (int i = 1; i < s.Length; i++) largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
         if (name.StartsWith("music_", StringComparison.Ordinal))
@@ -58,7 +58,7 @@ public class SoundTests
         var music = new List<double>();
         foreach (var t in RequiredNames.Of("sound"))
         {
-            var s = WavFile.Read(Path.Combine(ContentDir.Sounds, t[0] + ".wav")).Samples;
+            var s = SoundFile.Read(t[0]).Samples;
             if (t[0].StartsWith("music_", StringComparison.Ordinal)) music.Add(Db(Rms(s)));
             else effects.Add(LoudestWindowDb(s));
         }
@@ -81,6 +81,6 @@ public class SoundTests
         }
         Assert.True(roles["hit"].Length >= 3, "hits come in variations");
         foreach (var file in roles.Values.SelectMany(f => f))
-            Assert.True(File.Exists(Path.Combine(ContentDir.Sounds, file + ".wav")), $"sounds.txt names missing {file}");
+            Assert.True(SoundFile.Find(file) is not null, $"sounds.txt names missing {file}");
     }
 }

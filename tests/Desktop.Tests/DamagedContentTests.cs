@@ -20,6 +20,7 @@ public class DamagedContentTests
     [InlineData("png-huge", 2, "ui.png: byte 16: image size 100000x100000 is outside 1x1 to 8192x8192")]
     [InlineData("wav-truncated", 0, "pook.wav: chunk 'data' at byte 36 runs past the end of the file; the game goes on without this sound")]
     [InlineData("wav-size-overflow", 0, "pook.wav: chunk 'data' at byte 36 runs past the end of the file")]
+    [InlineData("qoa-truncated", 0, "music_level.qoa: frame at byte 8 runs past the end of the file; the game goes on without this sound")]
     [InlineData("sound-map-binary", 0, "sounds.txt', line 1: not a text file")]
     [InlineData("level-binary", 0, "level01.txt:1: not a text file")]
     [InlineData("anim-binary", 0, "bug_red.anim:1: not a text file")]
@@ -72,6 +73,12 @@ public class DamagedContentTests
                 int data = wav.AsSpan().IndexOf("data"u8);
                 BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(data + 4), 0x7FFFFFF0);
                 File.WriteAllBytes(pook, wav);
+                break;
+            }
+            case "qoa-truncated":
+            {
+                string music = Path.Combine(content, "sounds", "music_level.qoa");
+                File.WriteAllBytes(music, File.ReadAllBytes(music)[..1000]);
                 break;
             }
             case "sound-map-binary": File.WriteAllBytes(Path.Combine(content, "sounds", "sounds.txt"), garbage); break;

@@ -103,7 +103,7 @@ public static class GameSounds
     {
         file = file.Replace('\\', '/');
         if (file.StartsWith("sounds/", StringComparison.Ordinal)) file = file["sounds/".Length..];
-        if (file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)) file = file[..^4];
+        if (file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".qoa", StringComparison.OrdinalIgnoreCase)) file = file[..^4];
         return file;
     }
 }

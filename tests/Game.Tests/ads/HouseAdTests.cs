@@ -221,6 +221,27 @@ public class HouseAdTests : IDisposable
         Assert.Equal("MainMenuPremium", SceneManager.GetActiveScene().name);
     }
 
+    [Fact]
+    public void Under_the_first_question_the_menu_music_plays_at_the_default_volume_and_goes_on_after_the_answer()
+    {
+        using var rig = new AdRig(consent: null);
+        var runner = sandbox.Start(GameScenes.StartupIndex);
+        Assert.True(AdRig.StepUntil(runner, () => rig.Presenter.current is ConsentScreen, seconds: 15));
+        runner.Step(5);
+
+        var menu = EngineObject.FindObjectOfType<MainMenu>()!;
+        var voice = AudioMixer.Current.Voices.Single(v => v.inUse && EngineObject.IsAlive(v.clip) && v.clip == menu.music);
+        Assert.False(voice.isPaused, "the menu music is held under the question");
+        Assert.Equal(PlayerSettings.DefaultVolume / 100f, voice.effectiveVolume, 3);
+        int generation = voice.generation;
+
+        sandbox.Tap(EngineObject.FindObjectsOfType<SimpleButton>().Find(b => b.name == "No")!);
+        Assert.True(AdRig.StepUntil(runner, () => rig.Presenter.current is null));
+        runner.Step(5);
+        Assert.Equal(generation, voice.generation);
+        Assert.True(voice.inUse && voice.clip == menu.music && !voice.isPaused, "the music was stopped or restarted by the menu");
+    }
+
     /// <summary>
     /// The question holds the menu still from its first frame, before the menu's own start has run:
     /// the more-games button, hidden without a page to open, shares the hero button's middle place in

@@ -11,7 +11,7 @@ internal static class ContentModule
         // Art, clips, sounds and fonts are read-only once loaded: they outlive a world reset.
         AddReader<SpriteAtlas>(LoadAtlas);
         AddReader<AnimationClipSet>(path => LoadFile(path, "anim", ".anim", AnimationClipReader.Read));
-        AddReader<AudioClip>(path => LoadFile(path, "sounds", ".wav", LoadSound));
+        AddReader<AudioClip>(path => LoadFile(path, "sounds", ".wav", LoadSound) ?? LoadFile(path, "sounds", ".qoa", LoadSound));
         AddReader<BitmapFont>(path => LoadFile(path, "fonts", ".font", BitmapFontReader.Read));
     }
 
@@ -41,10 +41,10 @@ internal static class ContentModule
         return atlas;
     }
 
-    /// <summary>A damaged sound is left out, loudly: the game plays on without it.</summary>
+    /// <summary>A damaged sound is left out, loudly: the game plays on without it. Short effects are WAV; music and long sounds QOA.</summary>
     static AudioClip? LoadSound(string file)
     {
-        try { return WavReader.Read(file); }
+        try { return file.EndsWith(".qoa", StringComparison.OrdinalIgnoreCase) ? QoaReader.Read(file) : WavReader.Read(file); }
         catch (ContentException e)
         {
             Debug.LogError($"{e.Message}; the game goes on without this sound");
@@ -61,7 +61,7 @@ internal static class ContentModule
         return File.Exists(file) ? read(file) : null;
     }
 
-    /// <summary>Both "sounds/whoosh" and "whoosh" name content/sounds/whoosh.wav.</summary>
+    /// <summary>Both "sounds/whoosh" and "whoosh" name content/sounds/whoosh.wav (or whoosh.qoa).</summary>
     static string StripFolder(string path, string folder) =>
         path.StartsWith(folder + "/", StringComparison.Ordinal) ? path[(folder.Length + 1)..] : path;
 }

@@ -23,6 +23,21 @@ public sealed class ConsentScreen : HouseAdScreen
         Button("No", SceneKit.UiAtlas, "btn_no", new Vector3(110f, -165f, -0.5f), () => Answer(false));
     }
 
+    /// <summary>
+    /// The question comes over the main menu at the first start, before the menu's own start has run: the
+    /// menu's music is started here, at the stored (at first, the default) volume, so that the player's
+    /// first seconds of the game are not silent. The menu's start later finds it playing and lets it go on.
+    /// Nothing else can sound under the question (the game stands still), so the sound is not held.
+    /// </summary>
+    public override bool holdsSound => false;
+
+    public override void OnOpened()
+    {
+        var menu = EngineObject.FindObjectOfType<MainMenu>();
+        var sound = SoundManager.GetInstance();
+        if (EngineObject.IsAlive(menu) && EngineObject.IsAlive(sound)) sound.PlayMusic(menu.music);
+    }
+
     void Answer(bool yes)
     {
         AdConsent.Answer(yes);

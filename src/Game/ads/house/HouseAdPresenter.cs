@@ -79,8 +79,9 @@ public class HouseAdPresenter : IFrameOverlay
     {
         screen = s;
         audioWasPaused = AudioListener.pause;
-        AudioListener.pause = true;
+        if (s.holdsSound) AudioListener.pause = true;
         World.Current.Overlay = this;
+        s.OnOpened();
     }
 
     public void Step(float unscaledDeltaTime)

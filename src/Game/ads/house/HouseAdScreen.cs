@@ -103,6 +103,12 @@ public abstract class HouseAdScreen
         OnClosed();
     }
 
+    /// <summary>Whether the game's sound is held while this screen is up (a card's is; the first question's music plays on).</summary>
+    public virtual bool holdsSound => true;
+
+    /// <summary>Called once, as the presenter puts the screen up.</summary>
+    public virtual void OnOpened() { }
+
     /// <summary>Called once, as the screen starts to close.</summary>
     protected virtual void OnClosed() { }
 

@@ -37,6 +37,8 @@ public sealed class EditorDocument
         place2Score = 20,
         place3Score = 10,
         music = "music_level",
+        // A level built here has infinite pooks exactly where its bugs say so.
+        superBug = false,
     });
 
     public bool canUndo => undo.Count > 0;

@@ -179,6 +179,7 @@ public sealed class EditorProperties
                 Row(level.music ?? "no music", () => Edit(() => level.music = NoneIsNull(Next(Musics, level.music ?? "none", 1))), () => Edit(() => level.music = NoneIsNull(Next(Musics, level.music ?? "none", -1))));
                 string walls = WallsOf(level);
                 Row("walls " + walls, () => Edit(() => SetWalls(level, Next(WallModes, walls, 1)!)), () => Edit(() => SetWalls(level, Next(WallModes, walls, -1)!)));
+                Wide(level.superBug ? "random infinite bug: yes" : "random infinite bug: no", () => Edit(() => level.superBug = !level.superBug));
                 Wide($"places {level.place1Score}/{level.place2Score}/{level.place3Score}", editor.bot.Start);
                 Wide(doc.mark switch { BotMark.Won => "bot: won", BotMark.Failed => "bot: cannot win", _ => "bot: not checked" }, editor.bot.Start);
                 break;

@@ -17,6 +17,8 @@ public sealed class Level : Component
     public float startShowPause = 1f;
     public bool tryRestoreTarakan;
     public bool isShowPookTutorial;
+    /// <summary>The level lets the profile's super bug give one of its bugs infinite pooks (a level file's <c>superBug no</c> keeps only its own).</summary>
+    public bool superBug = true;
     public float showFlapPause = 1f;
     public GameObject? loaderTemplate;
     public LevelGUI gui = null!;

@@ -19,10 +19,10 @@ public sealed class LevelPooks
         return false;
     }
 
-    /// <summary>With the super bug on, one roster bug gets infinite pooks.</summary>
+    /// <summary>With the super bug on, and where the level allows it, one roster bug gets infinite pooks.</summary>
     public void ChooseInfinityBug()
     {
-        if (Level.infPookIndex == -1 && level.tarakans.Count > 0) level.tarakans.RandomElement().isInfinityPook = true;
+        if (Level.infPookIndex == -1 && level.superBug && level.tarakans.Count > 0) level.tarakans.RandomElement().isInfinityPook = true;
     }
 
     /// <summary>A press anywhere but on the pook button spends a pook on the flying bug.</summary>

@@ -20,6 +20,8 @@ public sealed class LevelFile
     public string? music;
     public int place1Score, place2Score, place3Score;
     public bool isShowPookTutorial;
+    /// <summary>With the profile's super bug on, one bug of the level, chosen at random, gets infinite pooks; off, only the bugs that say so have them.</summary>
+    public bool superBug = true;
     /// <summary>Where the tutorial hand stands; null for no hand.</summary>
     public Vector2? hand;
     public bool leftWall = true, rightWall = true;

@@ -16,7 +16,7 @@ public static class LevelFileParser
     /// </summary>
     public const int MaxPieces = 2000;
 
-    static readonly string[] Settings = { "height", "backdrop", "music", "places", "isShowPookTutorial", "hand", "walls" };
+    static readonly string[] Settings = { "height", "backdrop", "music", "places", "isShowPookTutorial", "superBug", "hand", "walls" };
     static readonly string[] Kinds = { "bug", "pedestal", "plank", "stone", "glass", "bumper", "switch", "wall", "prize", "pook" };
 
     /// <summary>Reads and checks the file at <paramref name="path"/>; a file that cannot be read is refused like a malformed one.</summary>
@@ -103,6 +103,9 @@ public static class LevelFileParser
                 break;
             case "isShowPookTutorial":
                 level.isShowPookTutorial = r.YesNo("isShowPookTutorial");
+                break;
+            case "superBug":
+                level.superBug = r.YesNo("superBug");
                 break;
             case "hand":
                 string at = r.Word("'at'");

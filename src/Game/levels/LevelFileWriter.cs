@@ -23,6 +23,7 @@ public static class LevelFileWriter
         s.Append("music ").Append(level.music ?? "none").Append('\n');
         s.Append("walls ").Append(level.leftWall ? level.rightWall ? "both" : "left" : level.rightWall ? "right" : "none").Append('\n');
         if (level.isShowPookTutorial) s.Append("isShowPookTutorial yes\n");
+        if (!level.superBug) s.Append("superBug no\n");
         if (level.hand is Vector2 h) s.Append("hand at ").Append(P(h)).Append('\n');
 
         foreach (var b in level.bugs)

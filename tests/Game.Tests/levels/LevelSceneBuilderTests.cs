@@ -23,6 +23,27 @@ public class LevelSceneBuilderTests
 
     static HeadlessRunner Build(string text) => HeadlessRunner.Start(() => LevelSceneBuilder.Build(LevelFileParser.Parse(text, "t.txt")));
 
+    [Theory]
+    [InlineData("", "", 1)]
+    [InlineData("superBug yes", "", 1)]
+    [InlineData("superBug no", "", 0)]
+    [InlineData("superBug no", " infinite yes", 1)]
+    public void The_super_bug_gives_a_random_bug_infinite_pooks_only_where_the_level_lets_it(string setting, string marked, int infinite)
+    {
+        using var sandbox = new LevelSandbox();
+        string text = "height 2600\nplaces 90 60 30\n" + setting + "\nbug green at 200,2071" + marked + "\nbug red at 500,2071\nplank 200 at 384,1600\n";
+        using var runner = HeadlessRunner.Start(() =>
+        {
+            global::BugCircus.Game.Level.infPookIndex = -1;
+            LevelSceneBuilder.Build(LevelFileParser.Parse(text, "t.txt"));
+        });
+        runner.Step(2);
+
+        var bugs = global::BugCircus.Game.Level.instance!.allTarakans;
+        Assert.Equal(infinite, bugs.Count(t => t.isInfinityPook));
+        if (marked.Length > 0) Assert.True(bugs[0].isInfinityPook);
+    }
+
     [Fact]
     public void A_heavy_bug_is_drawn_chunkier_and_a_light_one_slighter_on_the_same_body()
     {

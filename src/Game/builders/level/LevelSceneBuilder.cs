@@ -40,6 +40,7 @@ public static class LevelSceneBuilder
 
         var level = LevelBuildKit.Controller(file.place1Score, file.place2Score, file.place3Score);
         level.isShowPookTutorial = file.isShowPookTutorial;
+        level.superBug = file.superBug;
 
         LevelBuildKit.Finish(level, camera, LevelBuildKit.Ui(), new Vector3(file.hand ?? Vector2.Zero, -20f));
         // The kit always makes the hand; a level without one lets it go before it ever shows.

@@ -25,6 +25,7 @@ public static class CommandLine
           --check-level FILE   (for the level editor's own child process) let the bot check a level file and print its progress and scores
           --check-level FILE   (for the level editor's bot check) let the bot check a level file, print progress and scores
           --worker             (for --autoplay's own child processes) play the levels here, log to the console only
+          --edit FILE          open the level editor on a level file (one of "My levels" in place, any other as a copy saved among them)
           --headless           no window: fixed 1/60 s steps as fast as possible
           --frames N           quit after N frames
           --screenshot FILE    write a PNG of the last frame (window only)
@@ -88,6 +89,7 @@ public static class CommandLine
                 "--jobs" => o with { Jobs = Whole(name, Value(), 1) },
                 "--worker" => o with { Worker = Flag() },
                 "--check-level" => o with { CheckLevelPath = PathValue() },
+                "--edit" => o with { EditPath = PathValue() },
                 "--headless" => o with { Headless = Flag() },
                 "--frames" => o with { Frames = Whole(name, Value(), 1, MaxFrames) },
                 "--screenshot" => o with { ScreenshotPath = PathValue() },
@@ -115,6 +117,8 @@ public static class CommandLine
         if (o.LevelLast is not null && !o.Autoplay) throw new UsageException("--level: a range N-M is only for --autoplay");
         if (o.CheckLevelPath is not null && (o.Autoplay || o.Scene is not null || o.Level is not null || o.ScreenshotPath is not null || o.InputPath is not null))
             throw new UsageException("--check-level plays headless by itself: it takes no --autoplay, --scene, --level, --screenshot or --input");
+        if (o.EditPath is not null && (o.Autoplay || o.Scene is not null || o.Level is not null || o.CheckLevelPath is not null))
+            throw new UsageException("--edit opens the level editor: it takes no --autoplay, --scene, --level or --check-level");
         if (o.Autoplay && o.Level is null) throw new UsageException("--autoplay needs --level N or --level N-M");
         if (o.Autoplay && o.RecordPath is not null) throw new UsageException("--record records a player's session; the bot's --autoplay has none");
         if (o.Autoplay && (o.Scene is not null || o.ScreenshotPath is not null || o.InputPath is not null))

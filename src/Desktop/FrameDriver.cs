@@ -52,8 +52,14 @@ sealed class FrameDriver
         if (ReachedFrameLimit && !quitRequested) Application.Quit();
     }
 
-    /// <summary>The window is closing: the game's quit path runs once.</summary>
+    /// <summary>The player closes the window: the game's quit path runs once, unless the game holds it back to ask first.</summary>
     public void Close()
+    {
+        if (!quitRequested) Application.RequestClose();
+    }
+
+    /// <summary>The game ends without asking anyone (a signal, the loop left some other way): the quit path runs once.</summary>
+    public void Quit()
     {
         if (!quitRequested) Application.Quit();
     }

@@ -20,6 +20,8 @@ public sealed record LaunchOptions
     public int? Jobs { get; init; }
     /// <summary>The bot checks this level file for the editor and prints its progress and scores.</summary>
     public string? CheckLevelPath { get; init; }
+    /// <summary>The level editor opens on this level file: a level of the player's own in place, any other as a copy among them.</summary>
+    public string? EditPath { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }

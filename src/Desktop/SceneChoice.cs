@@ -19,6 +19,15 @@ public static class SceneChoice
     /// </summary>
     public static Func<Scene> Resolve(LaunchOptions o)
     {
+        if (o.EditPath is string edit)
+        {
+            var doc = EditorOpening.Open(edit);
+            return () =>
+            {
+                MyLevelSession.editing = doc;
+                return SceneManager.LoadImmediately(MyLevelSession.EditorSceneName);
+            };
+        }
         if (o.Level is int level) return Index(GameScenes.LevelIndex(level), $"--level {level}");
         if (o.Scene is string s)
         {

@@ -78,8 +78,9 @@ static class WindowHost
         {
             if (Raylib.WindowShouldClose())
             {
+                // The game may hold the close back (unsaved work in the editor): then the loop goes on.
                 driver.Close();
-                break;
+                if (driver.QuitRequested) break;
             }
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
@@ -124,6 +125,8 @@ static class WindowHost
             driver.AfterFrame();
         }
 
+        // However the loop was left, the components have heard the quit and the store is saved.
+        driver.Quit();
         if (driver.Logic.WorstAfterSettleFrame > 0)
             Debug.Log($"Logic time: worst {driver.Logic.WorstAfterSettleMs:0.00} ms after the first second (frame {driver.Logic.WorstAfterSettleFrame} of {driver.Frame})");
         if (options.ScreenshotPath is not null && !screenshotTaken)

@@ -25,6 +25,7 @@ public class CommandLineTests
         var o = CommandLine.Parse(["--level", "3", "--screenshot", "a.png", "--size", "1000x600"]);
         Assert.Equal(3, o.Level);
         Assert.Equal("a.png", o.ScreenshotPath);
+        Assert.Equal("mine.txt", CommandLine.Parse(["--edit", "mine.txt", "--size", "500x1000"]).EditPath);
         Assert.Equal((1000, 600), (o.WindowWidth, o.WindowHeight));
     }
 
@@ -44,6 +45,8 @@ public class CommandLineTests
     [InlineData("--jobs: 0 is below 1", "--autoplay", "--level", "1", "--jobs", "0")]
     [InlineData("--budget, --exhaustive, --jobs and --worker are options of --autoplay", "--level", "1", "--exhaustive")]
     [InlineData("--check-level plays headless by itself", "--check-level", "mine.txt", "--level", "1")]
+    [InlineData("--edit opens the level editor", "--edit", "mine.txt", "--level", "1")]
+    [InlineData("--edit needs a value", "--edit")]
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("unexpected argument 'level'", "level")]
     [InlineData("--frames needs a value", "--frames")]

@@ -50,6 +50,20 @@ public static class Application
 
     public static void OpenURL(string url) => UrlOpener(url);
 
+    /// <summary>
+    /// Asked when the player closes the window (its close button, Alt+F4): an answer of false keeps the
+    /// game running, so a screen with unsaved work can ask the player first and quit by itself after.
+    /// Quitting for other reasons (a signal, the end of <c>--frames</c>) does not ask.
+    /// </summary>
+    public static Func<bool>? CloseGuard { get; set; }
+
+    /// <summary>The player closes the window: quits unless <see cref="CloseGuard"/> holds the game back.</summary>
+    public static void RequestClose()
+    {
+        if (CloseGuard is { } guard && !guard()) return;
+        Quit();
+    }
+
     /// <summary>Tells the components, saves the player's data, then asks the host to end.</summary>
     public static void Quit()
     {

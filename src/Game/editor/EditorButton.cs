@@ -9,9 +9,13 @@ public sealed class EditorButton
 {
     public static readonly Color Plate = new(0.98f, 0.78f, 0.3f, 1f);
     public static readonly Color Rim = SceneKit.Outline;
+    /// <summary>The rim of the button the keyboard's focus stands on.</summary>
+    public static readonly Color FocusRim = new(1f, 1f, 1f, 1f);
 
     public readonly GameObject root;
     public readonly SpriteRenderer plate;
+    /// <summary>The dark rim round a flat button; null on a glossy one.</summary>
+    readonly SpriteRenderer? rim;
     public readonly TextLabel label;
     public Rect rect;
     public Action? onClick;
@@ -23,7 +27,7 @@ public sealed class EditorButton
     public EditorButton(GameObject parent, string text, Vector2 center, Vector2 size, int fontSize, Action? onClick, float z = -2f)
     {
         root = SceneKit.Child(parent, "Button_" + text, new Vector3(center, z));
-        var rim = SceneKit.Sprite(root, "Rim", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 0f, 0.2f));
+        rim = SceneKit.Sprite(root, "Rim", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 0f, 0.2f));
         rim.scale = (size + new Vector2(6f)) / 4f;
         rim.color = Rim;
         plate = SceneKit.Sprite(root, "Plate", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 0f, 0.1f));
@@ -95,9 +99,26 @@ public sealed class EditorButton
 
     public bool Hit(Vector2 local) => visible && rect.Contains(local);
 
+    /// <summary>The keyboard's focus stands here: a thick light rim (a glossy button shows its over frame instead).</summary>
+    public bool focused
+    {
+        get => isFocused;
+        set
+        {
+            if (isFocused == value) return;
+            isFocused = value;
+            if (rim is null) return;
+            rim.color = value ? FocusRim : Rim;
+            var size = new Vector2(rect.width, rect.height);
+            rim.scale = (size + new Vector2(value ? 12f : 6f)) / 4f;
+        }
+    }
+    bool isFocused;
+
     /// <summary>Tints the plate for the pointer: over, pressed or neither.</summary>
     public void Shade(bool over, bool pressed)
     {
+        over |= isFocused;
         if (restFrame >= 0)
         {
             int f = pressed ? pressFrame : over ? overFrame : restFrame;

@@ -18,9 +18,12 @@ public sealed class EditorDocument
     public int markScore, markShots;
     /// <summary>Changed since the last save.</summary>
     public bool dirty;
+    /// <summary>Goes up with every change, undo and redo: what has been copied or shown can tell it is behind.</summary>
+    public int revision;
 
-    readonly List<string> undo = new();
-    readonly List<string> redo = new();
+    // Each step keeps the level's text before it and what it did, for the status line of an undo.
+    readonly List<(string text, string what)> undo = new();
+    readonly List<(string text, string what)> redo = new();
 
     public EditorDocument(string name, LevelFile level)
     {
@@ -46,42 +49,61 @@ public sealed class EditorDocument
 
     public string Text() => LevelFileWriter.Write(level);
 
-    /// <summary>Call before changing <see cref="level"/>: remembers it as it is.</summary>
-    public void Change()
+    /// <summary>Call before changing <see cref="level"/>: remembers it as it is, and <paramref name="what"/> the change does ("moved bug red").</summary>
+    public void Change(string what = "the last change")
     {
-        Push(undo, Text());
+        Push(undo, (Text(), what));
         redo.Clear();
         mark = BotMark.Unchecked;
         dirty = true;
+        revision++;
     }
 
+    /// <summary>What an undo would take back, or null when there is nothing.</summary>
+    public string? undoWhat => undo.Count > 0 ? undo[^1].what : null;
+
+    /// <summary>What the last undo took back or the last redo did again.</summary>
+    public string stepWhat { get; private set; } = "";
+
+    /// <summary>Takes the last change back; false when there was none.</summary>
     public bool Undo() => Step(undo, redo);
 
+    /// <summary>Does the last undone change again; false when there was none.</summary>
     public bool Redo() => Step(redo, undo);
 
-    bool Step(List<string> from, List<string> to)
+    /// <summary>Puts a level read from elsewhere (the editor's safety copy) in place, as one change that can be undone.</summary>
+    public void Replace(LevelFile with, string what)
+    {
+        Change(what);
+        with.fileName = level.fileName;
+        level = with;
+    }
+
+    bool Step(List<(string text, string what)> from, List<(string text, string what)> to)
     {
         if (from.Count == 0) return false;
-        Push(to, Text());
-        string text = from[^1];
+        var (text, what) = from[^1];
+        Push(to, (Text(), what));
         from.RemoveAt(from.Count - 1);
         level = LevelFileParser.ParseUnchecked(text, level.fileName);
         mark = BotMark.Unchecked;
         dirty = true;
+        revision++;
+        stepWhat = what;
         return true;
     }
 
-    static void Push(List<string> stack, string text)
+    static void Push(List<(string text, string what)> stack, (string text, string what) step)
     {
         if (stack.Count >= MaxHistory) stack.RemoveAt(0);
-        stack.Add(text);
+        stack.Add(step);
     }
 
     // The operations of the editor.
 
     public LevelPiece Add(EditorPaletteItem item, Vector2 at)
     {
-        Change();
+        Change("placed " + item.label);
         var piece = item.Create(at);
         switch (piece)
         {
@@ -95,20 +117,20 @@ public sealed class EditorDocument
 
     public void PlaceHand(Vector2 at)
     {
-        Change();
+        Change(level.hand is null ? "placed the hand" : "moved the hand");
         level.hand = at;
     }
 
     public void Move(LevelPiece piece, Vector2 to)
     {
-        Change();
+        Change("moved " + EditorPieces.Name(piece));
         piece.position = to;
     }
 
     /// <summary>Turns an obstacle by <paramref name="degrees"/>, kept within a turn either way.</summary>
     public void Turn(LevelObstacle o, float degrees)
     {
-        Change();
+        Change("turned " + EditorPieces.Name(o) + " by " + degrees.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "°");
         float a = (o.angle + degrees) % 360f;
         o.angle = MathF.Round(a, 3);
     }
@@ -116,7 +138,7 @@ public sealed class EditorDocument
     /// <summary>Takes the piece out, and its id out of every switch's lists.</summary>
     public void Delete(LevelPiece piece)
     {
-        Change();
+        Change("deleted " + EditorPieces.Name(piece));
         switch (piece)
         {
             case LevelBug b: level.bugs.Remove(b); break;
@@ -134,7 +156,7 @@ public sealed class EditorDocument
 
     public void DeleteHand()
     {
-        Change();
+        Change("deleted the hand");
         level.hand = null;
     }
 
@@ -142,7 +164,7 @@ public sealed class EditorDocument
     public void ToggleTarget(LevelObstacle sw, LevelPiece target, bool hides)
     {
         if (target == sw || target is LevelBug) return;
-        Change();
+        Change("linked " + EditorPieces.Name(target) + " to the switch");
         sw.id ??= FreshId("switch");
         target.id ??= FreshId("piece");
         var list = hides ? sw.hides : sw.shows;
@@ -190,13 +212,13 @@ public sealed class EditorDocument
 
     public void SetHeight(float height)
     {
-        Change();
+        Change("changed the height");
         level.height = Math.Clamp(height, LevelFileParser.MinHeight, LevelFileParser.MaxHeight);
     }
 
     public void SetPlaces(int p1, int p2, int p3)
     {
-        Change();
+        Change("changed the places");
         level.place1Score = p1;
         level.place2Score = Math.Min(p2, p1);
         level.place3Score = Math.Min(p3, level.place2Score);

@@ -74,6 +74,7 @@ public sealed class EditorMoving
                 var to = Snapped(world + grabOffset);
                 doc.Move(piece, piece is LevelBug ? EditorPlacing.OnPedestal(doc.level, to) : to);
                 editor.Refresh();
+                editor.Say($"Moved {EditorPieces.Name(piece)} to {At(piece.position)}.");
             }
         }
         else if (dragHand)
@@ -83,6 +84,7 @@ public sealed class EditorMoving
             {
                 doc.PlaceHand(Snapped(world + grabOffset));
                 editor.Refresh();
+                editor.Say($"Moved the hand to {At(doc.level.hand!.Value)}.");
             }
         }
         dragCamera = false;
@@ -91,14 +93,23 @@ public sealed class EditorMoving
     public void DeleteSelected()
     {
         var doc = editor.doc;
-        if (editor.selected is not null) doc.Delete(editor.selected);
-        else if (editor.handSelected) doc.DeleteHand();
+        string what;
+        if (editor.selected is not null)
+        {
+            what = EditorPieces.Name(editor.selected);
+            doc.Delete(editor.selected);
+        }
+        else if (editor.handSelected)
+        {
+            what = "the hand";
+            doc.DeleteHand();
+        }
         else return;
         editor.selected = null;
         editor.handSelected = false;
         editor.Refresh();
         EditorButton.Play(GameSounds.CRUSH);
-        editor.Say("Deleted.");
+        editor.Say("Deleted " + what + ".");
     }
 
     public void TurnSelected(float degrees)
@@ -106,5 +117,10 @@ public sealed class EditorMoving
         if (editor.selected is not LevelObstacle o) return;
         editor.doc.Turn(o, degrees);
         editor.Refresh();
+        editor.Say($"Turned {EditorPieces.Name(o)} by {N(degrees)}°, now at {N(o.angle)}°.");
     }
+
+    static string N(float v) => v.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
+
+    static string At(Vector2 p) => N(p.X) + ", " + N(p.Y);
 }

@@ -36,6 +36,17 @@ public static class EditorPieces
         }
     }
 
+    /// <summary>What the player calls the piece: "red bug", "plank 300", "pook bean".</summary>
+    public static string Name(LevelPiece piece) => piece switch
+    {
+        LevelBug b => b.colour + " bug",
+        LevelPedestal p => p.small ? "small pedestal" : "big pedestal",
+        LevelPrize { isPook: true } z => "pook " + z.kind,
+        LevelPrize z => z.kind,
+        LevelObstacle o => o.shape.Length > 0 ? LevelFileWriter.KindWord(o.kind) + " " + o.shape : LevelFileWriter.KindWord(o.kind),
+        _ => "piece",
+    };
+
     public static float Angle(LevelPiece piece) => piece is LevelObstacle o ? o.angle : 0f;
 
     public static bool Contains(LevelPiece piece, Vector2 point)

@@ -9,7 +9,9 @@ public sealed class EditorPlacing
     readonly LevelEditor editor;
     readonly List<(EditorPaletteItem item, Rect rect)> palette = new();
     SpriteRenderer ghost = null!;
+    TextLabel tooltip = null!;
     EditorPaletteItem? dragItem;
+    int hovered = -1;
 
     public EditorPlacing(LevelEditor editor) => this.editor = editor;
 
@@ -39,12 +41,34 @@ public sealed class EditorPlacing
                 var r = art.localRect;
                 icon.transform.localPosition = new Vector3(c.X - (r.x + r.width / 2f) * s, c.Y - (r.y + r.height / 2f) * s, -2f);
             }
+            // Planks and panes differ mostly in length: the length is written on the icon.
+            if (item.lengthMark is { } mark)
+            {
+                var len = EditorButton.Text(hud, "Length_" + i, mark, 18, new Vector3(c.X, c.Y - 24f, -3f));
+                len.topColor = len.bottomColor = new Color(1f, 1f, 0.85f, 1f);
+            }
             palette.Add((item, new Rect(c.X - cell / 2f, c.Y - 38f, cell, 76f)));
         }
+        // The name of the item under the pointer, just over the palette.
+        tooltip = EditorButton.Text(hud, "Tooltip", "", 22, new Vector3(0f, LevelEditor.PaletteTop + 16f, -4f));
         ghost = SceneKit.Sprite(hud, "Ghost", null, "", new Vector3(0f, 0f, -5f));
         ghost.color = new Color(1f, 1f, 1f, 0.75f);
         ghost.gameObject.SetActive(false);
     }
+
+    /// <summary>Shows the name of the palette item under the pointer; none while a piece is carried or off the palette.</summary>
+    public void Hover(Vector2 local)
+    {
+        int at = -1;
+        if (dragItem is null && InPalette(local))
+            for (int i = 0; i < palette.Count; i++)
+                if (palette[i].rect.Contains(local)) at = i;
+        if (at == hovered) return;
+        hovered = at;
+        tooltip.text = at >= 0 ? palette[at].item.label : "";
+    }
+
+    public string tooltipText => tooltip.text;
 
     public static bool InPalette(Vector2 local) => local.Y < LevelEditor.PaletteTop;
 
@@ -54,6 +78,7 @@ public sealed class EditorPlacing
     public bool Press(Vector2 local)
     {
         if (!InPalette(local)) return false;
+        Hover(new Vector2(float.NaN));
         for (int i = 0; i < palette.Count; i++)
             if (palette[i].rect.Contains(local))
             {
@@ -96,7 +121,7 @@ public sealed class EditorPlacing
         }
         editor.Refresh();
         EditorButton.Play(GameSounds.BLOCK);
-        editor.Say("Placed " + Describe(item) + ".");
+        editor.Say("Placed " + item.label + ".");
         return true;
     }
 
@@ -111,5 +136,4 @@ public sealed class EditorPlacing
         return at;
     }
 
-    static string Describe(EditorPaletteItem item) => item.shape.Length > 0 ? item.kind + " " + item.shape : item.kind;
 }

@@ -179,7 +179,7 @@ public sealed class EditorProperties
                 Row(level.music ?? "no music", () => Edit(() => level.music = NoneIsNull(Next(Musics, level.music ?? "none", 1))), () => Edit(() => level.music = NoneIsNull(Next(Musics, level.music ?? "none", -1))));
                 string walls = WallsOf(level);
                 Row("walls " + walls, () => Edit(() => SetWalls(level, Next(WallModes, walls, 1)!)), () => Edit(() => SetWalls(level, Next(WallModes, walls, -1)!)));
-                Wide(level.superBug ? "random infinite bug: yes" : "random infinite bug: no", () => Edit(() => level.superBug = !level.superBug));
+                Wide(level.superBug ? "super bug: yes" : "super bug: no", () => Edit(() => level.superBug = !level.superBug));
                 Wide($"places {level.place1Score}/{level.place2Score}/{level.place3Score}", editor.bot.Start);
                 Wide(doc.mark switch { BotMark.Won => "bot: won", BotMark.Failed => "bot: cannot win", _ => "bot: not checked" }, editor.bot.Start);
                 break;
@@ -238,9 +238,11 @@ public sealed class EditorProperties
     /// <summary>One change of an option through the history, then the strip and panel again.</summary>
     void Edit(Action change)
     {
-        editor.doc.Change();
+        string what = editor.selected is { } piece ? "changed " + EditorPieces.Name(piece) : "changed the level's settings";
+        editor.doc.Change(what);
         change();
         editor.Refresh();
+        editor.Say(LevelEditor.Sentence(what) + ".");
     }
 
     public static string MotionOf(LevelMotion m) =>

@@ -3,13 +3,20 @@ namespace BugCircus.Game;
 /// <summary>
 /// The editor's saving: Save writes the level into the player's levels when it holds together as a
 /// level file (else it says why and keeps it in the editor); Play saves and starts a play-test; Back
-/// saves and goes to the list of the player's levels.
+/// and closing the window ask "Save changes?" when there are any; quitting without a window to ask in
+/// saves, or keeps the work in the safety copy (<see cref="EditorAutosave"/>) offered back next time.
 /// </summary>
 public sealed class EditorSaving
 {
+    // What the player reads.
+    public const string SaveQuestion = "Save changes?";
+    public const string SaveAnswer = "Save", DiscardAnswer = "Discard", CancelAnswer = "Cancel";
+    public const string StayedText = "Still editing.";
+    public const string RestoreQuestion = "Restore unsaved changes?";
+    public const string RestoreAnswer = "Restore";
+    public const string RestoredText = "Restored the unsaved changes. Save keeps them.";
+
     readonly LevelEditor editor;
-    /// <summary>Back was pressed once on a level that cannot be saved: a second press leaves without it.</summary>
-    bool leaveUnsaved;
 
     public EditorSaving(LevelEditor editor) => this.editor = editor;
 
@@ -31,6 +38,7 @@ public sealed class EditorSaving
             return false;
         }
         doc.dirty = false;
+        editor.autosave.Remove();
         editor.Say("Saved as " + doc.name + ".");
         return true;
     }
@@ -46,15 +54,71 @@ public sealed class EditorSaving
         Loader.LoadScene(editor.loaderTemplate, MyLevelSession.PlaySceneName);
     }
 
+    /// <summary>Back: with unsaved changes the player is asked first (Save / Discard / Cancel).</summary>
     public void Back()
     {
-        var doc = editor.doc;
-        if (doc.dirty && doc.Pieces().Any() && !Save() && !leaveUnsaved)
+        if (!editor.doc.dirty)
         {
-            leaveUnsaved = true;
-            editor.Say(editor.statusText + "  Back again leaves without saving.");
+            Leave();
             return;
         }
+        Ask(Leave);
+    }
+
+    /// <summary>Asked when the player closes the window: with unsaved changes it asks, and quits after the answer.</summary>
+    public bool MayClose()
+    {
+        if (!editor.doc.dirty || editor.question.open) return !editor.doc.dirty;
+        Ask(Application.Quit);
+        return false;
+    }
+
+    /// <summary>"Save changes?": Save (and go on if it saved), Discard (and go on), Cancel (stay).</summary>
+    void Ask(Action then)
+    {
+        editor.question.Ask(SaveQuestion,
+            (SaveAnswer, () => { if (Save()) then(); }),
+            (DiscardAnswer, () =>
+            {
+                Discard();
+                then();
+            }),
+            (CancelAnswer, () => editor.Say(StayedText)));
+    }
+
+    /// <summary>The changes are thrown away on purpose: nothing is saved and no safety copy stays.</summary>
+    void Discard()
+    {
+        editor.doc.dirty = false;
+        editor.autosave.Remove();
+    }
+
+    /// <summary>The game quits without asking: the work is saved if it can be, else kept in the safety copy.</summary>
+    public void SaveOnQuit()
+    {
+        if (!editor.doc.dirty) return;
+        if (!Save()) editor.autosave.Write();
+    }
+
+    /// <summary>When a safety copy of this level was left by a run that ended without saving, offers it back.</summary>
+    public void OfferRestore()
+    {
+        var doc = editor.doc;
+        var left = EditorAutosave.Left(doc.name, doc.Text());
+        if (left is null) return;
+        editor.question.Ask(RestoreQuestion,
+            (RestoreAnswer, () =>
+            {
+                doc.Replace(left, "restored the unsaved changes");
+                editor.Select(null, false);
+                editor.Refresh();
+                editor.Say(RestoredText);
+            }),
+            (DiscardAnswer, () => editor.autosave.Remove()));
+    }
+
+    void Leave()
+    {
         MyLevelSession.editing = null;
         MyLevelSession.showMyPage = true;
         Loader.LoadScene(editor.loaderTemplate, GameScenes.SelectLevel);

@@ -26,6 +26,10 @@ public sealed class LevelEditor : Component
     public EditorProperties properties { get; }
     public EditorSaving saving { get; }
     public EditorBotCheck bot { get; }
+    public readonly EditorQuestion question = new();
+    public EditorAutosave autosave = null!;
+    /// <summary>Tab walks the bar's buttons and the panel's; Return presses the one it stands on.</summary>
+    public readonly EditorButtonFocus focus;
 
     /// <summary>The selected piece, or null; <see cref="handSelected"/> when the hand is.</summary>
     public LevelPiece? selected;
@@ -43,17 +47,38 @@ public sealed class LevelEditor : Component
         properties = new EditorProperties(this);
         saving = new EditorSaving(this);
         bot = new EditorBotCheck(this);
+        focus = new EditorButtonFocus(FocusList) { arrowsStart = false };
     }
 
     public override void Start()
     {
+        autosave = new EditorAutosave(doc);
         BuildHud();
         Refresh();
         var sm = SoundManager.GetInstance();
         if (sm) sm!.PlayMusic(music);
+        Application.CloseGuard = saving.MayClose;
+        saving.OfferRestore();
     }
 
-    public override void OnDestroy() => bot.Dispose();
+    public override void OnDestroy()
+    {
+        bot.Dispose();
+        if (Application.CloseGuard == saving.MayClose) Application.CloseGuard = null;
+    }
+
+    /// <summary>The game quits without asking (a signal, the end of the frames): the work is saved, or kept in the safety copy.</summary>
+    public override void OnApplicationQuit() => saving.SaveOnQuit();
+
+    readonly List<EditorButton> focusList = new();
+
+    IReadOnlyList<EditorButton> FocusList()
+    {
+        focusList.Clear();
+        focusList.AddRange(bot.open ? bot.buttons : buttons);
+        if (!bot.open) focusList.AddRange(properties.buttons);
+        return focusList;
+    }
 
     // ---------- the frame ----------
 
@@ -65,15 +90,39 @@ public sealed class LevelEditor : Component
         var local = world - new Vector2(camPos.X, camPos.Y);
 
         bot.Poll();
+        autosave.Tick(Time.unscaledDeltaTime);
+        if (question.open)
+        {
+            QuestionFrame(local);
+            return;
+        }
 
         float wheel = Input.mouseScrollDelta;
         if (wheel != 0f && !bot.open) ScrollTo(doc.cameraY + wheel * ScrollStep);
 
         ShadeButtons(local);
+        placing.Hover(local);
         if (Input.GetMouseButtonDown(0)) Press(world, local);
         else if (Input.GetMouseButton(0)) Hold(world, local);
         if (Input.GetMouseButtonUp(0)) Release(world, local);
         Keys();
+    }
+
+    void QuestionFrame(Vector2 local)
+    {
+        Shade(question.buttons, local);
+        if (Input.GetMouseButtonDown(0))
+        {
+            pressedButton = HitIn(question.buttons, local);
+            pressedButton?.Pressed();
+        }
+        if (Input.GetMouseButtonUp(0) && pressedButton is not null)
+        {
+            var b = pressedButton;
+            pressedButton = null;
+            if (b.Hit(local)) b.onClick?.Invoke();
+        }
+        if (question.open) question.Keys();
     }
 
     void ShadeButtons(Vector2 local)
@@ -104,7 +153,7 @@ public sealed class LevelEditor : Component
             else saving.Back();
             return;
         }
-        if (bot.open) return;
+        if (focus.Keys() || bot.open) return;
         bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
         if (ctrl && Input.GetKeyDown(KeyCode.Z)) Undo();
         else if (ctrl && Input.GetKeyDown(KeyCode.Y)) Redo();
@@ -180,7 +229,7 @@ public sealed class LevelEditor : Component
         selected = null;
         handSelected = false;
         Refresh();
-        Say("Undone.");
+        Say("Undone: " + doc.stepWhat + ".");
     }
 
     void Redo()
@@ -189,7 +238,7 @@ public sealed class LevelEditor : Component
         selected = null;
         handSelected = false;
         Refresh();
-        Say("Done again.");
+        Say("Done again: " + doc.stepWhat + ".");
     }
 
     // ---------- drawing ----------
@@ -219,12 +268,16 @@ public sealed class LevelEditor : Component
         placing.Build(hud);
         properties.Build(hud);
         bot.Build(hud);
+        question.Build(hud);
         ScrollTo(doc.cameraY);
     }
 
     public string statusText => status.text;
 
     public void Say(string text) => status.text = text;
+
+    /// <summary>"moved red bug" as the start of a sentence: "Moved red bug".</summary>
+    public static string Sentence(string what) => what.Length == 0 ? what : char.ToUpperInvariant(what[0]) + what[1..];
 
     /// <summary>Builds the strip and its pieces again from the level, with the warnings, the selection and the switch lines; then the panel.</summary>
     public void Refresh()

@@ -1,0 +1,106 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The keyboard's focus over a list of <see cref="EditorButton"/>s, walked with the menus' keys: Tab
+/// (Shift+Tab back) in list order, the arrows to the nearest button that way, Return, Space or the
+/// pad's A to press it. As in the menus, no button has the focus until a key walks there, and the
+/// pointer moving takes it away. A list is built left to right, top to bottom, so Tab reads that way.
+/// </summary>
+public sealed class EditorButtonFocus
+{
+    readonly Func<IReadOnlyList<EditorButton>> list;
+    EditorButton? current;
+    Vector3 pointerAtFocus;
+
+    /// <summary>Whether the arrows walk the focus even before a key has put it on a button.</summary>
+    public bool arrowsStart = true;
+
+    public EditorButtonFocus(Func<IReadOnlyList<EditorButton>> list) => this.list = list;
+
+    public EditorButton? focused => current;
+
+    /// <summary>One frame of the keys; true when a key was taken for the focus.</summary>
+    public bool Keys()
+    {
+        if (current is not null && (Input.mousePosition != pointerAtFocus || !current.visible || !Contains(current))) Set(null);
+        if (GameKeys.TabDown)
+        {
+            Set(Step(GameKeys.Shift ? -1 : 1));
+            return true;
+        }
+        Vector2 dir = GameKeys.UpDown ? new(0f, 1f) : GameKeys.DownDown ? new(0f, -1f) : GameKeys.LeftDown ? new(-1f, 0f) : GameKeys.RightDown ? new(1f, 0f) : default;
+        if (dir != default && (current is not null || arrowsStart))
+        {
+            Set(current is null ? Step(1) : Toward(current, dir) ?? current);
+            return true;
+        }
+        if (current is not null && GameKeys.ConfirmDown)
+        {
+            var b = current;
+            b.Pressed();
+            b.onClick?.Invoke();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Puts the focus on <paramref name="b"/>, or nowhere.</summary>
+    public void Set(EditorButton? b)
+    {
+        if (ReferenceEquals(b, current)) return;
+        if (current is not null) current.focused = false;
+        current = b;
+        pointerAtFocus = Input.mousePosition;
+        if (b is not null) b.focused = true;
+    }
+
+    bool Contains(EditorButton b)
+    {
+        var l = list();
+        for (int i = 0; i < l.Count; i++) if (ReferenceEquals(l[i], b)) return true;
+        return false;
+    }
+
+    static bool Focusable(EditorButton b) => b.visible && b.onClick is not null;
+
+    EditorButton? Step(int by)
+    {
+        var l = list();
+        int n = l.Count;
+        if (n == 0) return null;
+        int start = -1;
+        for (int i = 0; i < n && current is not null; i++) if (ReferenceEquals(l[i], current)) start = i;
+        if (start < 0) start = by > 0 ? -1 : 0;
+        for (int k = 1; k <= n; k++)
+        {
+            var b = l[((start + by * k) % n + n) % n];
+            if (Focusable(b)) return b;
+        }
+        return null;
+    }
+
+    /// <summary>The nearest button that lies in direction <paramref name="dir"/>: the nearest row (or column) first, then the nearest across it.</summary>
+    EditorButton? Toward(EditorButton from, Vector2 dir)
+    {
+        var o = from.rect.center;
+        EditorButton? best = null;
+        float bestScore = float.MaxValue;
+        var l = list();
+        for (int i = 0; i < l.Count; i++)
+        {
+            var b = l[i];
+            if (ReferenceEquals(b, from) || !Focusable(b)) continue;
+            var d = b.rect.center - o;
+            float along = Vector2.Dot(d, dir);
+            if (along < 1f) continue;
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            float score = along + across * 0.6f;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+        return best;
+    }
+}

@@ -20,6 +20,8 @@ public class EditorLeavingTests : IDisposable
         Application.QuitHandler = oldQuit;
         Application.CloseGuard = null;
         MyLevelSession.editing = null;
+        // Leaving for the list asks for the page of one's own levels; the next test starts on the campaign's.
+        MyLevelSession.showMyPage = false;
         sandbox.Dispose();
     }
 

@@ -13,6 +13,8 @@ public class EditorStatusTests : IDisposable
     {
         Application.CloseGuard = null;
         MyLevelSession.editing = null;
+        // Leaving for the list asks for the page of one's own levels; the next test starts on the campaign's.
+        MyLevelSession.showMyPage = false;
         sandbox.Dispose();
     }
 

@@ -1,43 +1,20 @@
 namespace BugCircus.Engine;
 
-/// <summary>The clock of the running world, advanced once per frame by the loop.</summary>
+/// <summary>The clock of the current world (<see cref="World.Clock"/>), read as the scripts expect it: a facade, the time lives in the world.</summary>
 public static class Time
 {
+    static Clock clock => World.Current.Clock;
+
     /// <summary>Seconds of game time since the last frame, scaled by <see cref="timeScale"/>.</summary>
-    public static float deltaTime { get; internal set; }
-    public static float unscaledDeltaTime { get; internal set; }
-    public static float time { get; internal set; }
-    public static float unscaledTime { get; internal set; }
-    public static float realtimeSinceStartup => unscaledTime;
-    public static int frameCount { get; internal set; }
+    public static float deltaTime => clock.deltaTime;
+    public static float unscaledDeltaTime => clock.unscaledDeltaTime;
+    public static float time => clock.time;
+    public static float unscaledTime => clock.unscaledTime;
+    public static float realtimeSinceStartup => clock.unscaledTime;
+    public static int frameCount => clock.frameCount;
 
     /// <summary>The physics step.</summary>
-    public static float fixedDeltaTime { get; set; } = 1f / 60f;
+    public static float fixedDeltaTime { get => clock.fixedDeltaTime; set => clock.fixedDeltaTime = value; }
 
-    public static float timeScale { get; set; } = 1f;
-
-    internal static void Reset()
-    {
-        deltaTime = unscaledDeltaTime = time = unscaledTime = 0f;
-        frameCount = 0;
-        timeScale = 1f;
-        fixedDeltaTime = 1f / 60f;
-    }
-
-    /// <summary>A frame in which the game stands still (an overlay holds it): no time passes, the frame still counts.</summary>
-    internal static void Hold()
-    {
-        unscaledDeltaTime = 0f;
-        deltaTime = 0f;
-        frameCount++;
-    }
-
-    internal static void Advance(float unscaled)
-    {
-        unscaledDeltaTime = unscaled;
-        deltaTime = unscaled * timeScale;
-        unscaledTime += unscaled;
-        time += deltaTime;
-        frameCount++;
-    }
+    public static float timeScale { get => clock.timeScale; set => clock.timeScale = value; }
 }

@@ -1,21 +1,56 @@
 namespace BugCircus.Engine;
 
 /// <summary>
-/// The running game: its scenes, its live components and the frame loop. One world runs at a time
-/// (<see cref="Current"/>); tests and the headless runner start a fresh one with <see cref="Reset"/>.
+/// The running game: its scenes, its live components, the frame loop and every piece of state a
+/// running game has (the clock, the input, the random source, and through <see cref="Own{T}"/> any
+/// state of the game's own: the level, its singletons, the store). Several worlds may run in one
+/// process, side by side on threads or interleaved on one; the static surfaces of the engine and the
+/// game (<c>Time</c>, <c>Input</c>, <c>Random</c>, <c>Level.instance</c>, ...) read the world that is
+/// <see cref="Current"/> in the caller's flow of execution.
 /// </summary>
 public sealed class World
 {
-    public static World Current { get; private set; } = new();
+    // The current world flows with the execution context: a thread or task started while a world is
+    // current runs in that world too, a test's constructor and its body see the same one, and a world
+    // entered on one thread never shows on another.
+    static readonly AsyncLocal<World?> current = new();
+    // The world of code that never entered one (a thread of the runtime's own, a first static read).
+    static readonly World unentered = new(null);
 
-    /// <summary>Makes <paramref name="world"/> the current one; disposing the scope puts the one before back.</summary>
+    /// <summary>The world of the calling flow: the one last made by <see cref="Reset"/> or entered with <see cref="Enter"/>.</summary>
+    public static World Current => current.Value ?? unentered;
+
+    /// <summary>Makes <paramref name="world"/> the current one in the calling flow; disposing the scope puts the one before back.</summary>
     public static WorldScope Enter(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var previous = Current;
-        Current = world;
+        var previous = current.Value;
+        current.Value = world;
         return new WorldScope(previous);
     }
+
+    internal static void Leave(World? previous) => current.Value = previous;
+
+    /// <summary>The clock of this world, advanced once per frame.</summary>
+    public Clock Clock { get; } = new();
+
+    /// <summary>This world's input: what the host or a script fed and what the frame reads.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>
+    /// This world's random source. A world made by <see cref="Reset"/> goes on with the sequence of the
+    /// world before it in the flow (a run's seed, set once, holds across its worlds); a flow's first
+    /// world starts from the clock. A bot or a replay sets its seed on the world it plays.
+    /// </summary>
+    public RandomSource Random { get; }
+
+    /// <summary>This world's physics settings (gravity, the steps a frame may take).</summary>
+    public PhysicsSettings PhysicsSettings { get; } = new();
+
+    readonly WorldSlots slots = new();
+
+    /// <summary>This world's own instance of <typeparamref name="T"/>, made on first use: state of the game that lives as long as the world.</summary>
+    public T Own<T>() where T : class, new() => slots.Get<T>();
 
     /// <summary>Work posted to this world from other threads, run at the start of its next frame.</summary>
     public PostedWork Posted { get; } = new();
@@ -49,8 +84,15 @@ public sealed class World
     public List<IFrameSystem> LateSystems { get; } = new();
 
     /// <summary>A world with the engine's own frame systems, each in the phase <see cref="Frame"/> gives it.</summary>
-    World()
+    World(World? before)
     {
+        Random = new RandomSource(Environment.TickCount);
+        if (before is not null)
+        {
+            Random.state = before.Random.state;
+            // The host's screen stays the screen.
+            Input.screenSize = before.Input.screenSize;
+        }
         Physics = new PhysicsSystem();
         Tweens = new TweenManager();
         LateSystems.Add(AudioMixer.StartFor(this));
@@ -68,12 +110,9 @@ public sealed class World
     /// </summary>
     public static World Reset()
     {
-        Current = new World();
-        Time.Reset();
-        Input.Reset();
+        current.Value = new World(Current);
         SceneManager.CancelPendingLoads();
         Resources.ForgetWorld();
-        BugCircus.Engine.Physics.Reset();
         Camera.ForgetWorld();
         Material.ForgetWorld();
         WorldCreated?.Invoke(Current);
@@ -105,7 +144,7 @@ public sealed class World
             HeldFrame(overlay, unscaledDelta);
             return;
         }
-        Time.Advance(unscaledDelta);
+        Clock.Advance(unscaledDelta);
         Physics?.Step(this);
         RunStarts();
         RunUpdates(updaters, late: false);
@@ -121,7 +160,7 @@ public sealed class World
     /// <summary>A frame under a holding overlay: the game's clock stands and only the overlay runs (and what it destroys goes).</summary>
     void HeldFrame(IFrameOverlay overlay, float unscaledDelta)
     {
-        Time.Hold();
+        Clock.Hold();
         try { overlay.Step(unscaledDelta); }
         catch (Exception e) { Debug.LogError($"The overlay {overlay.GetType().Name} failed: {e}"); }
         Destroyer.EndOfFrame();

@@ -3,46 +3,48 @@ using System.Numerics;
 namespace BugCircus.Engine;
 
 /// <summary>
-/// Where the host and scripted input write the raw state: the pointer, held buttons and keys,
-/// and the touches of the coming frame.
+/// Where the host and scripted input write the raw state of the current world's input
+/// (<see cref="World.Input"/>): the pointer, held buttons and keys, and the touches of the coming frame.
 /// </summary>
 public static class InputFeed
 {
-    internal static Vector2 mouse;
-    internal static readonly bool[] mouseButtons = new bool[3];
-    internal static readonly bool[] mousePressedSinceLastFrame = new bool[3];
-    internal static readonly bool[] keys = new bool[(int)KeyCode.Count];
-    internal static readonly bool[] keyPressedSinceLastFrame = new bool[(int)KeyCode.Count];
-    static readonly List<Touch> nextTouches = new();
-    internal static float scroll;
+    static InputState s => World.Current.Input;
 
     /// <summary>Pointer position in screen pixels, origin bottom-left.</summary>
-    public static void SetMousePosition(Vector2 screen) => mouse = screen;
+    public static void SetMousePosition(Vector2 screen) => s.fedMouse = screen;
 
     public static void SetMouseButton(int button, bool held)
     {
-        if (button < 0 || button >= mouseButtons.Length) return;
-        if (held && !mouseButtons[button]) mousePressedSinceLastFrame[button] = true;
-        mouseButtons[button] = held;
+        var i = s;
+        if (button < 0 || button >= i.fedMouseButtons.Length) return;
+        if (held && !i.fedMouseButtons[button]) i.mousePressedSinceLastFrame[button] = true;
+        i.fedMouseButtons[button] = held;
     }
 
     public static void SetKey(KeyCode key, bool held)
     {
+        var i = s;
         if (key == KeyCode.None || key >= KeyCode.Count) return;
-        if (held && !keys[(int)key]) keyPressedSinceLastFrame[(int)key] = true;
-        keys[(int)key] = held;
+        if (held && !i.fedKeys[(int)key]) i.keyPressedSinceLastFrame[(int)key] = true;
+        i.fedKeys[(int)key] = held;
     }
 
     /// <summary>The pointer as last written for the coming frame.</summary>
-    public static Vector2 mousePosition => mouse;
+    public static Vector2 mousePosition => s.fedMouse;
 
     /// <summary>Whether the key is held, or was pressed since the last frame, in what was written for the coming frame.</summary>
-    public static bool IsKeyFed(KeyCode key) =>
-        key > KeyCode.None && key < KeyCode.Count && (keys[(int)key] || keyPressedSinceLastFrame[(int)key]);
+    public static bool IsKeyFed(KeyCode key)
+    {
+        var i = s;
+        return key > KeyCode.None && key < KeyCode.Count && (i.fedKeys[(int)key] || i.keyPressedSinceLastFrame[(int)key]);
+    }
 
     /// <summary>Whether the button is held, or was pressed since the last frame, in what was written for the coming frame.</summary>
-    public static bool IsMouseButtonFed(int button) =>
-        button >= 0 && button < mouseButtons.Length && (mouseButtons[button] || mousePressedSinceLastFrame[button]);
+    public static bool IsMouseButtonFed(int button)
+    {
+        var i = s;
+        return button >= 0 && button < i.fedMouseButtons.Length && (i.fedMouseButtons[button] || i.mousePressedSinceLastFrame[button]);
+    }
 
     /// <summary>
     /// Forgets the presses and touches written since the last frame, keeping the held state, so that
@@ -50,34 +52,18 @@ public static class InputFeed
     /// </summary>
     public static void ClearPresses()
     {
-        Array.Clear(mousePressedSinceLastFrame);
-        Array.Clear(keyPressedSinceLastFrame);
-        nextTouches.Clear();
-        scroll = 0f;
+        var i = s;
+        Array.Clear(i.mousePressedSinceLastFrame);
+        Array.Clear(i.keyPressedSinceLastFrame);
+        i.nextTouches.Clear();
+        i.fedScroll = 0f;
     }
 
     /// <summary>Adds wheel notches turned since the last frame (positive away from the player).</summary>
-    public static void AddScroll(float notches) => scroll += notches;
+    public static void AddScroll(float notches) => s.fedScroll += notches;
 
     /// <summary>Adds a touch for the next frame.</summary>
-    public static void AddTouch(Touch touch) => nextTouches.Add(touch);
+    public static void AddTouch(Touch touch) => s.nextTouches.Add(touch);
 
-    public static void SetScreenSize(Vector2 size) => Input.screenSize = size;
-
-    internal static void TakeTouches(List<Touch> into)
-    {
-        into.AddRange(nextTouches);
-        nextTouches.Clear();
-    }
-
-    internal static void Reset()
-    {
-        mouse = Vector2.Zero;
-        Array.Clear(mouseButtons);
-        Array.Clear(mousePressedSinceLastFrame);
-        Array.Clear(keys);
-        Array.Clear(keyPressedSinceLastFrame);
-        nextTouches.Clear();
-        scroll = 0f;
-    }
+    public static void SetScreenSize(Vector2 size) => s.screenSize = size;
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace BugCircus.Engine;
 
-/// <summary>Global physics settings. Units are design pixels; the bridge simulates in metres.</summary>
+/// <summary>The current world's physics settings (<see cref="World.PhysicsSettings"/>), a facade. Units are design pixels; the bridge simulates in metres.</summary>
 public static class Physics
 {
     /// <summary>Design pixels in one simulated metre.</summary>
@@ -12,15 +12,15 @@ public static class Physics
     /// Acceleration of bodies that use gravity, in design pixels per second squared. One metre being
     /// 100 pixels, Earth's 9.81 m/s² lets a body fall the 1,024-pixel canvas in about 1.4 s.
     /// </summary>
-    public static Vector3 gravity { get; set; } = DefaultGravity;
+    public static Vector3 gravity { get => World.Current.PhysicsSettings.gravity; set => World.Current.PhysicsSettings.gravity = value; }
 
     public static readonly Vector3 DefaultGravity = new(0f, -981f, 0f);
 
     /// <summary>Most fixed steps run in one frame; a long stall drops the rest of its time.</summary>
-    public static int maxStepsPerFrame { get; set; } = 5;
+    public static int maxStepsPerFrame { get => World.Current.PhysicsSettings.maxStepsPerFrame; set => World.Current.PhysicsSettings.maxStepsPerFrame = value; }
 
     /// <summary>Whether pointer presses over colliders that only sense (triggers) reach OnMouseDown.</summary>
-    public static bool queriesHitTriggers { get; set; } = true;
+    public static bool queriesHitTriggers { get => World.Current.PhysicsSettings.queriesHitTriggers; set => World.Current.PhysicsSettings.queriesHitTriggers = value; }
 
     /// <summary>Lets two colliders pass through each other, or collide again with <paramref name="ignore"/> false.</summary>
     public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => System(a)?.IgnoreCollision(a, b, ignore);
@@ -35,11 +35,4 @@ public static class Physics
     public static bool GetIgnoreCollision(Collider a, Collider b) => System(a)?.IsIgnoring(a, b) ?? false;
 
     static PhysicsSystem? System(Collider c) => c.system ?? World.Current.Physics as PhysicsSystem;
-
-    internal static void Reset()
-    {
-        gravity = DefaultGravity;
-        maxStepsPerFrame = 5;
-        queriesHitTriggers = true;
-    }
 }

@@ -3,80 +3,33 @@ using System.Numerics;
 namespace BugCircus.Engine;
 
 /// <summary>
-/// The game's one random generator (xorshift128). Every draw in the game comes from here, so a
-/// seed set with <see cref="InitState"/> replays a run exactly. Draws allocate nothing.
+/// The current world's random generator (<see cref="World.Random"/>), reached as the scripts expect:
+/// a facade, the sequence lives in the world.
 /// </summary>
 public static class Random
 {
     /// <summary>The generator's whole state, to save and restore a sequence (replays, tests).</summary>
     public readonly record struct State(uint s0, uint s1, uint s2, uint s3);
 
-    static uint x, y, z, w;
+    static RandomSource source => World.Current.Random;
 
-    static Random() => InitState(Environment.TickCount);
+    /// <summary>Restarts the current world's sequence from a seed; the same seed always gives the same draws.</summary>
+    public static void InitState(int seed) => source.InitState(seed);
 
-    /// <summary>Restarts the sequence from a seed; the same seed always gives the same draws.</summary>
-    public static void InitState(int seed)
-    {
-        x = (uint)seed;
-        y = x * 1812433253u + 1u;
-        z = y * 1812433253u + 1u;
-        w = z * 1812433253u + 1u;
-        // An all-zero state would stay zero forever.
-        if ((x | y | z | w) == 0) w = 1;
-    }
-
-    public static State state
-    {
-        get => new(x, y, z, w);
-        set
-        {
-            (x, y, z, w) = (value.s0, value.s1, value.s2, value.s3);
-            if ((x | y | z | w) == 0) w = 1;
-        }
-    }
-
-    static uint Next()
-    {
-        uint t = x ^ (x << 11);
-        x = y; y = z; z = w;
-        w = w ^ (w >> 19) ^ t ^ (t >> 8);
-        return w;
-    }
+    public static State state { get => source.state; set => source.state = value; }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public static float value => (Next() & 0x7FFFFFu) / (float)0x7FFFFF;
+    public static float value => source.value;
 
     /// <summary>A float between <paramref name="min"/> and <paramref name="max"/>, both included.</summary>
-    public static float Range(float min, float max) => min + (max - min) * value;
+    public static float Range(float min, float max) => source.Range(min, max);
 
     /// <summary>An int from <paramref name="min"/> up to but not including <paramref name="max"/>; min itself when they are equal.</summary>
-    public static int Range(int min, int max)
-    {
-        if (min == max) return min;
-        // Reversed bounds give a value in (max, min], mirroring the usual range.
-        if (min > max) return (int)(min - (long)(Next() % (ulong)((long)min - max)));
-        return (int)(min + (long)(Next() % (ulong)((long)max - min)));
-    }
+    public static int Range(int min, int max) => source.Range(min, max);
 
     /// <summary>A point inside the circle of radius 1, spread evenly over its area.</summary>
-    public static Vector2 insideUnitCircle
-    {
-        get
-        {
-            float angle = value * 2f * MathF.PI;
-            float radius = MathF.Sqrt(value);
-            return new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
-        }
-    }
+    public static Vector2 insideUnitCircle => source.insideUnitCircle;
 
     /// <summary>A point on the circle of radius 1.</summary>
-    public static Vector2 onUnitCircle
-    {
-        get
-        {
-            float angle = value * 2f * MathF.PI;
-            return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        }
-    }
+    public static Vector2 onUnitCircle => source.onUnitCircle;
 }

@@ -1,0 +1,26 @@
+namespace BugCircus.Engine;
+
+/// <summary>
+/// One world's instances of the state types its parts keep (<see cref="World.Own{T}"/>): each type has
+/// a fixed place (<see cref="WorldSlot{T}"/>), so a read is an array index, never a lookup by type.
+/// </summary>
+sealed class WorldSlots
+{
+    object?[] items = new object?[32];
+
+    public T Get<T>() where T : class, new()
+    {
+        int i = WorldSlot<T>.index;
+        var held = items;
+        if (i < held.Length && held[i] is T found) return found;
+        return Make<T>(i);
+    }
+
+    T Make<T>(int i) where T : class, new()
+    {
+        if (i >= items.Length) Array.Resize(ref items, Math.Max(i + 1, items.Length * 2));
+        var made = new T();
+        items[i] = made;
+        return made;
+    }
+}

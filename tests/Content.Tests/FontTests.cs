@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 
 namespace BugCircus.Content.Tests;
 
@@ -39,5 +40,26 @@ public class FontTests
         // Capitals hang from the line top by about the ascent: the offsets are measured from the top of the line box.
         var h = glyphs['H'];
         Assert.InRange(h[6] + h[4], baseLine - 2, baseLine + 4);
+    }
+
+    static IEnumerable<string> Texts(JsonElement e) => e.ValueKind == JsonValueKind.Object
+        ? e.EnumerateObject().SelectMany(p => Texts(p.Value))
+        : [e.GetString() ?? ""];
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Font_has_every_character_of_every_string_table(int size)
+    {
+        var have = File.ReadLines(Path.Combine(ContentDir.Fonts, $"main_{size}.font")).Skip(1)
+            .Select(l => int.Parse(l.Split(' ')[1], CultureInfo.InvariantCulture)).ToHashSet();
+        var missing = new SortedSet<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(ContentDir.Content, "strings"), "*.json"))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var text in Texts(doc.RootElement))
+                foreach (var ch in text.Where(c => c >= ' ' && !have.Contains(c)))
+                    missing.Add($"'{ch}' (U+{(int)ch:X4}) of {Path.GetFileName(file)}");
+        }
+        Assert.True(missing.Count == 0, $"main_{size} lacks " + string.Join(", ", missing));
     }
 }

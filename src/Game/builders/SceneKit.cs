@@ -157,6 +157,54 @@ public static class SceneKit
         return label;
     }
 
+    /// <summary>
+    /// A text of the tables in its box (<see cref="TextBox"/>) at the player's text size: the gradient
+    /// and rim of <see cref="Label(GameObject, string, Vector3, int, string, HorizontalAlignment, string)"/>,
+    /// the text of the box's key (none for a box of many keys, whose owner sets it), broken into lines
+    /// and shrunk as far as the box needs.
+    /// </summary>
+    public static TextLabel Label(GameObject parent, string name, Vector3 localPosition, TextBox box, string palette,
+        HorizontalAlignment align = HorizontalAlignment.Center)
+    {
+        var label = Label(parent, name, localPosition, box.size, palette, align);
+        Fit(label, box);
+        return label;
+    }
+
+    /// <summary>A centred menu text of the tables in its box, like <see cref="Text(GameObject?, string, string, int, Vector3, string)"/>.</summary>
+    public static TextLabel Text(GameObject? parent, string name, TextBox box, Vector3 localPosition, string gradient)
+    {
+        var label = Text(parent, name, "", box.size, localPosition, gradient);
+        Fit(label, box);
+        return label;
+    }
+
+    /// <summary>
+    /// Gives a label its box and the player's text size, and keeps both (and the box's text, for a
+    /// box of one key) following the settings (<see cref="LocalizedText"/>).
+    /// </summary>
+    public static void Fit(TextLabel label, TextBox box)
+    {
+        label.box = box.box;
+        var marker = label.gameObject.AddComponent<LocalizedText>();
+        marker.key = box.isPattern ? "" : box.key;
+        marker.designSize = box.size;
+        marker.label = label;
+        marker.Refresh();
+    }
+
+    /// <summary>A label's size at the player's text size, from the shipped font at or above it.</summary>
+    public static void Size(TextLabel label, int designSize)
+    {
+        int size = TextSize.Of(designSize);
+        label.font = FontFor(size);
+        label.fontSize = size;
+    }
+
+    /// <summary>The shipped font a text of <paramref name="size"/> is drawn from: the nearest at or above it, so it is only ever scaled down.</summary>
+    public static BitmapFont FontFor(int size) =>
+        BitmapFont.ForSize(size <= Small ? Small : size <= Medium ? Medium : size <= Large ? Large : Huge);
+
     /// <summary>The game's shapes, whose white square (<see cref="WhiteFrame"/>) is tinted and stretched for veils and bars.</summary>
     public static SpriteAtlas Shapes() => ShapesAtlas.Get();
 

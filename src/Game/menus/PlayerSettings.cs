@@ -2,7 +2,8 @@ namespace BugCircus.Game;
 
 /// <summary>
 /// The player's settings in the store: music and effects volume (0 … 100), full screen, the language
-/// of the message images ("auto" follows the system) and whether the last shot's trail shows. Each
+/// of the texts and message images ("auto" follows the system), the text size (100, 125 or 150 %) and
+/// whether the last shot's trail shows. Each
 /// is read through a check: a value the game cannot hold (another type, out of range, an unknown
 /// language) is logged as a warning naming the key and read as its default, and the mended value is
 /// stored back, so the warning comes once.
@@ -14,12 +15,13 @@ public static class PlayerSettings
     public const string FULL_SCREEN = "FULL_SCREEN";
     public const string LANGUAGE = "LANGUAGE";
     public const string SHOW_TRAIL = "SHOW_TRAIL";
+    public const string TEXT_SIZE = "TEXT_SIZE";
 
     public const int DefaultVolume = 80;
     public const string AutoLanguage = "auto";
 
     /// <summary>The language choices in the order the dialog cycles through them.</summary>
-    public static readonly string[] Languages = { AutoLanguage, "en", "ru", "de" };
+    public static readonly string[] Languages = { AutoLanguage, "en", "ru", "de", "fr", "es", "pl" };
 
     public static int musicVolume
     {
@@ -45,7 +47,22 @@ public static class PlayerSettings
         set => Store(SHOW_TRAIL, value ? 1 : 0);
     }
 
-    /// <summary>"auto", "en", "ru" or "de".</summary>
+    /// <summary>The text size in per cent, one of <see cref="TextSize.Percents"/>.</summary>
+    public static int textSize
+    {
+        get
+        {
+            if (!PlayerPrefs.HasKey(TEXT_SIZE)) return TextSize.Percents[0];
+            int v = PlayerPrefs.GetInt(TEXT_SIZE, int.MinValue);
+            if (Array.IndexOf(TextSize.Percents, v) >= 0) return v;
+            Mended(TEXT_SIZE, v == int.MinValue ? "not a number" : v.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", not 100, 125 or 150", "100");
+            PlayerPrefs.SetInt(TEXT_SIZE, TextSize.Percents[0]);
+            return TextSize.Percents[0];
+        }
+        set => Store(TEXT_SIZE, Array.IndexOf(TextSize.Percents, value) >= 0 ? value : TextSize.Percents[0]);
+    }
+
+    /// <summary>"auto" or one of the languages with a table: "en", "ru", "de", "fr", "es", "pl".</summary>
     public static string language
     {
         get
@@ -62,8 +79,9 @@ public static class PlayerSettings
             string v = Array.IndexOf(Languages, value) >= 0 ? value : AutoLanguage;
             PlayerPrefs.SetString(LANGUAGE, v);
             PlayerPrefs.Save();
-            // Message images are picked when a screen is built: the next one speaks the new language.
+            // Texts and message images are picked when a screen is built: the next one speaks the new language.
             LocalizationManager.Forget();
+            GameText.Forget();
         }
     }
 

@@ -6,9 +6,6 @@ namespace BugCircus.Game;
 /// </summary>
 public class ResetProgressDialog : CommonDialog
 {
-    public const string Title = "Reset progress?";
-    public const string Lost = "You lose every opened level,\nall places and best scores\nand the kept replays.\nSettings and medals stay.";
-
     public SimpleButton? yesBtn, noBtn;
 
     public override void Init()

@@ -1,9 +1,10 @@
 namespace BugCircus.Game;
 
 /// <summary>
-/// The settings: music and effects volume on two sliders, full screen, the language of the message
-/// images, the last shot's trail, whether house cards may be shown, the controls (keys, calm motion, safe
-/// colours) and "reset progress" behind a confirmation. Every change is stored at once. The arrows walk the rows, left and right move a
+/// The settings: music and effects volume on two sliders, full screen, the language of the texts and
+/// message images (its own texts follow at once), the text size, the last shot's trail, whether house
+/// cards may be shown, the controls (keys, calm motion, safe colours) and "reset progress" behind a
+/// confirmation. Every change is stored at once. The arrows walk the rows, left and right move a
 /// slider, pick the language or set a switch; Escape or the close button closes it.
 /// </summary>
 public class SettingsDialog : CommonDialog
@@ -13,8 +14,8 @@ public class SettingsDialog : CommonDialog
     public const int KeyStep = 10;
 
     public SimpleButton? musicKnob, effectsKnob, fullScreenToggle, trailToggle, adsToggle;
-    public SimpleButton? languageLeft, languageRight, controlsBtn, resetBtn, closeBtn;
-    public TextLabel? musicValue, effectsValue, languageValue;
+    public SimpleButton? languageLeft, languageRight, textSizeLeft, textSizeRight, controlsBtn, resetBtn, closeBtn;
+    public TextLabel? musicValue, effectsValue, languageValue, textSizeValue;
     /// <summary>Where each slider's track runs, in the dialog's own units: the centre x and half its length.</summary>
     public float trackX, trackHalf = 140f;
     public float musicY, effectsY;
@@ -24,14 +25,11 @@ public class SettingsDialog : CommonDialog
     int music, effects;
     SimpleButton? dragging;
 
-    /// <summary>Names the language choices as the dialog shows them.</summary>
-    public static string LanguageName(string code) => code switch
-    {
-        "en" => "English",
-        "ru" => "Russian",
-        "de" => "German",
-        _ => "Automatic",
-    };
+    /// <summary>Names a language choice as the dialog shows it: each language in its own name, "auto" in the language in use.</summary>
+    public static string LanguageName(string code) => GameText.Get("settings.choices." + code);
+
+    /// <summary>A text size as the dialog shows it ("125 %").</summary>
+    public static string TextSizeName(int percent) => GameText.Format("settings.choices.percent", percent);
 
     public override void Init()
     {
@@ -42,6 +40,8 @@ public class SettingsDialog : CommonDialog
         AddButton(fullScreenToggle, () => SetFullScreen(!PlayerSettings.fullScreen));
         AddButton(languageLeft, () => StepLanguage(-1));
         AddButton(languageRight, () => StepLanguage(1));
+        AddButton(textSizeLeft, () => StepTextSize(-1));
+        AddButton(textSizeRight, () => StepTextSize(1));
         AddButton(trailToggle, () => SetTrail(!PlayerSettings.showTrail));
         AddButton(adsToggle, () => SetAds(!AdConsent.granted));
         AddButton(controlsBtn, OpenControls);
@@ -75,6 +75,7 @@ public class SettingsDialog : CommonDialog
         ShowToggle(trailToggle, PlayerSettings.showTrail);
         ShowToggle(adsToggle, AdConsent.granted);
         if (languageValue) languageValue!.text = LanguageName(PlayerSettings.language);
+        if (textSizeValue) textSizeValue!.text = TextSizeName(PlayerSettings.textSize);
     }
 
     void PlaceKnob(SimpleButton? knob, int value, TextLabel? label)
@@ -118,6 +119,7 @@ public class SettingsDialog : CommonDialog
         if (f == musicKnob) SetSlider(musicKnob!, music + by * KeyStep, store: true);
         else if (f == effectsKnob) SetSlider(effectsKnob!, effects + by * KeyStep, store: true);
         else if (f == languageLeft || f == languageRight) StepLanguage(by);
+        else if (f == textSizeLeft || f == textSizeRight) StepTextSize(by);
         else if (f == fullScreenToggle) SetFullScreen(by > 0);
         else if (f == trailToggle) SetTrail(by > 0);
         else if (f == adsToggle) SetAds(by > 0);
@@ -166,7 +168,21 @@ public class SettingsDialog : CommonDialog
         var all = PlayerSettings.Languages;
         int at = Array.IndexOf(all, PlayerSettings.language);
         PlayerSettings.language = all[((at + by) % all.Length + all.Length) % all.Length];
+        // The dialog's own texts speak the new language at once; the screens behind it follow when next built.
+        LocalizedText.RefreshUnder(gameObject);
+        if (resetDialog) LocalizedText.RefreshUnder(resetDialog!.gameObject);
         if (languageValue) languageValue!.text = LanguageName(PlayerSettings.language);
+        if (textSizeValue) textSizeValue!.text = TextSizeName(PlayerSettings.textSize);
+    }
+
+    void StepTextSize(int by)
+    {
+        var all = TextSize.Percents;
+        int at = Array.IndexOf(all, PlayerSettings.textSize);
+        PlayerSettings.textSize = all[((at + by) % all.Length + all.Length) % all.Length];
+        // The dialog shows the new size at once, so the player sees what was chosen.
+        LocalizedText.RefreshUnder(gameObject);
+        if (textSizeValue) textSizeValue!.text = TextSizeName(PlayerSettings.textSize);
     }
 
     void OpenControls()

@@ -37,6 +37,7 @@ public static class GameStatics
         LeisureNative.ForgetRequests();
         ReplayHub.Forget();
         KeyBindings.Forget();
+        GameText.Forget();
         for (int i = 0; i < instanceCaches.Count; i++) instanceCaches[i]();
     }
 

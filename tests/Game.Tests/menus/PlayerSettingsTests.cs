@@ -29,6 +29,7 @@ public class PlayerSettingsTests : IDisposable
         PlayerSettings.fullScreen = true;
         PlayerSettings.language = "ru";
         PlayerSettings.showTrail = false;
+        PlayerSettings.textSize = 150;
         AdConsent.Answer(true);
 
         // A restart reads the store from its file.
@@ -39,6 +40,7 @@ public class PlayerSettingsTests : IDisposable
         Assert.Equal("ru", PlayerSettings.language);
         Assert.Equal("ru", PlayerSettings.LanguageCode("de"));
         Assert.False(PlayerSettings.showTrail);
+        Assert.Equal(150, PlayerSettings.textSize);
         Assert.True(AdConsent.granted);
         Assert.Empty(warnings);
     }
@@ -50,6 +52,7 @@ public class PlayerSettingsTests : IDisposable
         Assert.Equal(PlayerSettings.DefaultVolume, PlayerSettings.effectsVolume);
         Assert.False(PlayerSettings.fullScreen);
         Assert.True(PlayerSettings.showTrail);
+        Assert.Equal(100, PlayerSettings.textSize);
         Assert.Equal(PlayerSettings.AutoLanguage, PlayerSettings.language);
         Assert.Equal("de", PlayerSettings.LanguageCode("de"));
         Assert.Equal("en", PlayerSettings.LanguageCode("xx"));
@@ -64,6 +67,8 @@ public class PlayerSettingsTests : IDisposable
     [InlineData(PlayerSettings.SHOW_TRAIL, "s", "yes", "1")]
     [InlineData(PlayerSettings.LANGUAGE, "s", "klingon", "auto")]
     [InlineData(PlayerSettings.LANGUAGE, "i", "3", "auto")]
+    [InlineData(PlayerSettings.TEXT_SIZE, "i", "110", "100")]
+    [InlineData(PlayerSettings.TEXT_SIZE, "s", "big", "100")]
     public void A_damaged_value_reads_as_its_default_with_one_warning_naming_the_key(string key, string type, string stored, string expected)
     {
         if (type == "i") PlayerPrefs.SetInt(key, int.Parse(stored));
@@ -75,6 +80,7 @@ public class PlayerSettingsTests : IDisposable
             PlayerSettings.EFFECTS_VOLUME => PlayerSettings.effectsVolume.ToString(),
             PlayerSettings.FULL_SCREEN => PlayerSettings.fullScreen ? "1" : "0",
             PlayerSettings.SHOW_TRAIL => PlayerSettings.showTrail ? "1" : "0",
+            PlayerSettings.TEXT_SIZE => PlayerSettings.textSize.ToString(),
             _ => PlayerSettings.language,
         };
 
@@ -134,8 +140,8 @@ public class PlayerSettingsTests : IDisposable
         Assert.Same(dialog.musicKnob, FocusOf(dialog));
         runner.PressKey(KeyCode.LeftArrow).Step(2);
         Assert.Equal(PlayerSettings.DefaultVolume - SettingsDialog.KeyStep, PlayerSettings.musicVolume);
-        // Down the rows: effects, full screen, language, the trail's switch; Return flips it.
-        for (int i = 0; i < 4; i++) runner.PressKey(KeyCode.DownArrow).Step(2);
+        // Down the rows: effects, full screen, language, text size, the trail's switch; Return flips it.
+        for (int i = 0; i < 5; i++) runner.PressKey(KeyCode.DownArrow).Step(2);
         Assert.Same(dialog.trailToggle, FocusOf(dialog));
         runner.PressKey(KeyCode.Return).Step(2);
         Assert.False(PlayerSettings.showTrail);
@@ -169,6 +175,6 @@ public class PlayerSettingsTests : IDisposable
         Assert.Equal(1, p.openLevel);
         Assert.Equal(0, p.getPlace(1));
         Assert.False(ReplayStore.Has(2));
-        Assert.Contains("opened level", ResetProgressDialog.Lost);
+        Assert.Contains("opened level", GameText.Get("reset.lost"));
     }
 }

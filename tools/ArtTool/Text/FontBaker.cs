@@ -7,22 +7,37 @@ namespace BugCircus.ArtTool.Text;
 
 /// <summary>
 /// Rasterises DejaVu Sans Bold into white bitmap fonts: the game tints glyphs with its gradients,
-/// so the pixels only carry coverage.
+/// so the pixels only carry coverage. The fonts carry ASCII, the Cyrillic alphabet and every
+/// character of the string tables; a table character the typeface cannot draw stops the bake.
 /// </summary>
 public static class FontBaker
 {
     public static readonly int[] Sizes = [24, 36, 56, 80];
     private const int Pad = 2;
 
-    public static IEnumerable<int> Codepoints()
+    public static SortedSet<int> Codepoints()
     {
-        for (int c = 32; c <= 126; c++) yield return c;
-        for (int c = 0x410; c <= 0x44F; c++) yield return c;
-        foreach (var c in "ЁёÄÖÜäöüß×∞«»—…©°") yield return c;
+        var all = new SortedSet<int>();
+        for (int c = 32; c <= 126; c++) all.Add(c);
+        for (int c = 0x410; c <= 0x44F; c++) all.Add(c);
+        foreach (var c in "ЁёÄÖÜäöüß×∞«»—…©°") all.Add(c);
+        all.UnionWith(StringTables.Characters());
+        return all;
+    }
+
+    /// <summary>The characters of <paramref name="codepoints"/> the typeface has no glyph for.</summary>
+    public static List<int> Missing(IEnumerable<int> codepoints)
+    {
+        using var font = new SKFont(Fonts.Bold, 24);
+        return codepoints.Where(cp => font.GetGlyph(cp) == 0).ToList();
     }
 
     public static void BakeAll(string fontsDir)
     {
+        var missing = Missing(Codepoints());
+        if (missing.Count > 0)
+            throw new InvalidOperationException("The string tables use characters DejaVu Sans Bold cannot draw: "
+                + string.Join(", ", missing.Select(cp => "U+" + cp.ToString("X4", CultureInfo.InvariantCulture) + " '" + char.ConvertFromUtf32(cp) + "'")));
         Directory.CreateDirectory(fontsDir);
         foreach (var size in Sizes) Bake(size, fontsDir);
         const string licence = "/usr/share/doc/fonts-dejavu-core/copyright";

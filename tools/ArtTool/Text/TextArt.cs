@@ -34,15 +34,19 @@ public static class TextArt
         return width;
     }
 
-    /// <summary>Wraps words to fit <paramref name="maxWidth"/> and draws the lines centred; the font shrinks until it fits.</summary>
-    public static void Block(SKCanvas c, string text, float cx, float cy, float maxWidth, float maxHeight, float size, SKColor top, SKColor bottom)
+    /// <summary>The smallest size <see cref="Block"/> shrinks a text to; below it a text no longer fits.</summary>
+    public const float MinBlockSize = 14;
+
+    /// <summary>Wraps words to fit <paramref name="maxWidth"/> and draws the lines centred; the font shrinks until it fits. Returns the size drawn at.</summary>
+    public static float Block(SKCanvas c, string text, float cx, float cy, float maxWidth, float maxHeight, float size, SKColor top, SKColor bottom)
     {
         List<string> lines;
         while (true)
         {
             using var font = new SKFont(Fonts.Bold, size);
             lines = Wrap(text, font, maxWidth);
-            if (lines.Count * size * 1.2f <= maxHeight || size < 14) break;
+            if (lines.Count * size * 1.2f <= maxHeight && lines.All(l => font.MeasureText(l) <= maxWidth)) break;
+            if (size < MinBlockSize) break;
             size -= 2;
         }
         float lineH = size * 1.2f;
@@ -52,6 +56,7 @@ public static class TextArt
             Line(c, line, cx, y, size, top, bottom, Math.Max(3f, size * 0.1f));
             y += lineH;
         }
+        return size;
     }
 
     private static List<string> Wrap(string text, SKFont font, float maxWidth)

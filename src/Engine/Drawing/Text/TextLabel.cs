@@ -30,6 +30,11 @@ public sealed class TextLabel : Renderer
     bool layoutDirty = true;
     readonly List<TextLine> lines = new();
     Rect bounds;
+    Vector2 boxSize;
+    float fit = 1f;
+
+    /// <summary>The smallest share of its size a boxed text is shrunk to; below it the text overflows.</summary>
+    public const float MinFit = 0.25f;
 
     public string text
     {
@@ -92,8 +97,36 @@ public sealed class TextLabel : Renderer
         set { topColor.a = value; bottomColor.a = value; }
     }
 
-    /// <summary>Local units per font pixel.</summary>
-    public float scale => (float)fontSizeValue / font.size;
+    /// <summary>
+    /// The box the text must stay in, in local units (a zero side leaves that way unbounded). A text
+    /// wider than the box is broken into lines at its spaces; a block still too wide or too tall is
+    /// drawn smaller (<see cref="fitScale"/>) until it fits, so a longer language or a larger text size
+    /// never runs out of its place.
+    /// </summary>
+    public Vector2 box
+    {
+        get => boxSize;
+        set
+        {
+            if (value == boxSize) return;
+            boxSize = Vector2.Max(value, Vector2.Zero);
+            layoutDirty = true;
+        }
+    }
+
+    /// <summary>How much the box made the text smaller: 1 when it fits at its own size.</summary>
+    public float fitScale
+    {
+        get { Layout(); return fit; }
+    }
+
+    /// <summary>Local units per font pixel, the box's shrink included.</summary>
+    public float scale
+    {
+        get { Layout(); return SizeScale * fit; }
+    }
+
+    float SizeScale => (float)fontSizeValue / font.size;
 
     public float lineHeight => font.lineHeight * scale;
 
@@ -131,21 +164,75 @@ public sealed class TextLabel : Renderer
     {
         if (!layoutDirty) return;
         layoutDirty = false;
+        fit = 1f;
+        if (!Arrange(1f) && (boxSize.X > 0f || boxSize.Y > 0f))
+        {
+            // The largest size that fits: shrinking only ever shortens lines, so the search is monotonic.
+            float lo = MinFit, hi = 1f;
+            for (int i = 0; i < 12; i++)
+            {
+                float mid = (lo + hi) / 2f;
+                if (Arrange(mid)) lo = mid; else hi = mid;
+            }
+            fit = lo;
+            Arrange(fit);
+        }
+        Place();
+    }
+
+    /// <summary>Breaks the text into lines at <paramref name="share"/> of its size; whether the block fits the box.</summary>
+    bool Arrange(float share)
+    {
         lines.Clear();
         var f = font;
-        float s = scale, lh = f.lineHeight * s;
-        float widest = 0;
-        int start = 0;
+        float s = SizeScale * share;
+        float maxWidth = boxSize.X;
+        bool fits = true;
         string t = textValue;
+        int start = 0;
         for (int i = 0; i <= t.Length; i++)
         {
             if (i < t.Length && t[i] != '\n') continue;
             int end = i > start && t[i - 1] == '\r' ? i - 1 : i;
-            float w = f.MeasureWidth(t, start, end - start) * s;
-            widest = MathF.Max(widest, w);
-            lines.Add(new TextLine(start, end - start, 0, 0, w));
+            fits &= maxWidth > 0f ? Wrap(f, t, start, end, s, maxWidth) : AddLine(f, t, start, end, s, 0f);
             start = i + 1;
         }
+        if (boxSize.Y > 0f && lines.Count * f.lineHeight * s > boxSize.Y + 0.01f) fits = false;
+        return fits;
+    }
+
+    /// <summary>Lines of the words from <paramref name="start"/> to <paramref name="end"/>, each no wider than the box where a word allows.</summary>
+    bool Wrap(BitmapFont f, string t, int start, int end, float s, float maxWidth)
+    {
+        bool fits = true;
+        int lineStart = start, lastBreak = -1;
+        for (int i = start; i <= end; i++)
+        {
+            if (i < end && t[i] != ' ') continue;
+            // i ends a word: the line so far plus this word either fits or breaks before the word.
+            if (lastBreak > lineStart && f.MeasureWidth(t, lineStart, i - lineStart) * s > maxWidth + 0.01f)
+            {
+                fits &= AddLine(f, t, lineStart, lastBreak, s, maxWidth);
+                lineStart = lastBreak + 1;
+            }
+            lastBreak = i;
+        }
+        fits &= AddLine(f, t, lineStart, end, s, maxWidth);
+        return fits;
+    }
+
+    bool AddLine(BitmapFont f, string t, int start, int end, float s, float maxWidth)
+    {
+        float w = f.MeasureWidth(t, start, end - start) * s;
+        lines.Add(new TextLine(start, end - start, 0, 0, w));
+        return maxWidth <= 0f || w <= maxWidth + 0.01f;
+    }
+
+    void Place()
+    {
+        float lh = font.lineHeight * SizeScale * fit;
+        float widest = 0;
+        for (int i = 0; i < lines.Count; i++) widest = MathF.Max(widest, lines[i].width);
         float height = lines.Count * lh;
         float top = vAlign switch
         {

@@ -9,12 +9,17 @@ public static class SettingsDialogBuilder
 {
     public const string Atlas = "settings";
     public const string ButtonFrame = "btn_settings";
-    const float LabelX = -262f, ControlX = 96f;
-    // The sliders sit a little left of the other controls so their read-outs stay inside the panel's rim.
-    const float SliderX = 56f, TrackHalf = 112f, ValueGap = 50f;
-    const float FirstRow = 222f, RowGap = 78f;
+    // Every row's name starts at the rim's left; its control stands at the right, as far over as the
+    // rim allows, so the names of the longer languages have the room between (SettingsTexts' boxes).
+    const float LabelX = -295f;
+    // The panel is drawn a little wider than the art, which leaves the longer languages their room.
+    const float PanelWiden = 1.12f;
+    const float SliderX = 100f, TrackHalf = 100f, ValueGap = 50f;
+    const float FirstRow = 232f, RowGap = 68f;
+    // A choice's value between its arrows, drawn a little smaller than the art so the value has room.
+    const float ChoiceX = 157f, ArrowGap = 112f, ArrowScale = 0.8f;
+    const float ToggleX = 244f;
     const float WideX = 146f, WideScale = 0.9f;
-    const int WideText = 30;
 
     public static SettingsDialog Build()
     {
@@ -23,62 +28,76 @@ public static class SettingsDialogBuilder
         // Over whatever opened it: the pause dialog or the main menu.
         root.transform.position = new Vector3(0f, 0f, -40f);
         var art = SceneKit.Atlas(Atlas);
+        foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>(true))
+            if (sprite.gameObject.name == "Panel") sprite.scale = new Vector2(PanelWiden, 1f);
         layout.Sprite("Ribbon", "ribbon_blue", new Vector3(0f, 330f, 2f));
-        SceneKit.Label(root, "Title", new Vector3(0f, 340f, 1f), SceneKit.Medium, "levelNumber", text: "Settings");
-        d.closeBtn = layout.Button("CloseButton", "btn_close", new Vector3(262f, 318f, 0f));
+        SceneKit.Label(root, "Title", new Vector3(0f, 340f, 1f), SettingsTexts.Title, "levelNumber");
+        d.closeBtn = layout.Button("CloseButton", "btn_close", new Vector3(262f * PanelWiden, 318f, 0f));
 
         float y = FirstRow;
         d.trackX = SliderX;
         d.trackHalf = TrackHalf;
         d.musicY = y;
-        d.musicKnob = Slider(root, art, layout, "Music", y, out d.musicValue);
+        d.musicKnob = Slider(root, art, layout, "Music", SettingsTexts.Music, y, out d.musicValue);
         y -= RowGap;
         d.effectsY = y;
-        d.effectsKnob = Slider(root, art, layout, "Effects", y, out d.effectsValue);
+        d.effectsKnob = Slider(root, art, layout, "Effects", SettingsTexts.Effects, y, out d.effectsValue);
         y -= RowGap;
-        Label(root, "FullScreenLabel", "Full screen", y);
+        Label(root, "FullScreenLabel", SettingsTexts.FullScreen, y);
         d.fullScreenToggle = Toggle(root, art, layout, "FullScreenToggle", y);
         y -= RowGap;
-        Label(root, "LanguageLabel", "Language", y);
-        d.languageLeft = SceneKit.Button(root, "LanguageLeft", art, "btn_small_left", new Vector3(ControlX - 118f, y, 0f), layout.Click);
-        d.languageRight = SceneKit.Button(root, "LanguageRight", art, "btn_small_right", new Vector3(ControlX + 118f, y, 0f), layout.Click);
-        d.languageValue = SceneKit.Label(root, "LanguageValue", new Vector3(ControlX, y, 0f), SceneKit.Small, "levelNumber", text: "Automatic");
+        Label(root, "LanguageLabel", SettingsTexts.Language, y);
+        d.languageValue = Choice(root, art, layout, "Language", y, out d.languageLeft, out d.languageRight);
         y -= RowGap;
-        Label(root, "TrailLabel", "Last shot's trail", y);
+        Label(root, "TextSizeLabel", SettingsTexts.TextSize, y);
+        d.textSizeValue = Choice(root, art, layout, "TextSize", y, out d.textSizeLeft, out d.textSizeRight);
+        y -= RowGap;
+        Label(root, "TrailLabel", SettingsTexts.Trail, y);
         d.trailToggle = Toggle(root, art, layout, "TrailToggle", y);
         y -= RowGap;
-        Label(root, "AdsLabel", "Circus cards", y);
+        Label(root, "AdsLabel", SettingsTexts.HouseCards, y);
         d.adsToggle = Toggle(root, art, layout, "AdsToggle", y);
         y -= RowGap + 10f;
         // Two wide buttons side by side: the keys and switches of the controls dialog, and the reset.
         d.controlsBtn = SceneKit.Button(root, "ControlsButton", art, "btn_wide_blue", new Vector3(-WideX, y, 0f), layout.Click);
         d.controlsBtn.sprite!.scale = new Vector2(WideScale, 1f);
-        SceneKit.Label(d.controlsBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), WideText, "levelNumber", text: ControlsText.Title);
+        SceneKit.Label(d.controlsBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), SettingsTexts.Controls, "levelNumber");
         d.resetBtn = SceneKit.Button(root, "ResetButton", art, "btn_wide_red", new Vector3(WideX, y, 0f), layout.Click);
         d.resetBtn.sprite!.scale = new Vector2(WideScale, 1f);
-        SceneKit.Label(d.resetBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), WideText, "levelNumber", text: "Reset progress");
+        SceneKit.Label(d.resetBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), SettingsTexts.Reset, "levelNumber");
         d.resetDialog = BuildReset();
         d.controlsDialog = ControlsDialogBuilder.Build();
         return d;
     }
 
-    static void Label(GameObject root, string name, string text, float y) =>
-        SceneKit.Label(root, name, new Vector3(LabelX, y, 0f), SceneKit.Medium, "levelNumber", HorizontalAlignment.Left, text);
+    static void Label(GameObject root, string name, TextBox text, float y) =>
+        SceneKit.Label(root, name, new Vector3(LabelX, y, 0f), text, "levelNumber", HorizontalAlignment.Left);
 
-    static SimpleButton Slider(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, float y, out TextLabel value)
+    /// <summary>A value between a left and a right arrow, which step it.</summary>
+    static TextLabel Choice(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, float y, out SimpleButton left, out SimpleButton right)
     {
-        Label(root, name + "Label", name, y);
+        left = SceneKit.Button(root, name + "Left", art, "btn_small_left", new Vector3(ChoiceX - ArrowGap, y, 0f), layout.Click);
+        right = SceneKit.Button(root, name + "Right", art, "btn_small_right", new Vector3(ChoiceX + ArrowGap, y, 0f), layout.Click);
+        left.sprite!.scale = right.sprite!.scale = new Vector2(ArrowScale, ArrowScale);
+        return SceneKit.Label(root, name + "Value", new Vector3(ChoiceX, y, 0f), SettingsTexts.Choice, "levelNumber");
+    }
+
+    static SimpleButton Slider(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, TextBox text, float y, out TextLabel value)
+    {
+        Label(root, name + "Label", text, y);
         var track = SceneKit.Sprite(root, name + "Track", art, "slider_track", new Vector3(SliderX, y, 1f));
         track.scale = new Vector2(TrackHalf * 2f / 300f, 1f);
         var knob = SceneKit.Button(root, name + "Knob", art, "slider_knob", new Vector3(SliderX, y, 0f));
         knob.clickShift = false;
         value = SceneKit.Label(root, name + "Value", new Vector3(SliderX + TrackHalf + ValueGap, y, 0f), SceneKit.Small, "levelNumber", text: "80");
+        // A number, the same in every language, but as large as the player's texts where its room allows.
+        SceneKit.Fit(value, new TextBox("", SceneKit.Small, 2f * (ValueGap - 4f), 40f));
         return knob;
     }
 
     static SimpleButton Toggle(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, float y)
     {
-        var toggle = SceneKit.Button(root, name, art, SettingsDialog.ToggleOn, new Vector3(ControlX + 40f, y, 0f), layout.Click);
+        var toggle = SceneKit.Button(root, name, art, SettingsDialog.ToggleOn, new Vector3(ToggleX, y, 0f), layout.Click);
         // The switch's frames follow the setting, not the rest frame's name.
         toggle.press = null;
         toggle.pressColor = new Color(0.85f, 0.85f, 0.85f);
@@ -89,8 +108,8 @@ public static class SettingsDialogBuilder
     {
         var d = DialogLayout.Start<ResetProgressDialog>("ResetProgressDialog", "panel_small", out var layout);
         layout.Root.transform.position = new Vector3(0f, 0f, -60f);
-        SceneKit.Label(layout.Root, "Title", new Vector3(0f, 120f, 1f), SceneKit.Medium, "levelNumber", text: ResetProgressDialog.Title);
-        SceneKit.Label(layout.Root, "Lost", new Vector3(0f, 20f, 1f), SceneKit.Small, "levelNumber", text: ResetProgressDialog.Lost);
+        SceneKit.Label(layout.Root, "Title", new Vector3(0f, 120f, 1f), SettingsTexts.ResetTitle, "levelNumber");
+        SceneKit.Label(layout.Root, "Lost", new Vector3(0f, 20f, 1f), SettingsTexts.ResetLost, "levelNumber");
         d.yesBtn = layout.Button("YesButton", "btn_yes", new Vector3(-120f, -110f, 0f));
         d.noBtn = layout.Button("NoButton", "btn_no", new Vector3(120f, -110f, 0f));
         return d;

@@ -108,4 +108,23 @@ public class TextLabelTests : IDisposable
         Assert.False(label.font.isFallback);
         Assert.Equal(scale, label.scale, 3);
     }
+
+    // 'A' 13 and 'B' 11 wide, a space 5, lines 24 high at size 20.
+    [Theory]
+    [InlineData("AB AB", 0f, 0f, 1, 1f)]         // no box: one line at its own size
+    [InlineData("AB AB", 30f, 0f, 2, 1f)]        // too wide: broken at the space
+    [InlineData("AB AB AB", 60f, 0f, 2, 1f)]     // two words fit a line, the third goes down
+    [InlineData("AB AB", 30f, 30f, 2, 0.625f)]   // two lines too tall: shrunk until 48 fits in 30
+    [InlineData("ABAB", 30f, 0f, 1, 0.625f)]     // one word too wide: shrunk to the box's width
+    [InlineData("ABAB AB", 30f, 0f, 2, 0.625f)]  // a long word before a short one still breaks between them
+    public void A_boxed_text_breaks_at_spaces_and_shrinks_only_as_far_as_the_box_needs(string text, float w, float h, int lines, float fit)
+    {
+        var label = Label(text);
+        label.box = new Vector2(w, h);
+
+        Assert.Equal(lines, label.lineCount);
+        Assert.InRange(label.fitScale, fit - 0.002f, fit + 0.001f);
+        if (w > 0) Assert.True(label.localBounds.width <= w + 0.01f, "wider than its box");
+        if (h > 0) Assert.True(label.localBounds.height <= h + 0.01f, "taller than its box");
+    }
 }

@@ -1,0 +1,26 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The game's one way to the texts the player reads: the catalog of the language in use, loaded on
+/// first use from the player's choice (or the system's language). It is the only state of the texts,
+/// kept here alone; a changed language setting forgets it and the next text asked for reads the new
+/// tables.
+/// </summary>
+public static class GameText
+{
+    static StringCatalog? current;
+
+    public static StringCatalog Catalog => current ??= StringCatalog.Load(PlayerSettings.LanguageCode(Application.systemLanguage));
+
+    /// <summary>The code of the language the texts are in ("pl").</summary>
+    public static string language => Catalog.language;
+
+    public static string Get(string key) => Catalog.Get(key);
+
+    public static string Format(string key, params object[] args) => Catalog.Format(key, args);
+
+    public static string Plural(string key, int n, params object[] rest) => Catalog.Plural(key, n, rest);
+
+    /// <summary>Forgets the language and its tables (a changed setting, a test pointing at other content).</summary>
+    public static void Forget() => current = null;
+}

@@ -1,0 +1,42 @@
+using BugCircus.Game.Tests.Menus;
+
+namespace BugCircus.Game.Tests.Strings;
+
+/// <summary>The screens with the most text, in every language at every text size: no text runs into another or into a button.</summary>
+public class ScreenTextLayoutTests : IDisposable
+{
+    readonly MenuSandbox sandbox = new();
+
+    public void Dispose() => sandbox.Dispose();
+
+    public static TheoryData<string, int> Settings()
+    {
+        var d = new TheoryData<string, int>();
+        foreach (var language in ShippedStringTableTests.Languages)
+            foreach (var percent in TextSize.Percents) d.Add(language, percent);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(Settings))]
+    public void The_settings_and_the_reset_question_keep_their_texts_apart(string language, int percent)
+    {
+        PlayerSettings.language = language;
+        PlayerSettings.textSize = percent;
+        var runner = sandbox.Start(GameScenes.MainMenu);
+        runner.Step(2);
+
+        var settings = CommonDialog.ShowDialog(SettingsDialogBuilder.Build(), null);
+        var reset = CommonDialog.ShowDialog(SettingsDialogBuilder.BuildReset(), null);
+        runner.Step(2);
+
+        Assert.Equal(SettingsDialog.LanguageName(language), settings.languageValue!.text);
+        // Every value the language's arrows step through, the longest included.
+        foreach (var choice in PlayerSettings.Languages)
+        {
+            settings.languageValue!.text = SettingsDialog.LanguageName(choice);
+            Assert.Empty(TextLayoutCheck.Clashes(settings.gameObject));
+        }
+        Assert.Empty(TextLayoutCheck.Clashes(reset.gameObject));
+    }
+}

@@ -22,7 +22,6 @@ public static class CommandLine
           --budget quick|full  the bot's search per turn (default full)
           --exhaustive         the bot searches its whole budget instead of stopping at place 1
           --jobs N             the bot plays up to N levels side by side (default: one per processor)
-          --check-level FILE   (for the level editor's own child process) let the bot check a level file and print its progress and scores
           --check-level FILE   (for the level editor's bot check) let the bot check a level file, print progress and scores
           --worker             (for --autoplay's own child processes) play the levels here, log to the console only
           --edit FILE          open the level editor on a level file (one of "My levels" in place, any other as a copy saved among them)
@@ -38,7 +37,9 @@ public static class CommandLine
           --size WxH           window size in screen coordinates (default: 3:4, 85 % of the monitor's height)
           --offline            the game sees no internet
           --ad-interval S      seconds with no house card after one closed and after the start (default 120)
+          --version            print the version, commit and build date
           --help               show this text
+
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -81,6 +82,7 @@ public static class CommandLine
             o = name switch
             {
                 "--help" or "-h" => o with { Help = Flag() },
+                "--version" => o with { ShowVersion = Flag() },
                 "--scene" => o with { Scene = Value() },
                 "--level" => WithLevels(o, name, Value()),
                 "--autoplay" => o with { Autoplay = Flag() },

@@ -4,6 +4,8 @@ namespace BugCircus.Desktop;
 public sealed record LaunchOptions
 {
     public bool Help { get; init; }
+    /// <summary>Print the build-data record and stop.</summary>
+    public bool ShowVersion { get; init; }
     public string? Scene { get; init; }
     public int? Level { get; init; }
     /// <summary>Last level of a range "--level N-M" (only with <see cref="Autoplay"/>).</summary>

@@ -25,6 +25,11 @@ public static class Program
                 Console.Out.Write(CommandLine.HelpText);
                 return 0;
             }
+            if (options.ShowVersion)
+            {
+                Console.Out.WriteLine(BuildInfo.Current.Line);
+                return 0;
+            }
             var input = options.InputPath is null ? null : InputScript.Load(options.InputPath);
             Prepare(options);
             BugCircus.Game.GameStatics.Install();

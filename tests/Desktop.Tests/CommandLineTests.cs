@@ -76,7 +76,31 @@ public class CommandLineTests
     [Fact]
     public void HelpListsEveryOption()
     {
-        foreach (var option in new[] { "--scene", "--level", "--headless", "--frames", "--screenshot", "--input", "--seed", "--data-dir", "--mute", "--size", "--help", "--budget", "--exhaustive", "--jobs", "--worker" })
+        foreach (var option in new[] { "--scene", "--level", "--headless", "--frames", "--screenshot", "--input", "--seed", "--data-dir", "--mute", "--size", "--help", "--budget", "--exhaustive", "--jobs", "--worker", "--version", "--check-level" })
             Assert.Contains(option, CommandLine.HelpText);
+    }
+
+    [Fact]
+    public void HelpNamesEachOptionOnceAndEndsItsLastLine()
+    {
+        var named = CommandLine.HelpText.Split('\n')
+            .Where(l => l.StartsWith("  --", StringComparison.Ordinal))
+            .Select(l => l.Trim().Split(' ')[0])
+            .ToList();
+        Assert.Equal(named.Distinct().Count(), named.Count);
+        Assert.EndsWith("show this text\n", CommandLine.HelpText);
+        // Every option listed is one the parser knows.
+        foreach (var option in named)
+        {
+            var e = Record.Exception(() => CommandLine.Parse([option]));
+            Assert.False(e is UsageException u && u.Message.StartsWith("unknown option", StringComparison.Ordinal), option);
+        }
+    }
+
+    [Fact]
+    public void VersionIsAFlag()
+    {
+        Assert.True(CommandLine.Parse(["--version"]).ShowVersion);
+        Assert.StartsWith("--version takes no value", Assert.Throws<UsageException>(() => CommandLine.Parse(["--version=1"])).Message);
     }
 }

@@ -45,6 +45,20 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void VersionPrintsTheBuildDataRecordAndTheLogStartsWithIt()
+    {
+        var r = GameProcess.Run(["--version"]);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal(BuildInfo.Current.Line, r.Out.TrimEnd('\r', '\n'));
+        Assert.Matches(@"^Bug Circus \d+\.\d+\.\d+ \(commit ([0-9a-f]{7}|unknown), \d{4}-\d\d-\d\d\)$", BuildInfo.Current.Line);
+
+        var dir = GameProcess.TempDir();
+        Assert.Equal(0, GameProcess.Run(["--headless", "--frames", "3", "--data-dir", dir]).ExitCode);
+        string first = File.ReadLines(Path.Combine(dir, Program.LogFileName)).First();
+        Assert.Contains("[info] " + BuildInfo.Current.Line + " on ", first);
+    }
+
+    [Fact]
     public void QuittingAfterTheFrameLimitSavesTheStore()
     {
         var dir = GameProcess.TempDir();

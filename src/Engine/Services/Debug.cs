@@ -6,6 +6,7 @@ namespace BugCircus.Engine;
 /// <summary>
 /// The game's log: information, warning and error lines to the console and, once the host opens
 /// it with <see cref="FilePath"/>, to a file. Tests capture lines through <see cref="LineLogged"/>.
+/// Every line of the file carries its time, and its first line names the build (<see cref="BuildInfo"/>).
 /// The log never stops the game: a line the disk refuses is counted and dropped, standard error
 /// hears about it once per outage, and the file picks up again (with the count) when space returns.
 /// </summary>
@@ -58,6 +59,8 @@ public static class Debug
                     Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(value))!);
                     KeepPrevious(value);
                     file = File.OpenHandle(value, FileMode.Create, FileAccess.Write, FileShare.Read);
+                    // Which build wrote the log, on what: the first thing to know about a log sent in.
+                    WriteToFile("[info] " + BuildInfo.Current.LogHeader);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
@@ -112,11 +115,11 @@ public static class Debug
             DiskWrites.Check(filePath!);
             if (inOutage)
             {
-                Append($"[warning] {droppedSinceOutage} log line(s) were lost while the disk refused them{Environment.NewLine}");
+                Append($"{Stamp()}[warning] {droppedSinceOutage} log line(s) were lost while the disk refused them{Environment.NewLine}");
                 inOutage = false;
                 droppedSinceOutage = 0;
             }
-            Append(line + Environment.NewLine);
+            Append(Stamp() + line + Environment.NewLine);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -131,6 +134,11 @@ public static class Debug
             catch (IOException) { }
         }
     }
+
+    /// <summary>Every line of the file starts with the time it was written, in UTC as the SDK's log has it: "2027-01-02T18:04:05.123Z ".</summary>
+    static string Stamp() => DateTime.UtcNow.ToString(TimeFormat, System.Globalization.CultureInfo.InvariantCulture) + " ";
+
+    public const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
 
     static void Append(string text)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -5,15 +6,32 @@ namespace BugCircus.Engine;
 
 /// <summary>Compiled getter and setter of a field or property found by name, so tweening it by name
 /// costs no reflection per frame.</summary>
+/// <remarks>
+/// The accessors are compiled once per (type, member) and kept for the life of the process, taking
+/// the object as an argument: a tween only closes over them. Compiling a fresh pair per tween made a
+/// dynamic method for every tween, which the runtime then had to free when the tween was collected;
+/// the Windows runtime under Wine dies freeing them ("Internal CLR error" in the finaliser of a
+/// dynamic method), and a fixed set that is never freed costs less anyway.
+/// </remarks>
 internal static class MemberAccess
 {
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
+
+    static readonly ConcurrentDictionary<(Type type, string member, Type value), Delegate[]> compiled = new();
 
     public static (Func<T> getter, Action<T> setter) Build<T>(object owner, string memberName)
     {
         ArgumentNullException.ThrowIfNull(owner);
         var type = owner.GetType();
         if (type.IsValueType) throw new ArgumentException("A boxed struct cannot be tweened in place.", nameof(owner));
+        var pair = compiled.GetOrAdd((type, memberName, typeof(T)), static key => Compile<T>(key.type, key.member));
+        var get = (Func<object, T>)pair[0];
+        var set = (Action<object, T>)pair[1];
+        return (() => get(owner), value => set(owner, value));
+    }
+
+    static Delegate[] Compile<T>(Type type, string memberName)
+    {
         MemberInfo? member = type.GetField(memberName, Flags);
         if (member is null)
         {
@@ -27,11 +45,11 @@ internal static class MemberAccess
         if (memberType != typeof(T))
             throw new ArgumentException($"{type.Name}.{memberName} is a {memberType.Name}, not a {typeof(T).Name}.", nameof(memberName));
 
-        var instance = Expression.Convert(Expression.Constant(owner), type);
-        var access = Expression.MakeMemberAccess(instance, member);
-        var getter = Expression.Lambda<Func<T>>(access).Compile();
+        var owner = Expression.Parameter(typeof(object), "owner");
+        var access = Expression.MakeMemberAccess(Expression.Convert(owner, type), member);
+        var getter = Expression.Lambda<Func<object, T>>(access, owner).Compile();
         var value = Expression.Parameter(typeof(T), "value");
-        var setter = Expression.Lambda<Action<T>>(Expression.Assign(access, value), value).Compile();
-        return (getter, setter);
+        var setter = Expression.Lambda<Action<object, T>>(Expression.Assign(access, value), owner, value).Compile();
+        return new Delegate[] { getter, setter };
     }
 }

@@ -24,6 +24,17 @@ public sealed class FullDiskTests : IDisposable
 
     string LogFile => Path.Combine(folder.Path, "log.txt");
 
+    /// <summary>The log's lines after its header, each checked for its time and given without it.</summary>
+    static string[] LogBody(string path)
+    {
+        var lines = File.ReadAllLines(path);
+        foreach (var line in lines)
+            Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z \[", line);
+        var text = lines.Select(l => l[(l.IndexOf(' ') + 1)..]).ToArray();
+        Assert.StartsWith("[info] " + BuildInfo.Current.Line + " on ", text[0]);
+        return text[1..];
+    }
+
     [Fact]
     public void Refused_log_lines_are_counted_reported_once_and_the_log_resumes_when_space_returns()
     {
@@ -35,7 +46,7 @@ public sealed class FullDiskTests : IDisposable
         full = false;
         Debug.Log("after");
 
-        var lines = File.ReadAllLines(LogFile);
+        var lines = LogBody(LogFile);
         Assert.Equal(["[info] before", "[warning] 5 log line(s) were lost while the disk refused them", "[info] after"], lines);
         Assert.Single(stderr.ToString().Split('\n'), l => l.Contains("cannot be written (No space left on device)"));
     }
@@ -75,7 +86,7 @@ public sealed class FullDiskTests : IDisposable
         Debug.Log("a new run");
 
         Assert.Equal("[error] the crash of last time\n", File.ReadAllText(Path.Combine(folder.Path, "log.prev.txt")));
-        Assert.Equal(["[info] a new run"], File.ReadAllLines(LogFile));
+        Assert.Equal(["[info] a new run"], LogBody(LogFile));
     }
 
     [Fact]

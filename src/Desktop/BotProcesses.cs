@@ -148,7 +148,8 @@ public static class BotProcesses
         string exe = Environment.ProcessPath ?? throw new InvalidOperationException("The program's own path is unknown");
         var psi = new ProcessStartInfo(exe);
         if (string.Equals(Path.GetFileNameWithoutExtension(exe), "dotnet", StringComparison.OrdinalIgnoreCase))
-            psi.ArgumentList.Add(typeof(BotProcesses).Assembly.Location);
+            // Beside the host, not the assembly's location, which a single-file build does not have.
+            psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(BotProcesses).Assembly.GetName().Name + ".dll"));
         return psi;
     }
 }

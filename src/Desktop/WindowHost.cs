@@ -38,6 +38,7 @@ static class WindowHost
             Console.Error.WriteLine(DisplayCheck.Message("the window system refused it"));
             return WindowFailureWatch.ExitCode;
         }
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         var (askedWidth, askedHeight) = PlaceWindow(options);

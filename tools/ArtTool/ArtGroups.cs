@@ -1,5 +1,6 @@
 using BugCircus.ArtTool.Bugs;
 using BugCircus.ArtTool.Core;
+using BugCircus.ArtTool.Icons;
 using BugCircus.ArtTool.Text;
 using BugCircus.ArtTool.Ui;
 using BugCircus.ArtTool.World;
@@ -56,5 +57,6 @@ public static class ArtGroups
         new("effects-anim", () => AnimWriter.Write("effects", "small effect and loading clips", EffectClips(), RepoPaths.Anim)),
         new("palette", () => Palette.Write(RepoPaths.Art)),
         new("splash", () => SplashSet.Write(Path.Combine(RepoPaths.Content, "streaming"), RepoPaths.Art)),
+        new("icons", () => AppIconSet.Write(Path.Combine(RepoPaths.Content, "icons"))),
     ];
 }

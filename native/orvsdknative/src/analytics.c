@@ -9,24 +9,22 @@
 #include <unistd.h>
 
 /* Tabs and line breaks inside the texts would break the line format. */
-static void put_clean(FILE *f, const char *text)
+static void put_clean(orv_text *t, const char *text)
 {
-    for (const char *p = text ? text : ""; *p; p++) fputc(*p == '\t' || *p == '\n' || *p == '\r' ? ' ' : *p, f);
+    for (const char *p = text ? text : ""; *p; p++) orv_text_putc(t, *p == '\t' || *p == '\n' || *p == '\r' ? ' ' : *p);
 }
 
 void Analytics_Track(const char *event_name, const char *event_params)
 {
     if (!event_name) return;
-    char *line = NULL;
-    size_t len = 0;
-    FILE *mem = open_memstream(&line, &len);
-    if (!mem) return;
-    fprintf(mem, "%lld\t", (long long)time(NULL));
-    put_clean(mem, event_name);
-    fputc('\t', mem);
-    put_clean(mem, event_params);
-    fputc('\n', mem);
-    fclose(mem);
+    orv_text mem = {0};
+    orv_text_printf(&mem, "%lld\t", (long long)time(NULL));
+    put_clean(&mem, event_name);
+    orv_text_putc(&mem, '\t');
+    put_clean(&mem, event_params);
+    orv_text_putc(&mem, '\n');
+    char *line = orv_text_take(&mem, NULL);
+    if (!line) return;
     ORV_LOCK();
     char *path = orv_join(orv_data_dir(), "analytics.log");
     if (path) orv_append_file(path, line);

@@ -4,7 +4,10 @@
 
 #include <stdlib.h>
 
+/* The game's version; the build passes the one of the game's build files. */
+#ifndef ORV_APP_VERSION
 #define ORV_APP_VERSION "1.0.0"
+#endif
 
 static int initialized;
 static int closed;

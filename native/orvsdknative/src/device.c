@@ -2,11 +2,22 @@
  * and the state of the network interfaces. */
 #include "internal.h"
 
+#ifdef _WIN32
+#define _CRT_RAND_S
+#include <winsock2.h>
+#include <iphlpapi.h>
+#else
 #include <ifaddrs.h>
 #include <net/if.h>
+#endif
 #include <stdio.h>
 #include <stdlib.h>
 #include <string.h>
+
+/* The game's version; the build passes the one of the game's build files. */
+#ifndef ORV_APP_VERSION
+#define ORV_APP_VERSION "1.0.0"
+#endif
 
 typedef struct meta {
     const char *key;
@@ -14,12 +25,47 @@ typedef struct meta {
 } meta;
 
 static const meta manifest[] = {
-    {"versionName", "1.0.0"},
+    {"versionName", ORV_APP_VERSION},
     {"versionCode", "1"},
     {"package", "com.tallowin.bugcircus"},
     {"orvsdk.platform", "desktop"},
 };
 
+#ifdef _WIN32
+static int random_bytes(unsigned char *out, size_t len)
+{
+    for (size_t i = 0; i < len; i++) {
+        unsigned int r;
+        if (rand_s(&r) != 0) return -1;
+        out[i] = (unsigned char)r;
+    }
+    return 0;
+}
+
+/* An interface that is up and not the loopback one, as on Linux. */
+static int network_up(void)
+{
+    ULONG size = 16 * 1024;
+    IP_ADAPTER_ADDRESSES *list = malloc(size);
+    if (!list) return 0;
+    ULONG rc = GetAdaptersAddresses(AF_UNSPEC, GAA_FLAG_SKIP_ANYCAST | GAA_FLAG_SKIP_MULTICAST | GAA_FLAG_SKIP_DNS_SERVER, NULL, list, &size);
+    if (rc == ERROR_BUFFER_OVERFLOW) {
+        IP_ADAPTER_ADDRESSES *bigger = realloc(list, size);
+        if (!bigger) {
+            free(list);
+            return 0;
+        }
+        list = bigger;
+        rc = GetAdaptersAddresses(AF_UNSPEC, GAA_FLAG_SKIP_ANYCAST | GAA_FLAG_SKIP_MULTICAST | GAA_FLAG_SKIP_DNS_SERVER, NULL, list, &size);
+    }
+    int up = 0;
+    if (rc == NO_ERROR)
+        for (IP_ADAPTER_ADDRESSES *a = list; a; a = a->Next)
+            if (a->OperStatus == IfOperStatusUp && a->IfType != IF_TYPE_SOFTWARE_LOOPBACK) up = 1;
+    free(list);
+    return up;
+}
+#else
 static int random_bytes(unsigned char *out, size_t len)
 {
     FILE *f = fopen("/dev/urandom", "rb");
@@ -28,6 +74,21 @@ static int random_bytes(unsigned char *out, size_t len)
     fclose(f);
     return got == len ? 0 : -1;
 }
+
+static int network_up(void)
+{
+    struct ifaddrs *list = NULL;
+    int up = 0;
+    if (getifaddrs(&list) == 0) {
+        for (struct ifaddrs *a = list; a; a = a->ifa_next) {
+            unsigned flags = a->ifa_flags;
+            if ((flags & IFF_UP) && (flags & IFF_RUNNING) && !(flags & IFF_LOOPBACK)) up = 1;
+        }
+        freeifaddrs(list);
+    }
+    return up;
+}
+#endif
 
 char *Device_GetID(void)
 {
@@ -66,15 +127,7 @@ ConnectionInfo *Device_GetConnectionInfo(void)
 {
     ConnectionInfo *info = calloc(1, sizeof *info);
     if (!info) return NULL;
-    struct ifaddrs *list = NULL;
-    int up = 0;
-    if (getifaddrs(&list) == 0) {
-        for (struct ifaddrs *a = list; a; a = a->ifa_next) {
-            unsigned flags = a->ifa_flags;
-            if ((flags & IFF_UP) && (flags & IFF_RUNNING) && !(flags & IFF_LOOPBACK)) up = 1;
-        }
-        freeifaddrs(list);
-    }
+    int up = network_up();
     info->connected = up;
     info->type = up ? 9 : -1;
     info->typeString = orv_strdup(up ? "ETHERNET" : "NONE");

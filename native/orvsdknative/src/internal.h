@@ -25,6 +25,8 @@ char *orv_hex(const void *bytes, size_t len);
 char *orv_join(const char *a, const char *b);
 char *orv_join3(const char *a, const char *b, const char *c);
 int orv_mkdirs(const char *path);
+/* 1 for a character that separates folders in a path: '/', and '\\' on Windows too. */
+int orv_is_separator(char c);
 int orv_read_file(const char *path, unsigned char **out, size_t *len);
 int orv_write_file(const char *path, const void *bytes, size_t len);
 int orv_append_file(const char *path, const char *text);
@@ -58,5 +60,18 @@ void orv_log(const char *level, const char *message);
 
 /* core.c: whether a session is up. Modules join it through module.h. */
 int orv_core_initialized(void);
+
+/* text.c: a growing text buffer. Any step that runs out of memory marks it
+ * failed, and orv_text_take then hands back NULL. Start one as {0}. */
+typedef struct orv_text {
+    char *buf;
+    size_t len, cap;
+    int failed;
+} orv_text;
+void orv_text_putc(orv_text *t, char c);
+void orv_text_puts(orv_text *t, const char *s);
+void orv_text_printf(orv_text *t, const char *format, ...) __attribute__((format(printf, 2, 3)));
+/* The text, NUL-terminated, now the caller's to free; the buffer is empty again. */
+char *orv_text_take(orv_text *t, size_t *len);
 
 #endif

@@ -12,7 +12,11 @@ void orv_log(const char *level, const char *message)
     char stamp[32];
     time_t now = time(NULL);
     struct tm tm;
+#ifdef _WIN32
+    gmtime_s(&tm, &now);
+#else
     gmtime_r(&now, &tm);
+#endif
     strftime(stamp, sizeof stamp, "%Y-%m-%dT%H:%M:%SZ", &tm);
     if (!message) message = "";
     size_t len = strlen(stamp) + strlen(level) + strlen(message) + 8;

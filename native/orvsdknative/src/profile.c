@@ -86,16 +86,15 @@ static int find(const char *name)
 
 static void persist(void)
 {
-    char *buf = NULL;
-    size_t len = 0;
-    FILE *mem = open_memstream(&buf, &len);
-    if (!mem) return;
+    orv_text mem = {0};
     for (int i = 0; i < count; i++) {
         char *hex = orv_hex(names[i], strlen(names[i]));
-        if (hex) fprintf(mem, "%s\n", hex);
+        if (hex) orv_text_printf(&mem, "%s\n", hex);
         free(hex);
     }
-    fclose(mem);
+    size_t len = 0;
+    char *buf = orv_text_take(&mem, &len);
+    if (!buf) return;
     char *path = list_path();
     if (path) orv_write_file(path, buf, len);
     free(path);

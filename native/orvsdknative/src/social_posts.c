@@ -87,14 +87,10 @@ static void publish_job(void *arg)
     publish_req *req = arg;
     int32_t code = social_status(req->network);
     if (code == OK) {
-        char *buf = NULL;
-        size_t len = 0;
-        FILE *mem = open_memstream(&buf, &len);
-        if (mem) {
-            for (int i = 1; i < 5; i++) fprintf(mem, "%s%s", i > 1 ? "\t" : "", req->texts[i] ? req->texts[i] : "");
-            fclose(mem);
-            append_line(req->network, "posts.log", req->texts[0] ? req->texts[0] : "", buf ? buf : "");
-        }
+        orv_text mem = {0};
+        for (int i = 1; i < 5; i++) orv_text_printf(&mem, "%s%s", i > 1 ? "\t" : "", req->texts[i] ? req->texts[i] : "");
+        char *buf = orv_text_take(&mem, NULL);
+        if (buf) append_line(req->network, "posts.log", req->texts[0] ? req->texts[0] : "", buf);
         free(buf);
     }
     for (int i = 0; i < 5; i++) free(req->texts[i]);

@@ -6,6 +6,12 @@
 #include <string.h>
 #include <sys/stat.h>
 #include <unistd.h>
+#ifdef _WIN32
+#include <io.h>
+/* Windows' C library: mkdir takes no mode, and _commit is its fsync. */
+#define mkdir(path, mode) mkdir(path)
+#define fsync(fd) _commit(fd)
+#endif
 
 pthread_mutex_t orv_lock = PTHREAD_MUTEX_INITIALIZER;
 
@@ -94,18 +100,32 @@ char *orv_join3(const char *a, const char *b, const char *c)
     return abc;
 }
 
+int orv_is_separator(char c)
+{
+#ifdef _WIN32
+    if (c == '\\') return 1;
+#endif
+    return c == '/';
+}
+
 int orv_mkdirs(const char *path)
 {
     char *copy = orv_strdup(path);
     if (!copy) return -1;
-    for (char *p = copy + 1; *p; p++) {
-        if (*p != '/') continue;
+    char *start = copy + 1;
+#ifdef _WIN32
+    /* "C:\\" is a drive, not a folder to make. */
+    if (copy[0] && copy[1] == ':') start = copy + (orv_is_separator(copy[2]) ? 3 : 2);
+#endif
+    for (char *p = start; *p; p++) {
+        if (!orv_is_separator(*p)) continue;
+        char separator = *p;
         *p = 0;
         if (mkdir(copy, 0755) != 0 && errno != EEXIST) {
             free(copy);
             return -1;
         }
-        *p = '/';
+        *p = separator;
     }
     int rc = (mkdir(copy, 0755) == 0 || errno == EEXIST) ? 0 : -1;
     free(copy);
@@ -116,7 +136,9 @@ static int ensure_parent(const char *path)
 {
     char *copy = orv_strdup(path);
     if (!copy) return -1;
-    char *slash = strrchr(copy, '/');
+    char *slash = NULL;
+    for (char *p = copy; *p; p++)
+        if (orv_is_separator(*p)) slash = p;
     int rc = 0;
     if (slash && slash != copy) {
         *slash = 0;
@@ -273,15 +295,15 @@ void orv_table_clear(orv_table *t)
 }
 
 /* Escapes keep one pair per line: backslash, line breaks and '='. */
-static void put_escaped(FILE *f, const char *text)
+static void put_escaped(orv_text *t, const char *text)
 {
     for (const char *p = text; *p; p++) {
         switch (*p) {
-        case '\\': fputs("\\\\", f); break;
-        case '\n': fputs("\\n", f); break;
-        case '\r': fputs("\\r", f); break;
-        case '=': fputs("\\e", f); break;
-        default: fputc(*p, f);
+        case '\\': orv_text_puts(t, "\\\\"); break;
+        case '\n': orv_text_puts(t, "\\n"); break;
+        case '\r': orv_text_puts(t, "\\r"); break;
+        case '=': orv_text_puts(t, "\\e"); break;
+        default: orv_text_putc(t, *p);
         }
     }
 }
@@ -326,17 +348,16 @@ int orv_table_load(orv_table *t, const char *path)
 
 int orv_table_save(const orv_table *t, const char *path)
 {
-    char *buf = NULL;
-    size_t len = 0;
-    FILE *mem = open_memstream(&buf, &len);
-    if (!mem) return -1;
+    orv_text mem = {0};
     for (int i = 0; i < t->count; i++) {
-        put_escaped(mem, t->keys[i]);
-        fputc('=', mem);
-        put_escaped(mem, t->values[i]);
-        fputc('\n', mem);
+        put_escaped(&mem, t->keys[i]);
+        orv_text_putc(&mem, '=');
+        put_escaped(&mem, t->values[i]);
+        orv_text_putc(&mem, '\n');
     }
-    fclose(mem);
+    size_t len = 0;
+    char *buf = orv_text_take(&mem, &len);
+    if (!buf) return -1;
     int rc = orv_write_file(path, buf, len);
     free(buf);
     return rc;

@@ -7,7 +7,7 @@ namespace BugCircus.Desktop;
 
 /// <summary>
 /// The F3 panel: frames per second, frame time, the game logic's time (with the worst of the last
-/// three seconds), objects and draw calls. Its text is rebuilt twice a
+/// three seconds), objects and draw calls, and which build this is. Its text is rebuilt twice a
 /// second, not every frame, so the overlay itself costs next to nothing.
 /// </summary>
 sealed class DebugOverlay
@@ -15,7 +15,7 @@ sealed class DebugOverlay
     static readonly Color panel = new(0, 0, 0, 170);
     static readonly Color ink = new(230, 255, 210, 255);
 
-    string[] lines = ["", "", "", "", ""];
+    string[] lines = ["", "", "", "", "", ""];
     double nextRefresh;
     float worstFrame;
     int framesSinceRefresh;
@@ -45,6 +45,7 @@ sealed class DebugOverlay
                 $"logic {logic.LastMs:0.00} ms (worst {logic.RecentWorstMs:0.00} in {LogicTimes.Buckets / 2} s)",
                 $"objects {CountObjects()}  drawn {renderers}",
                 $"draw calls {drawCalls}  textures {textures}",
+                BuildInfo.Current.Line,
             ];
             worstFrame = 0;
         }

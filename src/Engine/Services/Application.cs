@@ -72,8 +72,17 @@ public static class Application
         QuitHandler();
     }
 
+    /// <summary>
+    /// Where each platform keeps a program's data: the XDG data folder on Linux (as it always was,
+    /// so no player's progress moves), the roaming application data on Windows, and Application
+    /// Support on macOS.
+    /// </summary>
     static string DefaultDataPath()
     {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "BugCircus");
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "BugCircus");
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(xdg))
         {

@@ -187,6 +187,17 @@ public class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_credits_name_the_build_as_the_version_line_does()
+    {
+        var credits = RollCredits();
+        var texts = credits.lines.Select(l => l.text).ToList();
+        var build = BuildInfo.Current;
+        int at = texts.IndexOf("version " + build.Version);
+        Assert.True(at > 0, string.Join(" | ", texts));
+        Assert.Equal(["commit " + build.Commit, build.Date], texts.Skip(at + 1).Take(2));
+    }
+
+    [Fact]
     public void While_the_credits_roll_the_menu_shows_no_button_and_no_logo()
     {
         GamePrefs.instance.moreGamesUrl = "https://games.example/desktop";

@@ -31,6 +31,8 @@ public static class CreditsBuilder
         "Window, sound and input\nraylib",
         "Lettering\nDejaVu fonts",
         "Testing\nSix brave bugs",
+        // The build-data record, so a player who writes in can say which build they play.
+        $"This build\nversion {BuildInfo.Current.Version}\ncommit {BuildInfo.Current.Commit}\n{BuildInfo.Current.Date}",
         "Thank you for playing!",
     });
 

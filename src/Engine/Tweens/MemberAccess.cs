@@ -8,10 +8,9 @@ namespace BugCircus.Engine;
 /// costs no reflection per frame.</summary>
 /// <remarks>
 /// The accessors are compiled once per (type, member) and kept for the life of the process, taking
-/// the object as an argument: a tween only closes over them. Compiling a fresh pair per tween made a
-/// dynamic method for every tween, which the runtime then had to free when the tween was collected;
-/// the Windows runtime under Wine dies freeing them ("Internal CLR error" in the finaliser of a
-/// dynamic method), and a fixed set that is never freed costs less anyway.
+/// the object as an argument: a tween only closes over them. Compiling a fresh pair per tween made
+/// two dynamic methods for every tween, for the runtime to compile and then free again when the
+/// tween was collected; a fixed set that is never freed costs less.
 /// </remarks>
 internal static class MemberAccess
 {

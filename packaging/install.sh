@@ -23,12 +23,12 @@ appid=io.github.bugcircus.BugCircus
 uninstall() {
     [ -f "$manifest" ] || { echo "Bug Circus is not installed in $prefix (no $manifest)." >&2; return 1; }
     # Files first, then the folders the install made, deepest first, each only if empty.
+    dirs=$(sed -n 's/^d //p' "$manifest" | awk '{ print length($0) "\t" $0 }' | sort -rn | cut -f2-)
     while IFS= read -r line; do
         case "$line" in
             "f "*) path=${line#f }; if [ -f "$path" ] || [ -L "$path" ]; then rm -f -- "$path"; fi ;;
         esac
     done < "$manifest"
-    dirs=$(sed -n 's/^d //p' "$manifest" | awk '{ print length($0) "\t" $0 }' | sort -rn | cut -f2-)
     rm -f -- "$manifest"
     printf '%s\n' "$dirs" | while IFS= read -r dir; do
         [ -n "$dir" ] && [ -d "$dir" ] && rmdir -- "$dir" 2>/dev/null || true

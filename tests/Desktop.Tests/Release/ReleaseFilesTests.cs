@@ -37,14 +37,26 @@ public class ReleaseFilesTests
         Assert.Equal(BuildInfo.Current.Version, XDocument.Load(written).Descendants("release").Single().Attribute("version")!.Value);
     }
 
-    /// <summary>Every package a shipped project references (analysers and other build-only ones aside), with its version.</summary>
+    /// <summary>
+    /// Every package that the game's projects (the desktop host and what it references) use,
+    /// analysers and other build-only ones aside, with its version.
+    /// </summary>
     public static TheoryData<string, string> ShippedPackages()
     {
         var data = new TheoryData<string, string>();
-        foreach (var project in Directory.EnumerateFiles(Path.Combine(GameProcess.RepoRoot, "src"), "*.csproj", SearchOption.AllDirectories))
-            foreach (var reference in XDocument.Load(project).Descendants("PackageReference"))
+        var seen = new HashSet<string>();
+        var projects = new Stack<string>([Path.Combine(GameProcess.RepoRoot, "src", "Desktop", "Desktop.csproj")]);
+        while (projects.Count > 0)
+        {
+            string project = Path.GetFullPath(projects.Pop());
+            if (!seen.Add(project)) continue;
+            var xml = XDocument.Load(project);
+            foreach (var reference in xml.Descendants("ProjectReference"))
+                projects.Push(Path.Combine(Path.GetDirectoryName(project)!, reference.Attribute("Include")!.Value));
+            foreach (var reference in xml.Descendants("PackageReference"))
                 if (reference.Attribute("PrivateAssets")?.Value != "all")
                     data.Add(reference.Attribute("Include")!.Value, reference.Attribute("Version")!.Value);
+        }
         return data;
     }
 

@@ -3,36 +3,32 @@ namespace BugCircus.Engine;
 /// <summary>The ears of the scene: a global pause and a global volume over every source.</summary>
 public sealed class AudioListener : Component
 {
-    static bool paused;
-    static float globalVolume = 1f;
+    // The pause and the volume are the current world's (a facade over its mixer).
+    static AudioMixer mixer => AudioMixer.Current;
 
     /// <summary>Holds every source that does not ignore it; their playing state and position stay as they are.</summary>
     public static bool pause
     {
-        get => paused;
+        get => mixer.listenerPaused;
         set
         {
-            if (paused == value) return;
-            paused = value;
-            AudioMixer.Current.ListenerChanged();
+            var m = mixer;
+            if (m.listenerPaused == value) return;
+            m.listenerPaused = value;
+            m.ListenerChanged();
         }
     }
 
     public static float volume
     {
-        get => globalVolume;
+        get => mixer.listenerVolume;
         set
         {
             value = Math.Clamp(value, 0f, 1f);
-            if (globalVolume == value) return;
-            globalVolume = value;
-            AudioMixer.Current.ListenerChanged();
+            var m = mixer;
+            if (m.listenerVolume == value) return;
+            m.listenerVolume = value;
+            m.ListenerChanged();
         }
-    }
-
-    internal static void ResetGlobals()
-    {
-        paused = false;
-        globalVolume = 1f;
     }
 }

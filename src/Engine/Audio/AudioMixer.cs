@@ -10,11 +10,15 @@ public sealed class AudioMixer : IFrameSystem
 {
     public const int DefaultMaxVoices = 32;
 
-    static AudioMixer? current;
+    // The host's device and the voice count are the process's (one window, one sound card); the
+    // mixer and its voices are each world's own.
     static IAudioBackend backend = new SilentAudioBackend();
 
     readonly World world;
     readonly AudioVoice[] voices;
+    // The scene's ears (AudioListener's pause and volume): a fresh world hears everything at full volume.
+    internal bool listenerPaused;
+    internal float listenerVolume = 1f;
     long startCounter;
 
     AudioMixer(World world, int maxVoices)
@@ -35,34 +39,10 @@ public sealed class AudioMixer : IFrameSystem
     }
 
     /// <summary>The mixer of <see cref="World.Current"/>; a fresh world gets a fresh one and the old one falls silent.</summary>
-    public static AudioMixer Current
-    {
-        get
-        {
-            var w = World.Current;
-            if (current is null || current.world != w) current = MixerOf(w);
-            return current;
-        }
-    }
+    public static AudioMixer Current => World.Current.Mixer;
 
-    /// <summary>The mixer the world was made with; one is added when a test has taken it out of the late systems.</summary>
-    static AudioMixer MixerOf(World w)
-    {
-        foreach (var system in w.LateSystems)
-            if (system is AudioMixer own) return own;
-        var added = new AudioMixer(w, Math.Max(1, maxVoices));
-        w.LateSystems.Add(added);
-        return added;
-    }
-
-    /// <summary>The mixer of a world being made: the old world's mixer falls silent and the listener's settings start afresh.</summary>
-    internal static AudioMixer StartFor(World w)
-    {
-        current?.StopAll();
-        AudioListener.ResetGlobals();
-        current = new AudioMixer(w, Math.Max(1, maxVoices));
-        return current;
-    }
+    /// <summary>The mixer of a world being made.</summary>
+    internal static AudioMixer StartFor(World w) => new(w, Math.Max(1, maxVoices));
 
     public IReadOnlyList<AudioVoice> Voices => voices;
 

@@ -8,7 +8,6 @@ namespace BugCircus.Engine;
 /// </summary>
 public abstract class EngineObject
 {
-    static int nextInstanceId = 1;
 
     public string name = "";
 
@@ -20,13 +19,13 @@ public abstract class EngineObject
 
     protected EngineObject()
     {
-        InstanceId = nextInstanceId++;
+        InstanceId = World.Current.nextInstanceId++;
     }
 
     public int InstanceId { get; private set; }
 
     /// <summary>Gives copies made by Instantiate an identity of their own.</summary>
-    internal void RenewInstanceId() => InstanceId = nextInstanceId++;
+    internal void RenewInstanceId() => InstanceId = World.Current.nextInstanceId++;
 
     /// <summary>A field-by-field copy, which Instantiate then remaps and resets.</summary>
     internal EngineObject ShallowClone() => (EngineObject)MemberwiseClone();

@@ -46,16 +46,18 @@ public sealed class GameObject : EngineObject
     int activeKnownAt = -1;
     bool activeKnown;
 
-    internal static void HierarchyChanged() => hierarchyVersion++;
+    // One version for the process, moved on atomically: worlds on other threads only make it move more often.
+    internal static void HierarchyChanged() => Interlocked.Increment(ref hierarchyVersion);
 
     /// <summary>Active itself, every parent active, and part of a loaded scene.</summary>
     public bool activeInHierarchy
     {
         get
         {
-            if (activeKnownAt == hierarchyVersion) return activeKnown;
+            int version = Volatile.Read(ref hierarchyVersion);
+            if (activeKnownAt == version) return activeKnown;
             activeKnown = ComputeActiveInHierarchy();
-            activeKnownAt = hierarchyVersion;
+            activeKnownAt = version;
             return activeKnown;
         }
     }

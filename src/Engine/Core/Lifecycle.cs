@@ -7,8 +7,10 @@ namespace BugCircus.Engine;
 /// </summary>
 internal static class Lifecycle
 {
-    static int holdDepth;
-    static readonly List<Component> held = new();
+    // The hold and the lists are the current world's: two worlds assembling scenes never share them.
+    static LifecycleState state => World.Current.lifecycle;
+    static ref int holdDepth => ref state.holdDepth;
+    static List<Component> held => state.held;
 
     /// <summary>Holds creation hooks until the matching <see cref="Release"/>.</summary>
     public static void Hold() => holdDepth++;
@@ -97,8 +99,8 @@ internal static class Lifecycle
         }
     }
 
-    static readonly List<List<Component>> scratch = new();
-    static int scratchDepth;
+    static List<List<Component>> scratch => state.scratch;
+    static ref int scratchDepth => ref state.scratchDepth;
 
     /// <summary>The components of an object and of its children that are active themselves.</summary>
     static void Collect(GameObject go, List<Component> into)

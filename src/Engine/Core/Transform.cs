@@ -13,10 +13,12 @@ public sealed class Transform : Component
 
     // Every change of a transform takes the next tick of one clock, so "has anything on the way to
     // the root changed since tick T" is a walk up the parents comparing numbers, with no matrices.
+    // The clock is the process's, taken atomically: it only has to grow, in whatever world or thread,
+    // and a world moved to another thread keeps comparing against the same clock.
     static long clock;
     long changedAt;
 
-    void Changed() => changedAt = ++clock;
+    void Changed() => changedAt = Interlocked.Increment(ref clock);
 
     /// <summary>The tick of the latest change of this transform or of any parent (a reparenting counts).</summary>
     internal long ChainChangedAt

@@ -48,6 +48,11 @@ public sealed class World
     public PhysicsSettings PhysicsSettings { get; } = new();
 
     readonly WorldSlots slots = new();
+    internal readonly LifecycleState lifecycle = new();
+    internal readonly SceneLoads sceneLoads = new();
+    // Identities and drawing order count per world, so a world run beside others numbers its objects as it would alone.
+    internal int nextInstanceId = 1;
+    internal long nextCreationOrder;
 
     /// <summary>This world's own instance of <typeparamref name="T"/>, made on first use: state of the game that lives as long as the world.</summary>
     public T Own<T>() where T : class, new() => slots.Get<T>();
@@ -80,6 +85,12 @@ public sealed class World
     /// <summary>Advances tweens; a test may put a stand-in here.</summary>
     public IFrameSystem? Tweens { get; set; }
 
+    /// <summary>This world's sound: its voices and the listener's pause and volume.</summary>
+    public AudioMixer Mixer { get; }
+
+    /// <summary>This world's live renderers and their drawing order.</summary>
+    public RenderRegistry Renderers { get; }
+
     /// <summary>Systems that run after the routines: the audio mixer's state.</summary>
     public List<IFrameSystem> LateSystems { get; } = new();
 
@@ -95,7 +106,9 @@ public sealed class World
         }
         Physics = new PhysicsSystem();
         Tweens = new TweenManager();
-        LateSystems.Add(AudioMixer.StartFor(this));
+        Mixer = AudioMixer.StartFor(this);
+        LateSystems.Add(Mixer);
+        Renderers = new RenderRegistry(this);
     }
 
     /// <summary>Stand around the reading of each frame's input: a recorder, or a replay in place of the devices.</summary>
@@ -110,11 +123,10 @@ public sealed class World
     /// </summary>
     public static World Reset()
     {
-        current.Value = new World(Current);
-        SceneManager.CancelPendingLoads();
-        Resources.ForgetWorld();
-        Camera.ForgetWorld();
-        Material.ForgetWorld();
+        var before = Current;
+        // The world replaced falls silent.
+        before.Mixer.StopAll();
+        current.Value = new World(before);
         WorldCreated?.Invoke(Current);
         return Current;
     }

@@ -9,7 +9,9 @@ namespace BugCircus.Engine;
 /// </summary>
 public class Camera : Component
 {
-    static readonly List<Camera> enabledCameras = new();
+    // The cameras are the current world's (a facade over its lists).
+    static CameraLists lists => World.Current.Own<CameraLists>();
+    static List<Camera> enabledCameras => lists.enabled;
 
     Rect customPixelRect;
     bool hasCustomPixelRect;
@@ -28,8 +30,8 @@ public class Camera : Component
     /// <summary>The layers this camera shows, one bit per <see cref="GameObject.layer"/>; all by default.</summary>
     public int cullingMask = ~0;
 
-    static readonly List<Camera> renderRequests = new();
-    static int renderRequestFrame = -1;
+    static List<Camera> renderRequests => lists.renderRequests;
+    static ref int renderRequestFrame => ref lists.renderRequestFrame;
 
     /// <summary>Whether the camera shows objects of <paramref name="layer"/>.</summary>
     public bool Shows(int layer) => (cullingMask & (1 << layer)) != 0;
@@ -172,12 +174,4 @@ public class Camera : Component
     }
 
     public override void OnDisable() => enabledCameras.Remove(this);
-
-    /// <summary>The cameras of an old world are not drawn in a new one.</summary>
-    internal static void ForgetWorld()
-    {
-        enabledCameras.Clear();
-        renderRequests.Clear();
-        renderRequestFrame = -1;
-    }
 }

@@ -9,7 +9,6 @@ namespace BugCircus.Engine;
 /// </summary>
 public sealed class Material
 {
-    static Material defaultSprite = new(Shader.spriteDefault) { name = "Sprites-Default" };
 
     int renderQueueValue = -1;
 
@@ -35,7 +34,7 @@ public sealed class Material
     /// The material every renderer shares until it is given another; a change to it shows on all of
     /// them. Each new world starts from a fresh one, so a change never outlives its world.
     /// </summary>
-    public static Material defaultSpriteMaterial => defaultSprite;
+    public static Material defaultSpriteMaterial => World.Current.Own<WorldMaterials>().defaultSprite;
 
     public string name;
 
@@ -62,7 +61,4 @@ public sealed class Material
     public bool isTiled => mainTextureScale != Vector2.One || mainTextureOffset != Vector2.Zero;
 
     public override string ToString() => name;
-
-    /// <summary>A fresh world gets a fresh default material: a change made to the old one stays with the old world.</summary>
-    internal static void ForgetWorld() => defaultSprite = new Material(Shader.spriteDefault) { name = "Sprites-Default" };
 }

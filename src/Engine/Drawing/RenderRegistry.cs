@@ -6,7 +6,6 @@ namespace BugCircus.Engine;
 /// </summary>
 public sealed class RenderRegistry
 {
-    static RenderRegistry? current;
     // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every sort.
     static readonly Comparison<Renderer> drawOrder = CompareDrawOrder;
 
@@ -15,18 +14,10 @@ public sealed class RenderRegistry
     // Membership by hash: a level of thousands of pieces must not cost a scan of the list per renderer.
     readonly HashSet<Renderer> members = new(ReferenceEqualityComparer.Instance);
 
-    RenderRegistry(World world) => this.world = world;
+    internal RenderRegistry(World world) => this.world = world;
 
-    /// <summary>The registry of <see cref="World.Current"/>; a fresh world starts an empty one.</summary>
-    public static RenderRegistry Current
-    {
-        get
-        {
-            var w = World.Current;
-            if (current is null || current.world != w) current = new RenderRegistry(w);
-            return current;
-        }
-    }
+    /// <summary>The registry of <see cref="World.Current"/>; every world has its own.</summary>
+    public static RenderRegistry Current => World.Current.Renderers;
 
     public IReadOnlyList<Renderer> All => renderers;
 

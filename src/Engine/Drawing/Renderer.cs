@@ -8,14 +8,12 @@ namespace BugCircus.Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
-    static long nextCreationOrder;
-
     /// <summary>Hidden renderers stay registered but are not drawn.</summary>
     public bool visible = true;
 
     protected Renderer()
     {
-        creationOrder = ++nextCreationOrder;
+        creationOrder = ++World.Current.nextCreationOrder;
     }
 
     /// <summary>Breaks ties between equal depths: the one created later draws on top.</summary>
@@ -89,7 +87,7 @@ public abstract class Renderer : Component
     /// </summary>
     protected internal override void OnCopied(Component original)
     {
-        creationOrder = ++nextCreationOrder;
+        creationOrder = ++World.Current.nextCreationOrder;
         ownsMaterial = false;
     }
 }

@@ -10,8 +10,11 @@ public static class SceneManager
     static readonly List<SceneEntry> buildList = new();
     // Scenes opened by name outside the build list (test and check scenes): a restart must find them again.
     static readonly List<SceneEntry> extraScenes = new();
-    static SceneEntry? pending;
-    static AsyncOperation? pendingOperation;
+    // The build list is the game's table of builders, filled at start-up and read by every world; the
+    // load under way is the current world's own.
+    static SceneLoads loads => World.Current.sceneLoads;
+    static SceneEntry? pending { get => loads.pending; set => loads.pending = value; }
+    static AsyncOperation? pendingOperation { get => loads.pendingOperation; set => loads.pendingOperation = value; }
 
     public static int sceneCountInBuildSettings => buildList.Count;
 
@@ -28,8 +31,11 @@ public static class SceneManager
     /// </summary>
     public static void RegisterByName(string name, Action<Scene> builder)
     {
-        extraScenes.RemoveAll(e => e.Name == name);
-        extraScenes.Add(new SceneEntry(name, -1, builder));
+        lock (extraScenes)
+        {
+            extraScenes.RemoveAll(e => e.Name == name);
+            extraScenes.Add(new SceneEntry(name, -1, builder));
+        }
     }
 
     public static void ClearBuildList()
@@ -100,8 +106,11 @@ public static class SceneManager
     public static Scene LoadImmediately(string name, Action<Scene> builder)
     {
         var entry = new SceneEntry(name, -1, builder);
-        extraScenes.RemoveAll(e => e.Name == name);
-        extraScenes.Add(entry);
+        lock (extraScenes)
+        {
+            extraScenes.RemoveAll(e => e.Name == name);
+            extraScenes.Add(entry);
+        }
         return Switch(entry);
     }
 

@@ -11,18 +11,21 @@ namespace BugCircus.Engine;
 /// </summary>
 public static class Resources
 {
-    static readonly Dictionary<string, object> registered = new(StringComparer.Ordinal);
-    static readonly Dictionary<(Type, string), object> cache = new();
+    // What code registered and non-content loaders made belong to the current world; content decoded
+    // from files is shared by every world of the process, read-only, under a lock.
+    static WorldResources own => World.Current.Own<WorldResources>();
     // Keyed by the content folder too: a test that points the game at other files gets those.
     static readonly Dictionary<(Type, string, string), object> content = new();
 
     public static T? Load<T>(string path) where T : class
     {
         path = Normalize(path);
-        if (registered.TryGetValue(path, out var built) && built is T t) return t;
-        if (cache.TryGetValue((typeof(T), path), out var cached)) return (T)cached;
+        var world = own;
+        if (world.registered.TryGetValue(path, out var built) && built is T t) return t;
+        if (world.cache.TryGetValue((typeof(T), path), out var cached)) return (T)cached;
         var contentKey = (typeof(T), Application.contentPath, path);
-        if (content.TryGetValue(contentKey, out var kept)) return (T)kept;
+        lock (content)
+            if (content.TryGetValue(contentKey, out var kept)) return (T)kept;
         var loader = ResourceLoaders.For(typeof(T), out bool fromFiles);
         if (loader is null || !IsSafe(path)) return null;
         object? loaded;
@@ -33,8 +36,17 @@ public static class Resources
             return null;
         }
         if (loaded is not T result) return null;
-        if (fromFiles) content[contentKey] = result;
-        else cache[(typeof(T), path)] = result;
+        if (!fromFiles)
+        {
+            world.cache[(typeof(T), path)] = result;
+            return result;
+        }
+        // Two worlds may have read the same file at once: the first one kept is everyone's.
+        lock (content)
+        {
+            if (content.TryGetValue(contentKey, out var first)) return (T)first;
+            content[contentKey] = result;
+        }
         return result;
     }
 
@@ -42,31 +54,34 @@ public static class Resources
     public static void Register(string path, object resource)
     {
         ArgumentNullException.ThrowIfNull(resource);
-        registered[Normalize(path)] = resource;
+        own.registered[Normalize(path)] = resource;
     }
 
     /// <summary>Forgets every resource, the content read from files among them (tests, content reload).</summary>
     public static void Clear()
     {
         ForgetWorld();
-        content.Clear();
+        lock (content) content.Clear();
     }
 
     /// <summary>What a fresh world starts without: registered resources and what non-content loaders made.</summary>
     internal static void ForgetWorld()
     {
-        registered.Clear();
-        cache.Clear();
+        own.registered.Clear();
+        own.cache.Clear();
     }
 
     /// <summary>Drops the kept content of one type, whose loader has just been replaced.</summary>
     internal static void ForgetContent(Type type)
     {
-        List<(Type, string, string)>? stale = null;
-        foreach (var key in content.Keys)
-            if (key.Item1.IsAssignableFrom(type) || type.IsAssignableFrom(key.Item1)) (stale ??= new()).Add(key);
-        if (stale is null) return;
-        foreach (var key in stale) content.Remove(key);
+        lock (content)
+        {
+            List<(Type, string, string)>? stale = null;
+            foreach (var key in content.Keys)
+                if (key.Item1.IsAssignableFrom(type) || type.IsAssignableFrom(key.Item1)) (stale ??= new()).Add(key);
+            if (stale is null) return;
+            foreach (var key in stale) content.Remove(key);
+        }
     }
 
     static string Normalize(string path) => path.Replace('\\', '/');

@@ -36,6 +36,7 @@ public static class CommandLine
           --no-warmup          open the first scene at once, without the unseen warm-up play of the window
           --size WxH           window size in screen coordinates (default: 3:4, 85 % of the monitor's height)
           --offline            the game sees no internet
+          --server URL         send won levels to this circus server and show its boards (default: the setting, empty = none)
           --ad-interval S      seconds with no house card after one closed and after the start (default 120)
           --version            print the version, commit and build date
           --help               show this text
@@ -103,6 +104,7 @@ public static class CommandLine
                 "--no-warmup" => o with { NoWarmup = Flag() },
                 "--size" => WithSize(o, name, Value()),
                 "--offline" => o with { Offline = Flag() },
+                "--server" => o with { Server = ServerAddress(name, Value()) },
                 "--ad-interval" => o with { AdIntervalSeconds = Whole(name, Value(), 0) },
                 _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option '{arg}' (see --help)" : $"unexpected argument '{arg}' (see --help)"),
             };
@@ -125,10 +127,15 @@ public static class CommandLine
         if (o.Autoplay && o.RecordPath is not null) throw new UsageException("--record records a player's session; the bot's --autoplay has none");
         if (o.Autoplay && (o.Scene is not null || o.ScreenshotPath is not null || o.InputPath is not null))
             throw new UsageException("--autoplay plays headless by itself: it takes no --scene, --screenshot or --input");
+        if ((o.Autoplay || o.CheckLevelPath is not null) && o.Server is not null)
+            throw new UsageException("--server sends a player's wins; the bot's plays are never sent");
         if (!o.Autoplay && (o.Budget is not null || o.Exhaustive || o.Jobs is not null || o.Worker))
             throw new UsageException("--budget, --exhaustive, --jobs and --worker are options of --autoplay");
         return o;
     }
+
+    static string ServerAddress(string name, string text) =>
+        TallowinSDK.Online.OnlineService.ParseAddress(text, out string? problem) is { } uri ? uri.AbsoluteUri : throw new UsageException($"{name}: {problem ?? "an address is needed"}");
 
     static string BudgetName(string name, string text) =>
         BugCircus.Game.BotBudget.Named(text) is null ? throw new UsageException($"{name}: '{text}' is not a budget (quick or full)") : text;

@@ -37,6 +37,8 @@ public sealed record LaunchOptions
     public bool NoWarmup { get; init; }
     /// <summary>The game is told the device has no internet.</summary>
     public bool Offline { get; init; }
+    /// <summary>The circus server to send won levels to and read boards from; null uses the setting (empty there: none).</summary>
+    public string? Server { get; init; }
     /// <summary>The house-ad network's quiet time between cards, in seconds.</summary>
     public int? AdIntervalSeconds { get; init; }
 

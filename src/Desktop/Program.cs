@@ -11,6 +11,8 @@ public static class Program
     public const string LogFileName = "log.txt";
 
     static DataFolderLock? folderLock;
+    /// <summary>How long the game, ending, waits for its last wins to reach the server; the rest go at the next start.</summary>
+    static readonly TimeSpan OnlineFlushTime = TimeSpan.FromSeconds(10);
 
     /// <summary>True when another running copy of the game owns the data folder: this one saves nothing.</summary>
     public static bool SecondCopy { get; private set; }
@@ -61,6 +63,7 @@ public static class Program
                 Console.SetOut(Console.Error);
                 return BotProcesses.Run(options, results);
             }
+            StartOnline(options);
             var openScene = SceneChoice.Resolve(options);
             // A recorded session carries its seed; --seed, when given, wins. A recording needs one to carry.
             int? seed = options.Seed ?? input?.Seed;
@@ -68,8 +71,9 @@ public static class Program
             if (seed is int s) BugCircus.Engine.Random.InitState(s);
             var hub = BugCircus.Game.ReplayHub.Install();
             hub.pointerScripted = input is not null;
-            // Only a window has a player to keep replays for and to watch them.
-            hub.recordAttempts = !options.Headless;
+            // Only a window has a player to keep replays for and to watch them; a headless run records
+            // its attempts too when a server is to be sent its wins.
+            hub.recordAttempts = !options.Headless || TallowinSDK.Online.OnlineService.Configured;
             // The player's own key bindings apply to a player at the window, never to scripted input.
             BugCircus.Game.KeyBindings.playerBindings = !options.Headless && input is null;
             if (options.RecordPath is not null) hub.session = new BugCircus.Game.InputRecording(seed ?? 0, 0, 65536);
@@ -95,9 +99,28 @@ public static class Program
         }
         finally
         {
+            TallowinSDK.Online.OnlineService.Stop(OnlineFlushTime);
             folderLock?.Dispose();
             folderLock = null;
         }
+    }
+
+    /// <summary>
+    /// The circus server named by --server, or else by the setting; none (the default) contacts
+    /// nothing. A second copy on the data folder stays offline: its queue would be the first copy's.
+    /// </summary>
+    static void StartOnline(LaunchOptions o)
+    {
+        string text = o.Server ?? PlayerPrefs.GetString(TallowinSDK.Online.OnlineService.SettingKey, "");
+        var server = TallowinSDK.Online.OnlineService.ParseAddress(text, out string? problem);
+        if (problem is not null) Debug.LogWarning($"The server address {TallowinSDK.Online.OnlineService.SettingKey} is not used: {problem}");
+        if (server is null) return;
+        if (o.Offline || SecondCopy)
+        {
+            Debug.Log($"{TallowinSDK.Online.OnlineService.ServiceName} stays off: {(o.Offline ? "--offline" : "another copy owns the data folder")}");
+            return;
+        }
+        TallowinSDK.Online.OnlineService.Start(server, Application.persistentDataPath);
     }
 
     static void WriteRecording(string path, BugCircus.Game.InputRecording recording)

@@ -32,10 +32,20 @@ public class WinDialog : ResultDialog
     public TextLabel? keepReplayText;
     public const string KeepText = "Keep replay", KeptText = "Kept!";
 
+    /// <summary>The level's boards on the circus server, when one is set; hidden without.</summary>
+    public TextLabel? boardText;
+    int boardLevel;
+    TallowinSDK.Online.LevelBoards? shownBoards;
+    string? shownStatus;
+
     protected override void AddOwnButtons()
     {
         AddButton(playBtn, playClick);
         ReplayHub.MarkResult();
+        var level = Level.instance;
+        boardLevel = IsAlive(level) ? WonLevelSender.Won(level) : 0;
+        if (IsAlive(boardText)) boardText.gameObject.SetActive(boardLevel > 0);
+        if (boardLevel > 0) TallowinSDK.Online.OnlineService.AskBoards(boardLevel);
         if (!keepReplayBtn) return;
         // Replays are kept per campaign level; a level of the player's own has no number to keep one under.
         if (!ReplayHub.CanKeep || MyLevelSession.IsPlaying)
@@ -85,6 +95,7 @@ public class WinDialog : ResultDialog
 
     protected override void UpdateResult()
     {
+        if (boardLevel > 0) ShowBoards();
         if (!startPlaceAnimation) return;
         // The place number is written only at the turning points: it blinks rather than fades.
         alpha += animatedSpeed * Time.deltaTime * direct;
@@ -98,6 +109,24 @@ public class WinDialog : ResultDialog
             direct = 1;
             if (IsAlive(placeNum)) placeNum.setAlpha(alpha);
         }
+    }
+
+    /// <summary>The boards once they arrive (after this win has been sent); until then what the connection is doing.</summary>
+    void ShowBoards()
+    {
+        if (!IsAlive(boardText)) return;
+        var boards = TallowinSDK.Online.OnlineService.Boards(boardLevel);
+        if (boards is not null)
+        {
+            if (ReferenceEquals(boards, shownBoards)) return;
+            shownBoards = boards;
+            boardText.text = OnlineBoardText.Format(boards);
+            return;
+        }
+        string status = TallowinSDK.Online.OnlineService.Status;
+        if (ReferenceEquals(status, shownStatus)) return;
+        shownStatus = status;
+        boardText.text = TallowinSDK.Online.OnlineService.ServiceName + ": " + status;
     }
 
     void playClick() => LeaveLevel(static level => level.PlayNextLevel());

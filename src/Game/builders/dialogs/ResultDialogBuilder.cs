@@ -12,6 +12,8 @@ public static class ResultDialogBuilder
     const float PodiumY = -75f;
     const float RowsY = -140f;
     const float ButtonsY = -268f;
+    /// <summary>The server's boards, three short lines under the buttons.</summary>
+    const float BoardY = -380f;
     static readonly Vector3 KeepReplayAt = new(-224f, 243f, -2f);
     const float KeepReplayScale = 0.5f;
 
@@ -53,6 +55,7 @@ public static class ResultDialogBuilder
         win.keepReplayBtn.sprite!.scale = new Vector2(KeepReplayScale, KeepReplayScale);
         win.keepReplayText = SceneKit.Label(win.keepReplayBtn.gameObject, "Text", new Vector3(35f, 0f, -1f), SceneKit.Small, "levelNumber",
             HorizontalAlignment.Left, WinDialog.KeepText);
+        win.boardText = SceneKit.Label(root, "OnlineBoard", new Vector3(0f, BoardY, -1f), SceneKit.Small, "levelNumber");
         AddVideoOffer(win, layout, new Vector3(0f, ButtonsY - 150f, 0f), videoDialog);
         return win;
     }

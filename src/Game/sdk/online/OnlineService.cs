@@ -1,0 +1,59 @@
+namespace TallowinSDK.Online;
+
+/// <summary>
+/// The game's way to the circus server, one per process. Without a server address nothing is ever
+/// contacted and the game plays as it always did; with one, won levels are queued in the data folder
+/// and sent in the background, and boards are read for the dialogs.
+/// </summary>
+public static class OnlineService
+{
+    /// <summary>What the players see the network called.</summary>
+    public const string ServiceName = "Circus Online";
+    /// <summary>The store's key for the server address; empty is offline, the default.</summary>
+    public const string SettingKey = "SERVER_URL";
+    public const string FolderName = "online";
+
+    static OnlineWorker? worker;
+
+    public static bool Configured => worker is not null;
+    public static string Status => worker is null ? "offline (no server set)" : worker.Status;
+    public static OnlineAccount? Account => worker?.Account;
+
+    /// <summary>A server address as given, or null (with why) when it cannot be one: http or https, absolute.</summary>
+    public static Uri? ParseAddress(string? text, out string? problem)
+    {
+        problem = null;
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        if (Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0)
+            return uri;
+        problem = $"'{text}' is not an http:// or https:// address";
+        return null;
+    }
+
+    /// <summary>Starts talking to <paramref name="server"/>, keeping the account and the queue under <paramref name="dataFolder"/>.</summary>
+    public static void Start(Uri server, string dataFolder, HttpMessageHandler? handler = null)
+    {
+        Stop(TimeSpan.Zero);
+        var w = new OnlineWorker(new OnlineClient(server, handler), Path.Combine(dataFolder, FolderName));
+        worker = w;
+        w.Start();
+        BugCircus.Engine.Debug.Log($"{ServiceName}: {server}");
+    }
+
+    /// <summary>Queues a won level's replay for the server; nothing without a server.</summary>
+    public static void SubmitWin(int level, int seed, string input, int score) => worker?.Submit(level, seed, input, score);
+
+    public static void AskBoards(int level) => worker?.AskBoards(level);
+
+    public static LevelBoards? Boards(int level) => worker?.Boards(level);
+
+    /// <summary>Sends what waits, for at most <paramref name="flush"/>, and stops; what is left goes at the next start.</summary>
+    public static void Stop(TimeSpan flush)
+    {
+        var w = worker;
+        worker = null;
+        if (w is null) return;
+        w.Stop(flush);
+        w.Dispose();
+    }
+}

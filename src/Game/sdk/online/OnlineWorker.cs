@@ -1,0 +1,183 @@
+using System.Collections.Concurrent;
+
+namespace TallowinSDK.Online;
+
+/// <summary>
+/// Talks to the server off the game's thread: makes the account on first contact, sends the queued
+/// wins in order, reads the boards asked for. When the server does not answer it waits, longer
+/// each time up to a minute, and tries again; a new win or board wakes it at once.
+/// </summary>
+public sealed class OnlineWorker : IDisposable
+{
+    static readonly TimeSpan FirstWait = TimeSpan.FromSeconds(2);
+    static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(1);
+    public const int BoardLength = 10;
+
+    readonly OnlineClient client;
+    readonly string folder;
+    readonly ScoreOutbox outbox;
+    readonly SemaphoreSlim wake = new(0);
+    readonly CancellationTokenSource stop = new();
+    readonly ConcurrentQueue<int> boardsAsked = new();
+    readonly ConcurrentDictionary<int, LevelBoards> boards = new();
+    readonly ConcurrentQueue<Func<Task>> errands = new();
+    Task? loop;
+    volatile bool stopping;
+    volatile OnlineAccount? account;
+    volatile string status = "connecting";
+
+    public OnlineWorker(OnlineClient client, string folder)
+    {
+        this.client = client;
+        this.folder = folder;
+        outbox = new ScoreOutbox(Path.Combine(folder, ScoreOutbox.FolderName));
+        account = OnlineAccount.Load(folder, client.Server.AbsoluteUri);
+        client.Token = account?.Token;
+    }
+
+    public ScoreOutbox Outbox => outbox;
+    public OnlineAccount? Account => account;
+    /// <summary>In words for the player: connected, waiting for the server, how many wins wait.</summary>
+    public string Status => status;
+
+    public void Start() => loop = Task.Run(Run);
+
+    public void Submit(int level, int seed, string input, int score)
+    {
+        outbox.Add(level, seed, input, score);
+        wake.Release();
+    }
+
+    public void AskBoards(int level)
+    {
+        boardsAsked.Enqueue(level);
+        wake.Release();
+    }
+
+    public LevelBoards? Boards(int level) => boards.TryGetValue(level, out var b) ? b : null;
+
+    /// <summary>Runs <paramref name="errand"/> on the worker once the account is there (a name to set, a friend to add).</summary>
+    public void Do(Func<OnlineClient, Task> errand)
+    {
+        errands.Enqueue(() => errand(client));
+        wake.Release();
+    }
+
+    async Task Run()
+    {
+        var wait = FirstWait;
+        while (true)
+        {
+            bool last = stopping;
+            bool reached;
+            try { reached = await Step(stop.Token); }
+            catch (OperationCanceledException) { return; }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                BugCircus.Engine.Debug.LogWarning($"{OnlineService.ServiceName}: {e.Message}");
+                reached = false;
+            }
+            // Asked to stop: one more round when this one began before the ask, then out.
+            if (stopping)
+            {
+                if (!last && reached) continue;
+                return;
+            }
+            try
+            {
+                if (reached)
+                {
+                    wait = FirstWait;
+                    await wake.WaitAsync(Timeout.InfiniteTimeSpan, stop.Token);
+                }
+                else
+                {
+                    await wake.WaitAsync(wait, stop.Token);
+                    wait = TimeSpan.FromTicks(Math.Min(LongestWait.Ticks, wait.Ticks * 2));
+                }
+            }
+            catch (OperationCanceledException) { return; }
+        }
+    }
+
+    /// <summary>One round of everything waiting; false when the server did not answer.</summary>
+    async Task<bool> Step(CancellationToken ct)
+    {
+        if (account is null && !await MakeAccount(ct)) return Offline();
+        foreach (var q in outbox.Pending())
+        {
+            var a = await client.SendAsync(HttpMethod.Post, $"v1/levels/{q.Level}/scores",
+                new { level = q.Level, seed = q.Seed, input = q.Input, score = q.Score }, q.Key, ct);
+            if (a.Status == 401)
+            {
+                // The server no longer knows this account (a new database): make another, send again.
+                account = null;
+                client.Token = null;
+                return Offline();
+            }
+            if (a.Transient) return Offline();
+            outbox.Remove(q);
+            if (a.Ok) BugCircus.Engine.Debug.Log($"{OnlineService.ServiceName}: level {q.Level}'s score {q.Score} stands on the board");
+            else BugCircus.Engine.Debug.LogWarning($"{OnlineService.ServiceName}: level {q.Level}'s score {q.Score} was refused ({a.Status} {a.Body})");
+            boardsAsked.Enqueue(q.Level);
+        }
+        while (errands.TryDequeue(out var errand)) await errand();
+        var seen = new HashSet<int>();
+        while (boardsAsked.TryDequeue(out int level))
+        {
+            if (!seen.Add(level)) continue;
+            var world = await client.SendAsync(HttpMethod.Get, $"v1/levels/{level}/scores?limit={BoardLength}", ct: ct);
+            var friends = await client.SendAsync(HttpMethod.Get, $"v1/levels/{level}/scores/friends?limit={BoardLength}", ct: ct);
+            if (!world.Ok) return Offline();
+            boards[level] = new LevelBoards(level, OnlineClient.Read<List<BoardLine>>(world) ?? [],
+                friends.Ok ? OnlineClient.Read<List<BoardLine>>(friends) ?? [] : []);
+        }
+        status = $"connected as {account?.Name}";
+        return true;
+    }
+
+    bool Offline()
+    {
+        int waiting = outbox.Pending().Count;
+        status = waiting == 0 ? "the server does not answer" : $"the server does not answer; {waiting} won level(s) wait to be sent";
+        return false;
+    }
+
+    async Task<bool> MakeAccount(CancellationToken ct)
+    {
+        client.Token = null;
+        var a = await client.SendAsync(HttpMethod.Post, "v1/players", ct: ct);
+        if (a.Status != 201 || OnlineClient.Read<AccountAnswer>(a) is not { } made) return false;
+        var acc = new OnlineAccount(client.Server.AbsoluteUri, made.Id, made.Token, made.Name, made.InviteCode);
+        acc.Save(folder);
+        account = acc;
+        client.Token = acc.Token;
+        BugCircus.Engine.Debug.Log($"{OnlineService.ServiceName}: a new account, {acc.Name}");
+        return true;
+    }
+
+    /// <summary>Renames the account here once the server took the new name.</summary>
+    internal void Renamed(string name)
+    {
+        if (account is not { } a) return;
+        account = a with { Name = name };
+        account.Save(folder);
+    }
+
+    /// <summary>Stops the worker after one last round of sending, waiting at most <paramref name="flush"/> for it.</summary>
+    public void Stop(TimeSpan flush)
+    {
+        stopping = true;
+        wake.Release();
+        try { loop?.Wait(flush); } catch (AggregateException) { }
+        stop.Cancel();
+    }
+
+    public void Dispose()
+    {
+        Stop(TimeSpan.Zero);
+        client.Dispose();
+        wake.Dispose();
+        stop.Dispose();
+    }
+}

@@ -103,4 +103,27 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(["--version"]).ShowVersion);
         Assert.StartsWith("--version takes no value", Assert.Throws<UsageException>(() => CommandLine.Parse(["--version=1"])).Message);
     }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5000", "http://127.0.0.1:5000/")]
+    [InlineData("https://circus.example/api/", "https://circus.example/api/")]
+    public void ReadsAServerAddress(string given, string kept) => Assert.Equal(kept, CommandLine.Parse(["--server", given]).Server);
+
+    [Theory]
+    [InlineData("ftp://circus.example", "is not an http:// or https:// address")]
+    [InlineData("circus.example:5000", "is not an http:// or https:// address")]
+    [InlineData("/v1/players", "is not an http:// or https:// address")]
+    public void RefusesWhatIsNoServerAddress(string given, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(["--server", given]));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void TheBotsPlaysAreNeverSent()
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(["--autoplay", "--level", "1", "--server", "http://127.0.0.1:5000"]));
+        Assert.Contains("never sent", e.Message);
+        Assert.Contains("--server", CommandLine.HelpText);
+    }
 }

@@ -8,7 +8,7 @@ namespace BugCircus.Game;
 public static class OnlineBoardText
 {
     public const int Shown = 3;
-    public const int NameLength = 10;
+    public const int NameLength = 8;
 
     public static string Format(LevelBoards b)
     {
@@ -27,7 +27,7 @@ public static class OnlineBoardText
         for (int i = 0; i < lines.Count && i < Shown; i++)
         {
             var l = lines[i];
-            sb.Append(i == 0 ? "  " : "   ").Append(l.Rank.ToString(CultureInfo.InvariantCulture)).Append(' ')
+            sb.Append(i == 0 ? " " : "  ").Append(l.Rank.ToString(CultureInfo.InvariantCulture)).Append(' ')
               .Append(Short(l.Name)).Append(' ').Append(l.Score.ToString(CultureInfo.InvariantCulture));
         }
     }

@@ -12,7 +12,7 @@ public class OnlineBoardTextTests
         var world = new[] { Line(1, "Ada", 300), Line(2, "Bartholomew the Great", 250), Line(2, "Cy", 250), Line(4, "Dee", 10) };
         var friends = new[] { Line(1, "Ada", 300) };
         Assert.Equal(
-            "Circus Online - level 7\nWorld:  1 Ada 300   2 Bartholome. 250   2 Cy 250\nFriends:  1 Ada 300",
+            "Circus Online - level 7\nWorld: 1 Ada 300  2 Bartholo. 250  2 Cy 250\nFriends: 1 Ada 300",
             OnlineBoardText.Format(new LevelBoards(7, world, friends)));
     }
 

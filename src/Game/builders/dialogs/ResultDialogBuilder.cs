@@ -13,7 +13,8 @@ public static class ResultDialogBuilder
     const float RowsY = -140f;
     const float ButtonsY = -268f;
     /// <summary>The server's boards, three short lines under the buttons.</summary>
-    const float BoardY = -380f;
+    const float BoardY = -410f;
+    const int BoardFontSize = 20;
     static readonly Vector3 KeepReplayAt = new(-224f, 243f, -2f);
     const float KeepReplayScale = 0.5f;
 
@@ -55,7 +56,7 @@ public static class ResultDialogBuilder
         win.keepReplayBtn.sprite!.scale = new Vector2(KeepReplayScale, KeepReplayScale);
         win.keepReplayText = SceneKit.Label(win.keepReplayBtn.gameObject, "Text", new Vector3(35f, 0f, -1f), SceneKit.Small, "levelNumber",
             HorizontalAlignment.Left, WinDialog.KeepText);
-        win.boardText = SceneKit.Label(root, "OnlineBoard", new Vector3(0f, BoardY, -1f), SceneKit.Small, "levelNumber");
+        win.boardText = SceneKit.Label(root, "OnlineBoard", new Vector3(0f, BoardY, -1f), BoardFontSize, "levelNumber");
         AddVideoOffer(win, layout, new Vector3(0f, ButtonsY - 150f, 0f), videoDialog);
         return win;
     }

@@ -10,10 +10,17 @@ static class HeadlessHost
 
     public static int Run(LaunchOptions options, InputScript? input, Func<Scene> openScene)
     {
+        QuitSignals.Install();
         var driver = new FrameDriver(options, input);
         openScene();
         while (!driver.QuitRequested)
         {
+            if (QuitSignals.Requested)
+            {
+                Debug.Log($"{QuitSignals.Signal}: the game quits");
+                driver.Quit();
+                break;
+            }
             driver.Step(HeadlessRunner.DefaultDeltaTime, screen);
             driver.AfterFrame();
         }

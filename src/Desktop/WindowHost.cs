@@ -17,6 +17,7 @@ static class WindowHost
 
     public static int Run(LaunchOptions options, InputScript? input, Func<Scene> openScene)
     {
+        QuitSignals.Install();
         string? missing = DisplayCheck.WhatIsMissing();
         if (missing is not null)
         {
@@ -77,6 +78,13 @@ static class WindowHost
 
         while (!driver.QuitRequested)
         {
+            // A quit signal ends the game as the window's close does, but asks no one: no player may be there to answer.
+            if (QuitSignals.Requested)
+            {
+                Debug.Log($"{QuitSignals.Signal}: the game quits");
+                driver.Quit();
+                break;
+            }
             if (Raylib.WindowShouldClose())
             {
                 // The game may hold the close back (unsaved work in the editor): then the loop goes on.

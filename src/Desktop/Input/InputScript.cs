@@ -38,34 +38,27 @@ public sealed class InputScript
     public int LastFrame => events.Length == 0 ? 0 : events[^1].Frame;
 
     /// <summary>
-    /// Reads at most <see cref="MaxFileBytes"/> (a device such as /dev/zero or /dev/urandom never
-    /// ends) and refuses what is not text: NUL bytes or bytes that are not UTF-8.
+    /// Reads a regular file of at most <see cref="MaxFileBytes"/> (a device such as /dev/zero never
+    /// ends, a named pipe may never answer) and refuses what is not text: NUL bytes or bytes that are not UTF-8.
     /// </summary>
     public static InputScript Load(string path)
     {
-        byte[] buffer = new byte[MaxFileBytes + 1];
-        int got;
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
-            got = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-        }
+        byte[] file;
+        try { file = BoundedFile.Read(path, MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new UsageException($"{path}: cannot be read: {e.Message}");
         }
-        var bytes = buffer.AsSpan(0, Math.Min(got, MaxFileBytes));
+        var bytes = file.AsSpan();
         int nul = bytes.IndexOf((byte)0);
         if (nul >= 0) throw new UsageException($"{path}:{1 + bytes[..nul].Count((byte)'\n')}: not a text file (it holds NUL bytes)");
         string text;
         try { text = strictUtf8.GetString(bytes); }
         catch (System.Text.DecoderFallbackException e)
         {
-            int at = Math.Clamp(e.Index, 0, got);
+            int at = Math.Clamp(e.Index, 0, bytes.Length);
             throw new UsageException($"{path}:{1 + bytes[..at].Count((byte)'\n')}: not a text file (the bytes are not UTF-8)");
         }
-        // Binary first: that is what a device or a wrong file usually is, and it says more than the size.
-        if (got > MaxFileBytes) throw new UsageException($"{path}: larger than the {MaxFileBytes} bytes an input script may have");
         if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
         return Parse(text.ReplaceLineEndings("\n").Split('\n'), path);
     }

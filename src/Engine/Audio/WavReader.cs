@@ -18,9 +18,7 @@ public static class WavReader
         byte[] file;
         try
         {
-            long length = new FileInfo(path).Length;
-            if (length > MaxFileBytes) throw new ContentException($"{path}: {length} bytes is larger than the {MaxFileBytes} bytes a sound may have");
-            file = File.ReadAllBytes(path);
+            file = BoundedFile.Read(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

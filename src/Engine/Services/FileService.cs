@@ -7,6 +7,9 @@ namespace BugCircus.Engine;
 /// </summary>
 public static class FileService
 {
+    /// <summary>The files read this way are images shown in menus; none comes near this.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     public static string Normalize(string path) => path.Replace('\\', '/');
 
     public static bool Exists(string path) => File.Exists(Normalize(path));
@@ -17,7 +20,7 @@ public static class FileService
         path = Normalize(path);
         try
         {
-            return File.ReadAllBytes(path);
+            return BoundedFile.Read(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -39,46 +39,87 @@ internal static class PrefsFormat
         return sb.ToString();
     }
 
-    /// <summary>Reads the text back; any flaw raises <see cref="PrefsFormatException"/> with its line number.</summary>
-    public static Dictionary<string, PrefValue> Parse(string text)
+    /// <summary>
+    /// Reads the text back, entry by entry: a line that cannot be read (a value of the wrong kind or
+    /// out of an integer's range, a bad escape, a key given twice) is left out and described in
+    /// <paramref name="flaws"/>, and the rest is kept, as is a file cut before its end line. CRLF line
+    /// ends and a byte order mark read as the same store. Only a text that is not a store at all (no
+    /// header) raises <see cref="PrefsFormatException"/>.
+    /// </summary>
+    public static Dictionary<string, PrefValue> Parse(string text, List<PrefsFlaw> flaws)
     {
         var result = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+        // A raw carriage return is never written (values escape it), so one before a line break is an editor's.
+        text = text.Replace("\r\n", "\n", StringComparison.Ordinal);
         var lines = text.Split('\n');
         if (lines[0] != Header) throw new PrefsFormatException(1, "unknown header");
-        for (int i = 1; i < lines.Length; i++)
+        int lastWithText = lines[^1].Length == 0 ? lines.Length - 1 : lines.Length;
+        int entryLines = 0;
+        for (int i = 1; i < lastWithText; i++)
         {
             int lineNo = i + 1;
-            bool lastAndEmpty = i == lines.Length - 1 && lines[i].Length == 0;
-            if (lastAndEmpty) break;
             var parts = lines[i].Split('\t');
             if (parts[0] == "end")
             {
                 if (parts.Length != 2 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count))
-                    throw new PrefsFormatException(lineNo, "malformed end line");
-                if (count != result.Count) throw new PrefsFormatException(lineNo, $"end line counts {count} values, the file holds {result.Count}");
-                bool onlyBlankAfter = i == lines.Length - 1 || (i == lines.Length - 2 && lines[^1].Length == 0);
-                if (!onlyBlankAfter) throw new PrefsFormatException(lineNo + 1, "text after the end line");
+                    flaws.Add(new(lineNo, null, "malformed end line"));
+                else if (count != entryLines)
+                    flaws.Add(new(lineNo, null, $"end line counts {count} values, the file holds {entryLines}"));
+                if (i + 1 < lastWithText) flaws.Add(new(lineNo + 1, null, "text after the end line (left out)"));
                 return result;
             }
-            if (parts.Length != 3) throw new PrefsFormatException(lineNo, "expected kind, key and value separated by tabs");
-            var key = Unescape(parts[1], lineNo);
-            if (result.ContainsKey(key)) throw new PrefsFormatException(lineNo, $"key '{key}' appears twice");
-            switch (parts[0])
-            {
-                case "i":
-                    if (!int.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-                        throw new PrefsFormatException(lineNo, $"'{parts[2]}' is not an integer");
-                    result[key] = PrefValue.Of(n);
-                    break;
-                case "s":
-                    result[key] = PrefValue.Of(Unescape(parts[2], lineNo));
-                    break;
-                default:
-                    throw new PrefsFormatException(lineNo, $"unknown kind '{parts[0]}'");
-            }
+            entryLines++;
+            ReadEntry(parts, lineNo, result, flaws);
         }
-        int linesWithText = lines[^1].Length == 0 ? lines.Length - 1 : lines.Length;
-        throw new PrefsFormatException(linesWithText + 1, "the file ends before its end line");
+        flaws.Add(new(lastWithText + 1, null, "the file ends before its end line (the entries before it are kept)"));
+        return result;
+    }
+
+    const string EntryLine = "an entry line";
+
+    static void ReadEntry(string[] parts, int lineNo, Dictionary<string, PrefValue> result, List<PrefsFlaw> flaws)
+    {
+        if (parts.Length != 3)
+        {
+            flaws.Add(new(lineNo, null, EntryLine + " without kind, key and value separated by tabs (left out)"));
+            return;
+        }
+        if (!TryUnescape(parts[1], out var key, out var keyProblem))
+        {
+            flaws.Add(new(lineNo, null, $"{EntryLine} whose key has {keyProblem} (left out)"));
+            return;
+        }
+        if (result.ContainsKey(key))
+        {
+            flaws.Add(new(lineNo, key, "appears a second time; the first is kept"));
+            return;
+        }
+        switch (parts[0])
+        {
+            case "i":
+                if (int.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) result[key] = PrefValue.Of(n);
+                else flaws.Add(new(lineNo, key, $"'{Shown(parts[2])}' is not an integer from {int.MinValue} to {int.MaxValue}; it reads as its default"));
+                break;
+            case "s":
+                if (TryUnescape(parts[2], out var value, out var valueProblem)) result[key] = PrefValue.Of(value);
+                else flaws.Add(new(lineNo, key, $"the value has {valueProblem}; it reads as its default"));
+                break;
+            default:
+                flaws.Add(new(lineNo, key, $"unknown kind '{Shown(parts[0])}'; it reads as its default"));
+                break;
+        }
+    }
+
+    static string Shown(string s)
+    {
+        var sb = new StringBuilder();
+        foreach (char c in s)
+        {
+            if (sb.Length >= 24) return sb.Append("...").ToString();
+            sb.Append(char.IsControl(c) ? '?' : c);
+        }
+        return sb.ToString();
     }
 
     static void Escape(StringBuilder sb, string s)
@@ -110,15 +151,17 @@ internal static class PrefsFormat
         return false;
     }
 
-    static string Unescape(string s, int lineNo)
+    static bool TryUnescape(string s, out string value, out string problem)
     {
-        if (s.IndexOf('\\') < 0) return s;
+        value = s;
+        problem = "";
+        if (s.IndexOf('\\') < 0) return true;
         var sb = new StringBuilder(s.Length);
         for (int i = 0; i < s.Length; i++)
         {
             char c = s[i];
             if (c != '\\') { sb.Append(c); continue; }
-            if (++i >= s.Length) throw new PrefsFormatException(lineNo, "escape at the end of a field");
+            if (++i >= s.Length) { problem = "an escape at its end"; return false; }
             switch (s[i])
             {
                 case '\\': sb.Append('\\'); break;
@@ -126,17 +169,18 @@ internal static class PrefsFormat
                 case 'n': sb.Append('\n'); break;
                 case 'r': sb.Append('\r'); break;
                 case 'u':
-                    if (i + 4 >= s.Length)
-                        throw new PrefsFormatException(lineNo, "short \\u escape");
+                    if (i + 4 >= s.Length) { problem = "a short \\u escape"; return false; }
                     if (!int.TryParse(s.AsSpan(i + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out int code))
-                        throw new PrefsFormatException(lineNo, "bad \\u escape");
+                    { problem = "a bad \\u escape"; return false; }
                     sb.Append((char)code);
                     i += 4;
                     break;
                 default:
-                    throw new PrefsFormatException(lineNo, $"unknown escape '\\{s[i]}'");
+                    problem = $"an unknown escape '\\{s[i]}'";
+                    return false;
             }
         }
-        return sb.ToString();
+        value = sb.ToString();
+        return true;
     }
 }

@@ -42,7 +42,7 @@ public sealed class AchievementFile
     {
         string name = Path.GetFileName(path);
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = BoundedFile.ReadText(path, ContentText.MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new AchievementFileException(name, 0, "cannot be read: " + e.Message);

@@ -44,8 +44,9 @@ public static class MyLevels
     {
         try
         {
-            using var reader = new StreamReader(path);
-            string first = reader.ReadLine() ?? "";
+            Span<byte> head = stackalloc byte[64];
+            int got = BoundedFile.ReadStart(path, head);
+            string first = System.Text.Encoding.UTF8.GetString(head[..got]);
             if (first.StartsWith("# " + WonMark, StringComparison.Ordinal)) return BotMark.Won;
             if (first.StartsWith("# " + FailedMark, StringComparison.Ordinal)) return BotMark.Failed;
         }

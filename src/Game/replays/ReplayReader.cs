@@ -17,10 +17,8 @@ public static class ReplayReader
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            if (info.Length > MaxFileBytes) throw new FormatException($"larger than {MaxFileBytes} bytes");
-            string text = File.ReadAllText(path);
+            if (!Path.Exists(path)) return null;
+            string text = BoundedFile.ReadText(path, MaxFileBytes);
             if (text.Contains('\0')) throw new FormatException("not a text file");
             return Parse(text);
         }

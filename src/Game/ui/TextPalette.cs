@@ -35,8 +35,15 @@ public static class TextPalette
             Debug.LogWarning("Text palette not found: " + file);
             return entries;
         }
+        string[] lines;
+        try { lines = BoundedFile.ReadText(file, ContentText.MaxFileBytes).ReplaceLineEndings("\n").Split('\n'); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Text palette {file} cannot be read: {e.Message}");
+            return entries;
+        }
         int lineNo = 0;
-        foreach (var raw in File.ReadLines(file))
+        foreach (var raw in lines)
         {
             lineNo++;
             var line = raw.Trim();

@@ -51,7 +51,7 @@ public static class XMLSerializator
         var serializer = GetSerializer(typeof(T));
         try
         {
-            using var stream = new FileStream(file_name, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = new MemoryStream(BoundedFile.Read(file_name, ContentText.MaxFileBytes));
             return serializer.Deserialize(stream) as T;
         }
         catch (Exception e)

@@ -4,9 +4,9 @@ namespace BugCircus.Desktop.Tests;
 public class ScriptFileTests
 {
     [Theory]
-    [InlineData("/dev/zero", "NUL")]
-    [InlineData("/dev/urandom", "not a text file")]
-    public void A_device_that_never_ends_is_read_only_up_to_the_limit_and_refused(string device, string problem)
+    [InlineData("/dev/zero", "a character device, not a regular file")]
+    [InlineData("/dev/urandom", "a character device, not a regular file")]
+    public void A_device_that_never_ends_is_refused_unread(string device, string problem)
     {
         if (!File.Exists(device)) return;
         var e = Assert.Throws<UsageException>(() => InputScript.Load(device));

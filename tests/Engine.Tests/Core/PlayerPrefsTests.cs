@@ -100,15 +100,8 @@ public class PlayerPrefsTests
     [Theory]
     [InlineData("", 1)]
     [InlineData("not the header\n", 1)]
-    [InlineData("bug-circus prefs 1\ni\tA\t12\n", 3)]
-    [InlineData("bug-circus prefs 1\ni\tA\t12", 3)]
-    [InlineData("bug-circus prefs 1\ni\tA\tzwölf\nend\t1\n", 2)]
-    [InlineData("bug-circus prefs 1\ni\tA\t1\ns\tB\n", 3)]
-    [InlineData("bug-circus prefs 1\ns\tA\tbad\\q\nend\t1\n", 2)]
-    [InlineData("bug-circus prefs 1\ni\tA\t1\ni\tA\t2\nend\t2\n", 3)]
-    [InlineData("bug-circus prefs 1\ni\tA\t1\nend\t5\n", 3)]
-    [InlineData("bug-circus prefs 1\nx\tA\t1\nend\t1\n", 2)]
-    public void A_damaged_file_is_moved_aside_and_logged_with_its_line_and_the_store_starts_empty(string content, int line)
+    [InlineData("bug-circus prefs 2\ni\tA\t12\nend\t1\n", 1)]
+    public void A_file_that_is_not_a_store_at_all_is_moved_aside_and_logged_and_the_store_starts_empty(string content, int line)
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.PrefsFile, content);
@@ -130,6 +123,78 @@ public class PlayerPrefsTests
         PlayerPrefs.Save();
         PlayerPrefs.Reload();
         Assert.Equal(3, PlayerPrefs.GetInt("A"));
+    }
+
+    [Theory]
+    [InlineData("i\tA\t99999999999\ni\tB\t7\nend\t2\n", 2, "A")]
+    [InlineData("i\tA\tzwölf\ni\tB\t7\nend\t2\n", 2, "A")]
+    [InlineData("s\tA\tbad\\q\ni\tB\t7\nend\t2\n", 2, "A")]
+    [InlineData("x\tA\t1\ni\tB\t7\nend\t2\n", 2, "A")]
+    [InlineData("i\tB\t7\ns\tA\nend\t2\n", 3, null)]
+    [InlineData("i\tB\t7\ni\tB\t2\nend\t2\n", 3, "B")]
+    [InlineData("i\tB\t7\nend\t5\n", 3, null)]
+    [InlineData("i\tB\t7\nend\t1\nstray\n", 4, null)]
+    [InlineData("i\tB\t7\n", 3, null)]
+    [InlineData("i\tB\t7", 3, null)]
+    public void A_flawed_entry_reads_as_its_default_with_a_warning_naming_it_and_the_rest_is_kept(string entries, int line, string? key)
+    {
+        using var folder = new TempFolder();
+        string content = "bug-circus prefs 1\n" + entries;
+        File.WriteAllText(folder.PrefsFile, content);
+        var warnings = CaptureWarnings(() =>
+        {
+            PlayerPrefs.Reload();
+            Assert.Equal(7, PlayerPrefs.GetInt("B"));
+            Assert.False(PlayerPrefs.HasKey("A"));
+        });
+
+        var warning = Assert.Single(warnings);
+        Assert.Contains(folder.PrefsFile, warning);
+        Assert.Contains($"line {line}:", warning);
+        if (key is not null) Assert.Contains($"entry '{key}'", warning);
+        // The store stays where it is; the file as it was is kept beside it, since the next save mends it.
+        Assert.Equal(content, File.ReadAllText(folder.PrefsFile));
+        var copy = Assert.Single(Directory.GetFiles(folder.Path, "prefs.txt.mended-*"));
+        Assert.Equal(content, File.ReadAllText(copy));
+    }
+
+    [Fact]
+    public void A_store_saved_with_crlf_line_ends_and_a_byte_order_mark_reads_as_the_same_store()
+    {
+        using var folder = new TempFolder();
+        PlayerPrefs.SetInt("OPEN_LEVEL", 12);
+        PlayerPrefs.SetString("SCORES", "10,20,30");
+        PlayerPrefs.SetString("LINES", "one\r\ntwo");
+        PlayerPrefs.Save();
+        File.WriteAllText(folder.PrefsFile, File.ReadAllText(folder.PrefsFile).Replace("\n", "\r\n"), new System.Text.UTF8Encoding(true));
+
+        var warnings = CaptureWarnings(() =>
+        {
+            PlayerPrefs.Reload();
+            Assert.Equal(12, PlayerPrefs.GetInt("OPEN_LEVEL"));
+            Assert.Equal("10,20,30", PlayerPrefs.GetString("SCORES"));
+            Assert.Equal("one\r\ntwo", PlayerPrefs.GetString("LINES"));
+        });
+        Assert.Empty(warnings);
+    }
+
+    [Theory]
+    [InlineData("s\tK\tfive", true)]
+    [InlineData("i\tK\t5", false)]
+    public void A_value_of_the_wrong_kind_reads_as_the_default_with_one_warning_naming_its_key(string entry, bool askInt)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.PrefsFile, $"bug-circus prefs 1\n{entry}\nend\t1\n");
+        var warnings = CaptureWarnings(() =>
+        {
+            PlayerPrefs.Reload();
+            for (int i = 0; i < 2; i++)
+            {
+                if (askInt) Assert.Equal(1, PlayerPrefs.GetInt("K", 1));
+                else Assert.Equal("none", PlayerPrefs.GetString("K", "none"));
+            }
+        });
+        Assert.Contains("'K'", Assert.Single(warnings));
     }
 
     [Fact]

@@ -2,7 +2,7 @@ namespace BugCircus.Engine;
 
 /// <summary>
 /// Reads a content text file (atlases, clips, fonts, levels, tuning, the sound map) whole, after
-/// checking that it is one: not larger than <see cref="MaxFileBytes"/>, UTF-8, and free of NUL
+/// checking that it is one: a regular file not larger than <see cref="MaxFileBytes"/>, UTF-8, and free of NUL
 /// bytes. A damaged or swapped file is usually binary, and is refused naming the line where the
 /// text stops.
 /// </summary>
@@ -27,13 +27,7 @@ public static class ContentText
         byte[] bytes;
         try
         {
-            long length = new FileInfo(path).Length;
-            if (length > MaxFileBytes)
-            {
-                problem = $"{length} bytes is larger than the {MaxFileBytes} bytes a content text may have";
-                return false;
-            }
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.Read(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -23,8 +23,7 @@ public static class PngDecoder
         Span<byte> head = stackalloc byte[24];
         try
         {
-            using var f = File.OpenRead(path);
-            int got = f.ReadAtLeast(head, 24, throwOnEndOfStream: false);
+            int got = BoundedFile.ReadStart(path, head);
             if (got < 24) throw new ContentException($"{path}: not a PNG image ({got} bytes, a PNG header alone has 24)");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -50,9 +49,7 @@ public static class PngDecoder
         byte[] file;
         try
         {
-            long length = new FileInfo(path).Length;
-            if (length > MaxFileBytes) throw new ContentException($"{path}: {length} bytes is larger than the {MaxFileBytes} bytes an image may have");
-            file = File.ReadAllBytes(path);
+            file = BoundedFile.Read(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

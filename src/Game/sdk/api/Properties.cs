@@ -174,7 +174,7 @@ public static class Properties
         string path = Path.Combine(Application.streamingAssetsPath, fileName);
         try
         {
-            return File.ReadAllBytes(path);
+            return BugCircus.Engine.BoundedFile.Read(path, BugCircus.Engine.ContentText.MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

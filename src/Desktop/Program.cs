@@ -37,6 +37,7 @@ public static class Program
             BugCircus.Game.GameStatics.Install();
             World.Reset();
             SceneChoice.RegisterGameScenes();
+            SceneManager.StopsTheGame = IsDamagedContent;
             if (options.CheckLevelPath is string checkPath)
             {
                 var lines = Console.Out;

@@ -42,6 +42,38 @@ public class DamagedContentTests
         Assert.Contains(message, File.ReadAllText(Path.Combine(data, Program.LogFileName)));
     }
 
+    /// <summary>
+    /// The same files damaged, found from the normal start: the menu comes up and then needs them. The
+    /// game stops as it does under --level, never playing on in a broken scene.
+    /// </summary>
+    [NeedsProgramsTheory("xvfb-run")]
+    [InlineData("atlas-garbage", true, "ui.atlas:1: not a text file")]
+    [InlineData("font-garbage", true, "main_36.font:1: not a text file")]
+    [InlineData("tuning-half", true, "tuning/GamePrefs.txt: the keys")]
+    [InlineData("fifo-tuning", true, "GamePrefs.txt: cannot be read (it is a named pipe (FIFO), not a regular file)")]
+    [InlineData("png-truncated", false, "ui.png: chunk 'IDAT' at byte")]
+    [InlineData("font-png-truncated", false, "main_36.png: chunk 'IDAT' at byte")]
+    public void Damaged_content_found_from_the_menu_start_stops_the_game_as_under_level(string damage, bool headless, string message)
+    {
+        string game = CopyOfTheGame();
+        GameProcess.Result r;
+        string data = GameProcess.TempDir();
+        try
+        {
+            Damage(Path.Combine(game, "content"), damage);
+            string[] args = ["--frames", "1200", "--data-dir", data, "--mute", "--no-warmup"];
+            string exe = Path.Combine(game, "BugCircus");
+            r = headless
+                ? GameProcess.Run(["--headless", .. args[..4]], executable: exe)
+                : GameProcess.Run(args, wrapper: "xvfb-run", wrapperArgs: GameProcess.Xvfb, executable: exe);
+        }
+        finally { Directory.Delete(Path.GetDirectoryName(game)!, true); }
+
+        Assert.DoesNotContain("Unhandled exception", r.Err);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(message, r.Err);
+    }
+
     static void Damage(string content, string damage)
     {
         string pook = Path.Combine(content, "sounds", "pook.wav");
@@ -56,6 +88,24 @@ public class DamagedContentTests
             case "tuning-range": File.WriteAllText(tuning, File.ReadAllText(tuning).Replace("pookForce = 450", "pookForce = 3e38")); break;
             case "tuning-empty": File.WriteAllText(tuning, ""); break;
             case "tuning-binary": File.WriteAllBytes(tuning, garbage); break;
+            case "tuning-half":
+            {
+                string text = File.ReadAllText(tuning);
+                File.WriteAllText(tuning, text[..(text.LastIndexOf('\n', text.Length / 2) + 1)]);
+                break;
+            }
+            case "fifo-tuning":
+                File.Delete(tuning);
+                System.Diagnostics.Process.Start("mkfifo", [tuning])!.WaitForExit();
+                break;
+            case "font-garbage": File.WriteAllBytes(Path.Combine(content, "fonts", "main_36.font"), garbage); break;
+            case "png-truncated": File.WriteAllBytes(ui, File.ReadAllBytes(ui)[..5000]); break;
+            case "font-png-truncated":
+            {
+                string font = Path.Combine(content, "fonts", "main_36.png");
+                File.WriteAllBytes(font, File.ReadAllBytes(font)[..2000]);
+                break;
+            }
             case "atlas-garbage": File.WriteAllBytes(Path.Combine(content, "art", "ui.atlas"), garbage); break;
             case "png-short": File.WriteAllBytes(ui, File.ReadAllBytes(ui)[..20]); break;
             case "png-huge":

@@ -18,7 +18,7 @@ sealed unsafe class TextureCache : IDisposable
     {
         if (textures.TryGetValue(atlas, out var t)) return t;
         t = atlas.imagePath is not null && File.Exists(atlas.imagePath)
-            ? Upload(Raylib.LoadImage(atlas.imagePath), atlas.name)
+            ? Upload(LoadPng(atlas.imagePath), atlas.name)
             : FromPixels(atlas.Pixels(), atlas.width, atlas.height, atlas.name);
         textures[atlas] = t;
         return t;
@@ -36,9 +36,34 @@ sealed unsafe class TextureCache : IDisposable
     public Texture2D For(BitmapFont font)
     {
         if (textures.TryGetValue(font, out var t)) return t;
-        t = font.imagePath is not null && File.Exists(font.imagePath) ? Upload(Raylib.LoadImage(font.imagePath), font.name) : default;
+        t = font.imagePath is not null && File.Exists(font.imagePath) ? Upload(LoadPng(font.imagePath), font.name) : default;
         textures[font] = t;
         return t;
+    }
+
+    /// <summary>
+    /// The image of an atlas or a font, read as every content file is (a regular file, within the
+    /// size of an image). The game cannot draw without it, so one that cannot be decoded stops the
+    /// game with the file and what is wrong with it, which our own reader can tell and raylib's cannot.
+    /// </summary>
+    static Image LoadPng(string path)
+    {
+        byte[] bytes;
+        try { bytes = BoundedFile.Read(path, PngDecoder.MaxFileBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{path}: cannot be read ({e.Message})");
+        }
+        var image = Raylib.LoadImageFromMemory(".png", bytes);
+        if (image.Data != null) return image;
+        string problem;
+        try
+        {
+            PngDecoder.Decode(bytes, out _, out _);
+            problem = "the image cannot be decoded";
+        }
+        catch (InvalidDataException e) { problem = e.Message; }
+        throw new ContentException($"{path}: {problem}");
     }
 
     static Texture2D FromPixels(byte[] rgbaTopDown, int width, int height, string name)

@@ -133,13 +133,20 @@ public static class SceneManager
     }
 
     /// <summary>
+    /// Which failures of a scene's load the game cannot play on after (a damaged file it cannot do
+    /// without): they leave the frame as a failed first scene does, so the host ends the game the
+    /// same way from whichever scene the player reached. The host sets it; by default every failure is logged.
+    /// </summary>
+    public static Func<Exception, bool>? StopsTheGame { get; set; }
+
+    /// <summary>
     /// A switch at the end of a frame: a hook that fails while the new scene wakes is logged, and the
     /// scene (woken in full by then) runs on, as a failing hook does anywhere else in the frame.
     /// </summary>
     static void SwitchInFrame(SceneEntry entry)
     {
         try { Switch(entry); }
-        catch (Exception e) { Debug.LogError($"Scene '{entry.Name}' failed while loading: {(e is ContentException ? e.Message : e.ToString())}"); }
+        catch (Exception e) when (StopsTheGame?.Invoke(e) != true) { Debug.LogError($"Scene '{entry.Name}' failed while loading: {(e is ContentException ? e.Message : e.ToString())}"); }
     }
 
     static Scene Switch(SceneEntry entry)

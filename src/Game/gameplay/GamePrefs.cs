@@ -51,7 +51,7 @@ public sealed class GamePrefs
             if (kept is not null) return kept;
             GamePrefsLoader.EnsureRegistered();
             var loaded = Resources.Load<GamePrefs>(ResourceName);
-            kept = loaded ?? throw new InvalidOperationException(NotFoundMessage);
+            kept = loaded ?? throw new InvalidOperationException($"{NotFoundMessage} ({GamePrefsLoader.FileOf(ResourceName)}: no such file)");
             return kept;
         }
     }

@@ -7,18 +7,41 @@ namespace BugCircus.Game;
 /// Reads the tuning text: "key = value" lines, '#' comments, and a "[BugDynamics]" section for the
 /// bug thresholds. Keys are the field names of the record. A line that cannot be read stops the
 /// load with the not-found message followed by the file, the line and what is wrong, so a typo in
-/// the tuning is found at once instead of silently playing with a default.
+/// the tuning is found at once instead of silently playing with a default; the game's own file must
+/// also set every key (<see cref="ReadComplete"/>).
 /// </summary>
 public static class GamePrefsReader
 {
     const BindingFlags Fields = BindingFlags.Public | BindingFlags.Instance;
     const string DynamicsSection = "BugDynamics";
 
-    public static GamePrefs Read(string text, string fileName, Func<string, AudioClip?>? loadClip = null, Func<string, GameObject?>? loadTemplate = null)
+    /// <summary>
+    /// The game's tuning file: read line by line as any tuning text is, and every key of the record must be
+    /// set. Half a file (cut short, or an old one) would otherwise play the rest on built-in defaults
+    /// without a word; the missing keys are named, with the file.
+    /// </summary>
+    public static GamePrefs ReadComplete(string text, string fileName, Func<string, AudioClip?>? loadClip = null, Func<string, GameObject?>? loadTemplate = null)
+    {
+        var prefs = ReadKeys(text, fileName, out var seen, loadClip, loadTemplate);
+        var missing = new List<string>();
+        foreach (var field in typeof(GamePrefs).GetFields(Fields))
+            if (field.FieldType != typeof(GamePrefs.BugDynamics) && !seen.Contains("/" + field.Name)) missing.Add(field.Name);
+        foreach (var field in typeof(GamePrefs.BugDynamics).GetFields(Fields))
+            if (!seen.Contains(DynamicsSection + "/" + field.Name)) missing.Add($"{field.Name} in [{DynamicsSection}]");
+        if (missing.Count > 0)
+            throw new InvalidOperationException($"{GamePrefs.NotFoundMessage} ({fileName}: {(missing.Count == 1 ? "the key" : "the keys")} {string.Join(", ", missing)} {(missing.Count == 1 ? "is" : "are")} missing; every key must be set)");
+        return prefs;
+    }
+
+    /// <summary>Tuning text, whole or a part of it: the keys it sets are checked and taken, the others keep their defaults.</summary>
+    public static GamePrefs Read(string text, string fileName, Func<string, AudioClip?>? loadClip = null, Func<string, GameObject?>? loadTemplate = null) =>
+        ReadKeys(text, fileName, out _, loadClip, loadTemplate);
+
+    static GamePrefs ReadKeys(string text, string fileName, out HashSet<string> seen, Func<string, AudioClip?>? loadClip, Func<string, GameObject?>? loadTemplate)
     {
         var prefs = new GamePrefs();
         object target = prefs;
-        var seen = new HashSet<string>();
+        seen = new HashSet<string>();
         string section = "";
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)

@@ -34,7 +34,7 @@ public class GamePrefsTests
         using var sandbox = new LevelSandbox();
         Application.contentPath = Path.Combine(Path.GetTempPath(), "no-content-" + Guid.NewGuid().ToString("N"));
         var e = Assert.Throws<InvalidOperationException>(() => GamePrefs.instance);
-        Assert.Equal(GamePrefs.NotFoundMessage, e.Message);
+        Assert.Equal($"{GamePrefs.NotFoundMessage} ({Path.Combine(Application.contentPath, "tuning", "GamePrefs.txt")}: no such file)", e.Message);
         Application.contentPath = LevelSandbox.ContentFolder();
         Assert.Equal(Levels.ShippedCampaign.Levels, GamePrefs.instance.countLevels);
     }
@@ -61,6 +61,25 @@ public class GamePrefsTests
     [InlineData("countLevels = 5", "")]
     public void The_more_games_page_is_a_text_setting_that_none_leaves_empty(string text, string url) =>
         Assert.Equal(url, GamePrefsReader.Read(text, "GamePrefs.txt").moreGamesUrl);
+
+    [Theory]
+    [InlineData("pookForce =", "the key pookForce is missing")]
+    [InlineData("blockClick =", "the key blockClick in [BugDynamics] is missing")]
+    [InlineData("[BugDynamics]", "are missing")]
+    public void The_games_tuning_file_must_set_every_key_and_a_missing_one_is_named_with_the_file(string cutFrom, string problem)
+    {
+        string file = Path.Combine(LevelSandbox.ContentFolder(), "tuning", "GamePrefs.txt");
+        string text = File.ReadAllText(file);
+        int at = text.IndexOf(cutFrom, StringComparison.Ordinal);
+        // One line left out, or everything from the section on (a file cut short).
+        string cut = cutFrom.StartsWith('[') ? text[..at] : text[..at] + text[(text.IndexOf('\n', at) + 1)..];
+        GamePrefsReader.ReadComplete(text, file, _ => null, _ => null);
+
+        var e = Assert.Throws<InvalidOperationException>(() => GamePrefsReader.ReadComplete(cut, file, _ => null, _ => null));
+        Assert.StartsWith($"{GamePrefs.NotFoundMessage} ({file}: ", e.Message);
+        Assert.Contains(problem, e.Message);
+        if (cutFrom.StartsWith('[')) Assert.Contains("blockClick in [BugDynamics]", e.Message);
+    }
 
     [Fact]
     public void Unset_keys_keep_their_defaults()

@@ -78,7 +78,7 @@ public static class PngDecoder
             int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(pos));
             string type = System.Text.Encoding.ASCII.GetString(file, pos + 4, 4);
             int data = pos + 8;
-            if (length < 0 || (long)data + length + 4 > file.Length) throw new InvalidDataException($"chunk {type} runs past the end of the file");
+            if (length < 0 || (long)data + length + 4 > file.Length) throw new InvalidDataException($"chunk '{type}' at byte {pos} runs past the end of the file ({file.Length} bytes): the file is cut short or damaged");
             var chunk = file.AsSpan(data, length);
             switch (type)
             {

@@ -3,7 +3,7 @@ namespace BugCircus.Engine;
 /// <summary>
 /// The player's persistent key-value store of integers and strings, kept in
 /// <see cref="Application.persistentDataPath"/>/prefs.txt. A key holds one value of one kind:
-/// asking for an int under a key that holds a string gives the default, with a warning. Saved on
+/// asking for an int under a key that holds a string gives the default. Saved on
 /// <see cref="Save"/>, when the game quits and when the window loses focus; every save replaces the
 /// file atomically, so a crash or a kill keeps either the old or the new content.
 /// </summary>
@@ -19,7 +19,6 @@ public static class PlayerPrefs
     static readonly object writeGate = new();
     static Task writing = Task.CompletedTask;
     static bool flushAtExit;
-    static readonly HashSet<string> wrongKindSaid = new(StringComparer.Ordinal);
 
     /// <summary>
     /// While true a save only takes the values (on the caller's thread) and leaves writing the file
@@ -45,34 +44,12 @@ public static class PlayerPrefs
 
     public static int GetInt(string key, int defaultValue = 0)
     {
-        lock (gate)
-        {
-            if (!Current().TryGetValue(key, out var v)) return defaultValue;
-            if (v.IsInt) return v.Int;
-            WarnWrongKind(key, "text", "an integer");
-            return defaultValue;
-        }
+        lock (gate) return Current().TryGetValue(key, out var v) && v.IsInt ? v.Int : defaultValue;
     }
 
     public static string GetString(string key, string defaultValue = "")
     {
-        lock (gate)
-        {
-            if (!Current().TryGetValue(key, out var v)) return defaultValue;
-            if (!v.IsInt) return v.Text!;
-            WarnWrongKind(key, "an integer", "text");
-            return defaultValue;
-        }
-    }
-
-    /// <summary>
-    /// A key read as the other kind than it holds (a hand-edited "s OPEN_LEVEL five") reads as the
-    /// default: said once per key and load, so the player can learn why a value seems lost.
-    /// </summary>
-    static void WarnWrongKind(string key, string holds, string wanted)
-    {
-        if (!wrongKindSaid.Add(key)) return;
-        Debug.LogWarning($"Player data entry '{key}' holds {holds} where {wanted} is read; it reads as its default.");
+        lock (gate) return Current().TryGetValue(key, out var v) && !v.IsInt ? v.Text! : defaultValue;
     }
 
     public static void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
@@ -188,7 +165,6 @@ public static class PlayerPrefs
         if (loadedFolder == folder) return values;
         loadedFolder = folder;
         dirty = false;
-        wrongKindSaid.Clear();
         values = PrefsStorage.Load(Path.Combine(folder, FileName), readOnly);
         return values;
     }

@@ -192,22 +192,39 @@ public class Profile
     /// </summary>
     static int LevelNumber(string key, int count, int[] places)
     {
+        string? text = TextUnder(key);
         int stored = PlayerPrefs.GetInt(key, 1);
-        if (stored >= 1 && stored <= count + 1) return stored;
+        if (text is null && stored >= 1 && stored <= count + 1) return stored;
         int earned = 1;
         for (int i = places.Length - 1; i >= 0; i--)
             if (places[i] > 0) { earned = Math.Min(i + 2, count + 1); break; }
-        Debug.LogWarning($"Profile: {key} is {stored}, outside 1 to {count + 1}; set to {earned} from the stored places.");
+        Debug.LogWarning(text is null
+            ? $"Profile: {key} is {stored}, outside 1 to {count + 1}; set to {earned} from the stored places."
+            : $"Profile: {key} holds the text \"{Shown(text)}\", not a level number; set to {earned} from the stored places.");
         return earned;
     }
 
     /// <summary>A stored counter is never negative; a negative one starts again from 0.</summary>
     static int Counter(string key)
     {
+        string? text = TextUnder(key);
+        if (text is not null)
+        {
+            Debug.LogWarning($"Profile: {key} holds the text \"{Shown(text)}\", not a number; set to 0.");
+            return 0;
+        }
         int stored = PlayerPrefs.GetInt(key, 0);
         if (stored >= 0) return stored;
         Debug.LogWarning($"Profile: {key} is {stored}, below 0; set to 0.");
         return 0;
+    }
+
+    /// <summary>The text a number's entry holds instead of a number (a hand-edited "five"), or null.</summary>
+    static string? TextUnder(string key)
+    {
+        const string None = "\0";
+        string text = PlayerPrefs.GetString(key, None);
+        return text == None ? null : text;
     }
 
     static string Shown(string piece) => piece.Length <= 24 ? piece : piece[..24] + "...";

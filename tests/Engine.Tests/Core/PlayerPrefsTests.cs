@@ -178,25 +178,6 @@ public class PlayerPrefsTests
         Assert.Empty(warnings);
     }
 
-    [Theory]
-    [InlineData("s\tK\tfive", true)]
-    [InlineData("i\tK\t5", false)]
-    public void A_value_of_the_wrong_kind_reads_as_the_default_with_one_warning_naming_its_key(string entry, bool askInt)
-    {
-        using var folder = new TempFolder();
-        File.WriteAllText(folder.PrefsFile, $"bug-circus prefs 1\n{entry}\nend\t1\n");
-        var warnings = CaptureWarnings(() =>
-        {
-            PlayerPrefs.Reload();
-            for (int i = 0; i < 2; i++)
-            {
-                if (askInt) Assert.Equal(1, PlayerPrefs.GetInt("K", 1));
-                else Assert.Equal("none", PlayerPrefs.GetString("K", "none"));
-            }
-        });
-        Assert.Contains("'K'", Assert.Single(warnings));
-    }
-
     [Fact]
     public void A_file_that_is_not_text_is_set_aside_too()
     {

@@ -45,6 +45,22 @@ public class StoredProgressTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Profile.OPEN_LEVEL, "five", "1|2|0|0|0", 3)]
+    [InlineData(Profile.LAST_OPEN_LEVEL, "", "", 1)]
+    [InlineData(Profile.FAIL_COUNTER, "many", "", 0)]
+    public void A_number_stored_as_text_is_mended_as_one_out_of_range_and_named(string key, string stored, string places, int expected)
+    {
+        PlayerPrefs.SetString(key, stored);
+        PlayerPrefs.SetString(Profile.PLACES, places);
+
+        var p = Profile.LoadProfile();
+
+        int read = key == Profile.OPEN_LEVEL ? p.openLevel : key == Profile.LAST_OPEN_LEVEL ? p.lastOpenLevel : p.failCounter;
+        Assert.Equal(expected, read);
+        Assert.Contains(warnings, w => w.Contains(key) && w.Contains($"\"{stored}\""));
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(4)]
     [InlineData(6)]

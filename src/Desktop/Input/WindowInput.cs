@@ -51,8 +51,11 @@ sealed class WindowInput : IDisposable
     public void FeedPointer(in ScreenLayout layout, bool focused)
     {
         var mouseWindow = Raylib.GetMousePosition();
-        InputFeed.SetMousePosition(layout.WindowToEngine(mouseWindow));
-        bool inside = focused && Raylib.IsCursorOnScreen();
+        bool onWindow = Raylib.IsCursorOnScreen();
+        bool anyHeld = false;
+        for (int b = 0; b < buttons.Length; b++) anyHeld |= Raylib.IsMouseButtonDown(buttons[b]);
+        InputFeed.SetMousePosition(PointerPlace.Engine(layout, mouseWindow, onWindow, anyHeld));
+        bool inside = focused && onWindow;
         if (inside)
         {
             float wheel = Raylib.GetMouseWheelMove();

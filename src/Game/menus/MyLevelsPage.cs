@@ -22,6 +22,8 @@ public sealed class MyLevelsPage : Component
     public EditorButton openButton = null!;
 
     readonly List<EditorButton> pageButtons = new();
+    /// <summary>The menus' keys walk the page: Tab in reading order, the arrows to the nearest button, Return presses.</summary>
+    EditorButtonFocus focus = null!;
     readonly List<GameObject> rows = new();
     List<MyLevel> levels = new();
     int first;
@@ -33,6 +35,7 @@ public sealed class MyLevelsPage : Component
     public override void Start()
     {
         cam = Camera.main;
+        focus = new EditorButtonFocus(() => pageButtons);
         page.SetActive(false);
         if (MyLevelSession.showMyPage)
         {
@@ -46,18 +49,15 @@ public sealed class MyLevelsPage : Component
         if (!cam) return;
         var w = cam!.ScreenToWorldPoint(Input.mousePosition);
         var local = new Vector2(w.X, w.Y);
+        // Closed, the page's own button is one of level selection's and its button manager drives it.
+        if (!isOpen) return;
         bool held = Input.GetMouseButton(0);
-        openButton.Shade(openButton.Hit(local), held && pressed == openButton);
         for (int i = 0; i < pageButtons.Count; i++) pageButtons[i].Shade(pageButtons[i].Hit(local), held && pressed == pageButtons[i]);
         if (Input.GetMouseButtonDown(0))
         {
             pressed = null;
-            if (isOpen)
-            {
-                for (int i = pageButtons.Count - 1; i >= 0 && pressed is null; i--)
-                    if (pageButtons[i].Hit(local)) pressed = pageButtons[i];
-            }
-            else if (openButton.Hit(local)) pressed = openButton;
+            for (int i = pageButtons.Count - 1; i >= 0 && pressed is null; i--)
+                if (pageButtons[i].Hit(local)) pressed = pageButtons[i];
             pressed?.Pressed();
         }
         if (Input.GetMouseButtonUp(0) && pressed is not null)
@@ -66,8 +66,11 @@ public sealed class MyLevelsPage : Component
             pressed = null;
             if (b.Hit(local)) b.onClick?.Invoke();
         }
-        if (isOpen && Input.GetKeyDown(KeyCode.Escape)) Close();
+        if (Input.GetKeyDown(KeyCode.Escape)) Close();
+        else focus.Keys();
     }
+
+    public EditorButton? focused => focus.focused;
 
     public void Open()
     {
@@ -76,13 +79,18 @@ public sealed class MyLevelsPage : Component
         page.SetActive(true);
         openButton.visible = false;
         foreach (var go in campaign) if (go) go.SetActive(false);
-        // Level selection's own pointer, swipe and Escape rest while this page is up.
-        if (select) select!.enabled = false;
+        // Level selection's own pointer, swipe, focus and Escape rest while this page is up.
+        if (select)
+        {
+            select!.DropFocus();
+            select.enabled = false;
+        }
         ShowRows();
     }
 
     public void Close()
     {
+        focus.Set(null);
         page.SetActive(false);
         openButton.visible = true;
         foreach (var go in campaign) if (go) go.SetActive(true);
@@ -118,12 +126,30 @@ public sealed class MyLevelsPage : Component
             pageButtons.Add(new EditorButton(root, level.file is null ? "Set aside" : "Edit", new Vector2(level.file is null ? 270f : 290f, y + 10f), new Vector2(level.file is null ? 140f : 100f, 46f), 24,
                 level.file is null ? () => DeleteDamaged(at) : () => Edit(at)));
         }
+        // The buttons along the bottom sit centred as a row, with the page arrows when there are pages.
+        var bottomRow = new List<(string text, float width, int size, Action click)>
+        {
+            (BackText, 160f, 28, Close),
+            (NewText, 220f, 28, New),
+        };
+        if (first > 0) bottomRow.Add(("<", 70f, 30, () => { first -= RowsPerPage; ShowRows(); }));
+        if (first + RowsPerPage < levels.Count) bottomRow.Add((">", 70f, 30, () => { first += RowsPerPage; ShowRows(); }));
         float bottom = RowTop - RowsPerPage * RowHeight - 10f;
-        pageButtons.Add(new EditorButton(root, "Back", new Vector2(-250f, bottom), new Vector2(160f, 56f), 28, Close));
-        pageButtons.Add(new EditorButton(root, "New level", new Vector2(0f, bottom), new Vector2(220f, 56f), 28, New) { color = new Color(0.55f, 0.85f, 0.45f, 1f) });
-        if (first > 0) pageButtons.Add(new EditorButton(root, "<", new Vector2(170f, bottom), new Vector2(70f, 56f), 30, () => { first -= RowsPerPage; ShowRows(); }));
-        if (first + RowsPerPage < levels.Count) pageButtons.Add(new EditorButton(root, ">", new Vector2(260f, bottom), new Vector2(70f, 56f), 30, () => { first += RowsPerPage; ShowRows(); }));
+        float x = -(bottomRow.Sum(b => b.width) + BottomGap * (bottomRow.Count - 1)) / 2f;
+        foreach (var (text, width, size, click) in bottomRow)
+        {
+            var b = new EditorButton(root, text, new Vector2(x + width / 2f, bottom), new Vector2(width, 56f), size, click);
+            if (text == NewText) b.color = new Color(0.55f, 0.85f, 0.45f, 1f);
+            pageButtons.Add(b);
+            x += width + BottomGap;
+        }
     }
+
+    const float BottomGap = 40f;
+    const string BackText = "Back", NewText = "New level";
+
+    /// <summary>The page's buttons in reading order: each row's, then the bottom row's, left to right.</summary>
+    public IReadOnlyList<EditorButton> buttons => pageButtons;
 
     /// <summary>"best: place 2 · bot: won" or the parser's message for a file that cannot be read.</summary>
     public static string Info(MyLevel level)

@@ -25,6 +25,12 @@ public class SelectLevel : Component
     Vector3 startPos;
     readonly ButtonComparator buttonComparator = new();
 
+    /// <summary>The button the keyboard's focus stands on, if any.</summary>
+    public SimpleButton? focusedButton => buttonManager?.focused;
+
+    /// <summary>Takes the keyboard's focus (and its ring) off the page's buttons, as a page laid over them opens.</summary>
+    public void DropFocus() => buttonManager?.SetFocus(null);
+
     /// <summary>The page shown, from 0.</summary>
     public int Page => page;
 

@@ -34,6 +34,8 @@ public class ButtonManager
     SpriteRenderer? ringSprite;
     Vector3 focusPointer;
     public const string FocusRingFrame = "focus_ring";
+    /// <summary>Wider than high by this much, a button's ring is an oval round it.</summary>
+    const float WideButton = 1.6f;
 
     /// <summary>Makes <paramref name="button"/> clickable among <paramref name="buttons"/>: listed, initialised, and wired to <paramref name="click"/>.</summary>
     public static void Add(List<SimpleButton> buttons, SimpleButton? button, Action click)
@@ -80,7 +82,7 @@ public class ButtonManager
         else if (sidewaysFocus && GameKeys.LeftDown) dir = new Vector2(-1f, 0f);
         else if (sidewaysFocus && GameKeys.RightDown) dir = new Vector2(1f, 0f);
         if (GameKeys.TabDown) SetFocus(Step(GameKeys.Shift ? -1 : 1));
-        else if (dir != default) SetFocus(focused ? Toward(focused!, dir) ?? focused : Step(1));
+        else if (dir != default) SetFocus(focused ? Toward(focused!, dir) ?? focused : FirstListed());
         else if (focused && GameKeys.ConfirmDown)
         {
             var b = focused!;
@@ -116,8 +118,10 @@ public class ButtonManager
         var own = b.sprite;
         if (sprite && own && own!.frame is not null && sprite!.frame is not null)
         {
-            float k = MathF.Max(own.frame.width * MathF.Abs(own.scale.X), own.frame.height * MathF.Abs(own.scale.Y)) / (sprite.frame.width * 0.62f);
-            sprite.scale = new Vector2(k, k);
+            float w = own.frame.width * MathF.Abs(own.scale.X), h = own.frame.height * MathF.Abs(own.scale.Y);
+            float k = MathF.Max(w, h) / (sprite.frame.width * 0.62f);
+            // A wide button gets the ring drawn out round it rather than a circle far over its neighbours.
+            sprite.scale = w > h * WideButton ? new Vector2(w / (sprite.frame.width * 0.7f), h / (sprite.frame.height * 0.5f)) : new Vector2(k, k);
         }
         if (sprite) sprite!.visible = true;
     }
@@ -136,19 +140,55 @@ public class ButtonManager
 
     bool Focusable(SimpleButton b) => b && b.gameObject.activeInHierarchy && !b.isDisabled && b.sprite;
 
-    /// <summary>The next (or previous) focusable button in list order, wrapping round.</summary>
-    SimpleButton? Step(int by)
+    /// <summary>The first focusable button of the list: where an arrow starts, so an owner can list first the button it wants the arrows to start on.</summary>
+    SimpleButton? FirstListed()
     {
         var list = buttons;
-        int n = list.Count;
-        if (n == 0) return null;
-        int start = focused ? list.IndexOf(focused!) : (by > 0 ? -1 : 0);
-        for (int k = 1; k <= n; k++)
-        {
-            var b = list[((start + by * k) % n + n) % n];
-            if (Focusable(b)) return b;
-        }
+        for (int i = 0; i < list.Count; i++) if (Focusable(list[i])) return list[i];
         return null;
+    }
+
+    /// <summary>Buttons whose middles lie closer than this in height read as one row.</summary>
+    const float RowSlack = 24f;
+    readonly List<SimpleButton> readingOrder = new();
+
+    /// <summary>
+    /// The next (or previous) focusable button in reading order, wrapping round: the rows from the top
+    /// down, each left to right, wherever the buttons stand in the list (which also decides which of two
+    /// overlapping buttons takes a click).
+    /// </summary>
+    SimpleButton? Step(int by)
+    {
+        var order = readingOrder;
+        order.Clear();
+        var list = buttons;
+        for (int i = 0; i < list.Count; i++) if (Focusable(list[i])) order.Add(list[i]);
+        int n = order.Count;
+        if (n == 0) return null;
+        order.Sort(TopDown.Instance);
+        for (int start = 0; start < n;)
+        {
+            int end = start + 1;
+            float top = order[start].transform.position.Y;
+            while (end < n && top - order[end].transform.position.Y < RowSlack) end++;
+            order.Sort(start, end - start, LeftToRight.Instance);
+            start = end;
+        }
+        int at = focused ? order.IndexOf(focused!) : -1;
+        if (at < 0) return by > 0 ? order[0] : order[n - 1];
+        return order[((at + by) % n + n) % n];
+    }
+
+    sealed class TopDown : IComparer<SimpleButton>
+    {
+        public static readonly TopDown Instance = new();
+        public int Compare(SimpleButton? a, SimpleButton? b) => b!.transform.position.Y.CompareTo(a!.transform.position.Y);
+    }
+
+    sealed class LeftToRight : IComparer<SimpleButton>
+    {
+        public static readonly LeftToRight Instance = new();
+        public int Compare(SimpleButton? a, SimpleButton? b) => a!.transform.position.X.CompareTo(b!.transform.position.X);
     }
 
     /// <summary>The nearest focusable button that lies in direction <paramref name="dir"/> from <paramref name="from"/>.</summary>

@@ -31,6 +31,12 @@ public class WinDialog : ResultDialog
     public SimpleButton? keepReplayBtn;
     public TextLabel? keepReplayText;
     public const string KeepText = "Keep replay", KeptText = "Kept!";
+    /// <summary>Names the place earned in words, beside its badge.</summary>
+    public TextLabel? placeText;
+    static readonly string[] PlaceTexts = { "1st place!", "2nd place!", "3rd place!" };
+
+    /// <summary>"1st place!" for 1, and so on.</summary>
+    public static string PlaceText(int place) => PlaceTexts[Math.Clamp(place, 1, 3) - 1];
 
     /// <summary>The level's boards on the circus server, when one is set; hidden without.</summary>
     public TextLabel? boardText;
@@ -79,6 +85,7 @@ public class WinDialog : ResultDialog
         else if (s < level.place2Score) { placeVal = 3; row = score3; placeNum = place3; podiumBug = tarakan3; }
         else { placeVal = 2; row = score2; placeNum = place2; podiumBug = tarakan2; }
         fillScore(row, s);
+        if (placeText) placeText!.text = PlaceText(placeVal);
 
         SetActive(place1, place1 == placeNum);
         SetActive(place2, place2 == placeNum);

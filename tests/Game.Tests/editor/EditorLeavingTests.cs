@@ -171,4 +171,20 @@ public class EditorLeavingTests : IDisposable
         runner.StepSeconds(EditorAutosave.EverySeconds + 0.5f);
         Assert.False(File.Exists(EditorAutosave.PathOf(name)));
     }
+
+    [Fact]
+    public void Tab_walks_the_bar_left_to_right_and_return_on_save_saves()
+    {
+        var runner = EditorWithABug();
+        var walked = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            runner.PressKey(KeyCode.Tab).Step(3);
+            walked.Add(Editor.focus.focused!.label.text);
+        }
+        Assert.Equal(new[] { "Back", "Undo", "Redo", "Save" }, walked);
+        runner.PressKey(KeyCode.Return).Step(3);
+        Assert.True(File.Exists(MyLevels.PathOf(MyLevelSession.editing!.name)));
+        Assert.False(MyLevelSession.editing!.dirty);
+    }
 }

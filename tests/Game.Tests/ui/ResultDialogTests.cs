@@ -33,6 +33,8 @@ public class ResultDialogTests
             Assert.Equal(mine ? win.gamerBotColor : win.botColor, rows[i].bottomColor);
         }
         Assert.Equal(place, win.earnedPlace);
+        Assert.Equal(WinDialog.PlaceText(place), win.placeText!.text);
+        Assert.StartsWith(place.ToString(), win.placeText.text);
         var badges = new[] { win.place1!, win.place2!, win.place3! };
         for (int i = 0; i < 3; i++) Assert.Equal(i == place - 1, badges[i].gameObject.activeSelf);
     }

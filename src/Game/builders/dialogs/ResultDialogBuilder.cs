@@ -46,6 +46,8 @@ public static class ResultDialogBuilder
         win.place2 = Badge(layout, 2, badgeAt);
         win.place3 = Badge(layout, 3, badgeAt);
         win.animatedSpeed = 1.6f;
+        // The place in words, under the blinking badge: the badge alone reads as a decoration.
+        win.placeText = SceneKit.Label(root, "PlaceText", new Vector3(238f, 222f, -2f), SceneKit.Medium, "gamer");
 
         win.exitBtn = layout.Button("ExitButton", "btn_menu", new Vector3(-180f, ButtonsY, 0f));
         win.replayBtn = layout.Button("ReplayButton", "btn_replay", new Vector3(0f, ButtonsY, 0f));

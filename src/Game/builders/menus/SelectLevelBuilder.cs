@@ -63,6 +63,15 @@ public static class SelectLevelBuilder
         // One of the game's glossy buttons in the top right corner, above the title's right end.
         page.openButton = EditorButton.Glossy(root, "My levels", MyLevelsButtonAt, SceneKit.Atlas(SettingsDialogBuilder.Atlas), "btn_wide_red",
             MyLevelsButtonScale, 30, page.Open, -3f);
+        // Level selection's button manager drives it as one of its own, so the menus' focus walk reaches it.
+        var plate = page.openButton.plate;
+        var menuButton = plate.gameObject.AddComponent<SimpleButton>();
+        menuButton.sprite = plate;
+        menuButton.nameStateFrames("btn_wide_red");
+        if (plate.atlas is null || plate.atlas.GetFrameIndex(menuButton.disable!) < 0) menuButton.disable = null;
+        menuButton.sound = GameSounds.Load(GameSounds.BUTTON);
+        menuButton.clickShift = false;
+        menuButton.onMouseClick = page.Open;
         page.page = SceneKit.Child(root, "MyLevels", new Vector3(0f, 0f, -4f));
         var veil = SceneKit.Sprite(page.page, "Veil", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 0f, 3f));
         veil.scale = new Vector2(2400f, 3200f) / 4f;

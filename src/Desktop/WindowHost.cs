@@ -71,6 +71,7 @@ static class WindowHost
         var clock = new FixedStepClock();
         var drawer = new SceneDrawer();
         var overlay = new DebugOverlay();
+        var console = new ConsoleLine();
         bool focused = true;
         bool screenshotTaken = false;
         int exit = 0;
@@ -118,11 +119,14 @@ static class WindowHost
             }
             audio?.Update();
             borderless = HostKeys(overlay, windowInput, driver.Scripted, borderless);
+            ConsoleKeys(console, windowInput, layout.FramebufferHeight);
 
             Raylib.BeginDrawing();
             DrawFrame(layout, drawer);
             if (Program.SecondCopy) SecondCopyNotice.Draw(Raylib.GetRenderWidth(), layout.FramebufferHeight);
+            GizmoDrawer.Draw(layout);
             overlay.Draw(dt, driver.Logic, drawer.Batch.DrawCalls, drawer.Drawn, drawer.TextureCount, layout.FramebufferHeight);
+            console.Draw(Debug.Recent, Diagnostics.on, Raylib.GetRenderWidth(), layout.FramebufferHeight);
             DrawRequestedCameras(layout, drawer);
             if (options.ScreenshotPath is not null && (driver.ReachedFrameLimit || driver.QuitRequested))
             {
@@ -221,6 +225,18 @@ static class WindowHost
         }
         if (keys.WasPressed(KeyboardKey.F3) || (scripted && Input.GetKeyDown(KeyCode.F3))) overlay.Toggle();
         return borderless;
+    }
+
+    /// <summary>The back-quote opens and closes the log's scroll-back; the wheel and Page Up / Page Down walk it while it is open.</summary>
+    static void ConsoleKeys(ConsoleLine console, WindowInput keys, int framebufferHeight)
+    {
+        if (keys.WasPressed(KeyboardKey.Grave)) console.ToggleScrollBack();
+        if (!console.ScrollBackOpen) return;
+        int fit = Math.Max(1, framebufferHeight * 3 / 5 / ConsoleLine.RowHeight(framebufferHeight) - 2);
+        int rows = (int)MathF.Round(Raylib.GetMouseWheelMove()) * 3;
+        if (keys.WasPressed(KeyboardKey.PageUp)) rows += fit;
+        if (keys.WasPressed(KeyboardKey.PageDown)) rows -= fit;
+        if (rows != 0) console.Scroll(rows, Debug.Recent.Count, fit);
     }
 
     static (int width, int height) PlaceWindow(LaunchOptions options)

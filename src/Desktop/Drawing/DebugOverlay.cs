@@ -21,7 +21,12 @@ sealed class DebugOverlay
     int framesSinceRefresh;
     double timeSinceRefresh;
 
-    public bool Visible { get; set; }
+    /// <summary>The panel shows while the game's diagnostics are on (F3, or the tuning's debug switch).</summary>
+    public bool Visible
+    {
+        get => Diagnostics.on;
+        set => Diagnostics.on = value;
+    }
 
     public void Toggle() => Visible = !Visible;
 

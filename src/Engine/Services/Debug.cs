@@ -26,6 +26,9 @@ public static class Debug
 
     public static bool WriteToConsole { get; set; } = true;
 
+    /// <summary>The last lines, as the file gets them, for the window's console line.</summary>
+    public static LogHistory Recent { get; } = new();
+
     /// <summary>Raised for every line; the SDK's worker threads may log too, so it can come from any thread.</summary>
     public static event Action<LogLevel, string>? LineLogged;
 
@@ -102,7 +105,9 @@ public static class Debug
                 }
                 catch (IOException) { }
             }
-            if (file is not null) WriteToFile(prefix + text);
+            string line = prefix + text;
+            if (file is not null) WriteToFile(line);
+            Recent.Add(level, line);
         }
         LineLogged?.Invoke(level, text);
     }

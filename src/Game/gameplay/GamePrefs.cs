@@ -11,6 +11,7 @@ public sealed class GamePrefs
 
     static GamePrefs? kept;
 
+    /// <summary>Starts the run with diagnostics on (the F3 panel, the console line, the vector markers, the level field).</summary>
     public bool DEBUG;
     [TuningRange(0, 90)]
     public float MAX_ANGLE_TO_DIRECT_FORCE = 45f;
@@ -52,6 +53,8 @@ public sealed class GamePrefs
             GamePrefsLoader.EnsureRegistered();
             var loaded = Resources.Load<GamePrefs>(ResourceName);
             kept = loaded ?? throw new InvalidOperationException($"{NotFoundMessage} ({GamePrefsLoader.FileOf(ResourceName)}: no such file)");
+            // The tuning's debug switch starts the run with diagnostics on, as F3 would.
+            if (kept.DEBUG) Diagnostics.on = true;
             return kept;
         }
     }

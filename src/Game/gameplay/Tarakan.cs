@@ -336,7 +336,7 @@ public sealed class Tarakan : Component
     {
         if (tarakanDead) return;
         var prefs = GamePrefs.instance;
-        if (prefs.DEBUG) SpawnDebugMarkers();
+        if (prefs.DEBUG || Diagnostics.on) SpawnDebugMarkers(collision);
         if (distToOnGravitation > 0f) SetGravityOn();
         if (IsAlive(stuntController)) stuntController.OnCollided(collision);
 
@@ -402,10 +402,24 @@ public sealed class Tarakan : Component
         lv.OnTakePooks(point, 1);
     }
 
-    void SpawnDebugMarkers()
+    /// <summary>
+    /// With diagnostics on, every contact leaves two arrows that fade out: the contact's relative velocity
+    /// from the contact point, and the bug's own velocity from its centre.
+    /// </summary>
+    void SpawnDebugMarkers(Collision collision)
     {
-        if (IsAlive(dbgRelativeVector)) Instantiate(dbgRelativeVector, transform.position, Quaternion.Identity);
-        if (IsAlive(dbgVelocityVector)) Instantiate(dbgVelocityVector, transform.position, Quaternion.Identity);
+        var at = collision.contacts.Length > 0 ? collision.contacts[0].point : transform.position;
+        SpawnMarker(dbgRelativeVector, at, collision.relativeVelocity);
+        var body = Body;
+        SpawnMarker(dbgVelocityVector, transform.position, IsAlive(body) ? body.velocity : Vector3.Zero);
+    }
+
+    static void SpawnMarker(GameObject? template, Vector3 at, Vector3 velocity)
+    {
+        if (!IsAlive(template)) return;
+        var marker = Instantiate(template, new Vector3(at.X, at.Y, DebugVector.Depth), Quaternion.Identity);
+        var arrow = marker.GetComponent<DebugVector>();
+        if (IsAlive(arrow)) arrow.Show(new Vector2(velocity.X, velocity.Y));
     }
 
     void SampleSpeed()

@@ -47,10 +47,10 @@ public static class ExtensionMethods
         a.xMax > b.xMin && a.xMin < b.xMax && a.yMin < b.yMax && a.yMax > b.yMin;
 
     /// <summary>
-    /// Editor outline of a rectangle. The game runs without an editor and has no gizmo pass, so in
-    /// the running game this draws nothing; it stays so level code that outlines areas still builds.
+    /// Outlines a rectangle (world units) in the diagnostics overlay for this frame: the window draws it
+    /// over the scene while diagnostics are on (F3); with them off it costs a check and draws nothing.
     /// </summary>
-    public static void DrawGizmo(this Rect r, Color color, float z) { }
+    public static void DrawGizmo(this Rect r, Color color, float z) => Gizmos.DrawRect(r, color, z);
 
     // Collections.
 
@@ -163,8 +163,19 @@ public static class ExtensionMethods
 
     public static void SetFrame(this SpriteRenderer sprite, int frame_index) => sprite.frameIndex = frame_index;
 
-    /// <summary>Our art is drawn one pixel to one unit, so there is no camera-dependent scale to re-apply.</summary>
-    public static void ForcePixelPerfect(this SpriteRenderer sprite) { }
+    /// <summary>
+    /// Snaps a sprite to the screen's pixels: its own scale goes back to one art pixel per unit (a flip
+    /// is kept), and its object's world position to whole units, so that no pixel of the art is
+    /// smeared across two of the screen at the design size.
+    /// </summary>
+    public static void ForcePixelPerfect(this SpriteRenderer sprite)
+    {
+        var one = SpriteRenderer.pixelPerfectScale;
+        sprite.scale = new Vector2(sprite.scale.X < 0 ? -one.X : one.X, sprite.scale.Y < 0 ? -one.Y : one.Y);
+        var t = sprite.transform;
+        var p = t.position;
+        t.position = new Vector3(MathF.Round(p.X), MathF.Round(p.Y), p.Z);
+    }
 
     public static void SetFrom(this SpriteRenderer sprite, SpriteRenderer source)
     {

@@ -28,6 +28,8 @@ public static class BugTemplateBuilder
         var bug = root.AddComponent<Tarakan>();
         bug.soundTime = 0.3f;
         AssignSounds(bug, lower);
+        bug.dbgRelativeVector = DebugVectorTemplateBuilder.Relative();
+        bug.dbgVelocityVector = DebugVectorTemplateBuilder.Velocity();
 
         var atlas = Resources.Load<SpriteAtlas>("bugs");
         if (atlas is null) Debug.LogWarning("Bug art 'bugs' not found; bugs are built without frames");

@@ -1,0 +1,34 @@
+namespace BugCircus.Engine;
+
+/// <summary>
+/// Whether the game's diagnostics are on: the window's F3 panel and console line, the debug vector
+/// markers, the gizmos and the level field of level selection. The host switches it with F3; the
+/// game's tuning may start it on.
+/// </summary>
+public static class Diagnostics
+{
+    static bool enabled;
+
+    public static bool on
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!value) Gizmos.Clear();
+            Changed?.Invoke(value);
+        }
+    }
+
+    /// <summary>Raised on the main thread when <see cref="on"/> changes.</summary>
+    public static event Action<bool>? Changed;
+
+    /// <summary>A fresh world starts with diagnostics off.</summary>
+    public static void Reset()
+    {
+        enabled = false;
+        Changed = null;
+        Gizmos.Clear();
+    }
+}

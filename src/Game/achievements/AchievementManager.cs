@@ -50,8 +50,11 @@ public class AchievementManager : Component
     /// <summary>The global manager; none until one is created, and none again once it is destroyed.</summary>
     public static AchievementManager? instance => _instance ? _instance : null;
 
-    /// <summary>Every event received in this run, with its parameter, in the order it arrived.</summary>
-    public readonly List<(Achieve.EVENT ev, int param)> received = new();
+    /// <summary>How many of the latest events <see cref="received"/> keeps: a long session sends thousands, and only the latest are ever looked at.</summary>
+    public const int ReceivedKept = 256;
+
+    /// <summary>The latest events received in this run (at most <see cref="ReceivedKept"/>, the oldest dropped first), with their parameters, in the order they arrived.</summary>
+    public readonly List<(Achieve.EVENT ev, int param)> received = new(ReceivedKept);
 
     /// <summary>How often the progress has been written to the profile.</summary>
     public int savedToProfile { get; private set; }
@@ -119,6 +122,7 @@ public class AchievementManager : Component
 
     void Receive(Achieve.EVENT ev, int param)
     {
+        if (received.Count >= ReceivedKept) received.RemoveAt(0);
         received.Add((ev, param));
         if (disableAchMngr) return;
         for (int i = 0; i < states.Length; i++)

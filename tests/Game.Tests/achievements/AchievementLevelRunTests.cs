@@ -37,4 +37,31 @@ public class AchievementLevelRunTests
         Assert.Equal(manager.StoreToString(), PlayerPrefs.GetString(Profile.ACHIEVES, ""));
         Assert.True(runner.Errors.Count == 0, string.Join("\n", runner.Errors));
     }
+
+    [Fact]
+    public void A_level_opened_by_itself_plays_the_same_game_and_stores_what_its_hint_shot_earns()
+    {
+        using var f = new AchievementFixture();
+        SceneManager.ClearBuildList();
+        LevelScenes.Register(GamePrefs.instance.countLevels);
+        // As --level 1 opens it: no start-up scene, no menu before it.
+        using var runner = HeadlessRunner.Start(GameScenes.LevelIndex(1), 1f / 60f);
+        var cam = Camera.main!;
+        runner.WorldToScreen = p => { var s = cam.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };
+        var level = Level.instance!;
+        var manager = AchievementManager.instance;
+        Assert.True(EngineObject.IsAlive(manager), "the level made no achievement manager");
+
+        // The hint shot: from the bug, the way the hand shows.
+        Assert.True(runner.StepUntil(() => level.allowSelect && level.selectedTarakan && level.gameCamera.IsEndMove(), 60 * 30));
+        var from = level.selectedTarakan!.transform.position;
+        var hand = GameObject.Find("Hand")!.transform.position;
+        runner.Drag(from, from + Vector3.Normalize(new Vector3(hand.X - from.X, hand.Y - from.Y, 0f)) * 200f, 8);
+        Assert.True(runner.StepUntil(() => level.gui.shownResult != "", 60 * 60), "the attempt ends");
+
+        Assert.True(manager.states.Any(s => s.obtained), "nothing was earned");
+        Assert.NotEqual("", PlayerPrefs.GetString(Profile.ACHIEVES, ""));
+        Assert.Equal(manager.StoreToString(), PlayerPrefs.GetString(Profile.ACHIEVES, ""));
+        Assert.True(EngineObject.FindObjectOfType<NewAchieveShower>()!.shown, "no notice of what was earned");
+    }
 }

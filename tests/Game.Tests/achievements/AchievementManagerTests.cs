@@ -45,6 +45,20 @@ public class AchievementManagerTests
     }
 
     [Theory]
+    [InlineData(10, 10, 0)]
+    [InlineData(AchievementManager.ReceivedKept, AchievementManager.ReceivedKept, 0)]
+    [InlineData(AchievementManager.ReceivedKept + 1000, AchievementManager.ReceivedKept, 1000)]
+    public void The_events_received_are_kept_up_to_a_bound_the_oldest_dropped_first(int sent, int kept, int firstKept)
+    {
+        using var f = new AchievementFixture();
+        var m = AchievementFixture.Manager(new[] { AchievementFixture.On("a", 1, PET) });
+        for (int i = 0; i < sent; i++) AchievementManager.Send(SUED, i);
+        Assert.Equal(kept, m.received.Count);
+        Assert.Equal((SUED, firstKept), m.received[0]);
+        Assert.Equal((SUED, sent - 1), m.received[^1]);
+    }
+
+    [Theory]
     [InlineData("other count")]
     [InlineData("not Base64")]
     [InlineData("cut short")]

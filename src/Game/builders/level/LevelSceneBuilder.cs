@@ -43,6 +43,11 @@ public static class LevelSceneBuilder
         level.superBug = file.superBug;
 
         LevelBuildKit.Finish(level, camera, LevelBuildKit.Ui(), new Vector3(file.hand ?? Vector2.Zero, -20f));
+        // Every way into a level plays the same game: opened by itself (--level, a level of the
+        // player's own) it makes the achievement manager the start-up scene would have made, so what
+        // is earned there is announced and stored. A running manager is kept; a watched replay still
+        // earns nothing (the manager ignores its events), and the bot empties its own store first.
+        SceneKit.AchievementManager();
         // The kit always makes the hand; a level without one lets it go before it ever shows.
         if (file.hand is null) EngineObject.Destroy(GameObject.Find("Hand")!);
     }

@@ -91,6 +91,37 @@ public class SceneFlowTests : IDisposable
         Assert.False(second);
     }
 
+    static void Type(HeadlessRunner runner, KeyCode key)
+    {
+        InputFeed.SetKey(key, true);
+        runner.Step();
+        InputFeed.SetKey(key, false);
+        runner.Step();
+    }
+
+    [Theory]
+    [InlineData(true, new[] { KeyCode.Alpha2, KeyCode.Return }, "Level_2", null)]
+    [InlineData(true, new[] { KeyCode.Alpha1, KeyCode.Alpha7, KeyCode.Backspace, KeyCode.Return }, "Level_1", null)]
+    [InlineData(true, new[] { KeyCode.Alpha9, KeyCode.Return }, "SelectLevel", LevelLoader.BadInputMessage)]
+    [InlineData(true, new[] { KeyCode.Alpha0, KeyCode.Return }, "SelectLevel", LevelLoader.BadInputMessage)]
+    [InlineData(false, new[] { KeyCode.Alpha2, KeyCode.Return }, "SelectLevel", null)]
+    public void With_diagnostics_on_level_selection_shows_a_field_where_a_typed_number_opens_that_level(bool diagnostics, KeyCode[] keys, string scene, string? error)
+    {
+        Diagnostics.on = diagnostics;
+        try
+        {
+            var runner = sandbox.Start(GameScenes.SelectLevelIndex);
+            runner.Step(2);
+            Assert.Equal(diagnostics, GameObject.Find("LevelField")?.activeInHierarchy ?? false);
+            foreach (var key in keys) Type(runner, key);
+            runner.Step(2);
+            Assert.Equal(scene, SceneManager.GetActiveScene().name);
+            if (error is null) Assert.Empty(runner.Errors);
+            else Assert.Contains(error, runner.Errors);
+        }
+        finally { Diagnostics.on = false; }
+    }
+
     [Fact]
     public void The_debug_level_loader_refuses_text_that_is_no_number()
     {

@@ -51,6 +51,19 @@ public static class SelectLevelBuilder
         select.mainMenuBtn = SceneKit.Button(root, "MenuButton", ui, "btn_menu", new Vector3(0f, NavigationY, 0f));
         select.nextBtn = SceneKit.Button(root, "NextButton", ui, "btn_next", new Vector3(250f, NavigationY, 0f));
         MyLevelsPage(root, select, grid, title.gameObject);
+        LevelField(root);
+    }
+
+    public static readonly Vector3 LevelFieldAt = new(-250f, 474f, -5f);
+
+    /// <summary>The testers' level field in the top corner: shown only with diagnostics on (<see cref="LevelLoader"/>).</summary>
+    static void LevelField(GameObject root)
+    {
+        var loader = root.AddComponent<LevelLoader>();
+        var panel = SceneKit.Child(root, "LevelField", LevelFieldAt);
+        SceneKit.Text(panel, "Prompt", "level", 24, new Vector3(-40f, 0f, 0f), "levelNumber");
+        loader.inputField = SceneKit.Text(panel, "Input", "", 36, new Vector3(40f, 0f, 0f), "levelNumber");
+        loader.panel = panel;
     }
 
     /// <summary>The page of the player's own levels, over the campaign's, and the button that opens it.</summary>

@@ -98,4 +98,39 @@ public class LevelScriptTests
         Assert.False(level.savedTarakan.isInfinityPook);
         Assert.Equal(1, level.prizesCount);
     }
+
+    /// <summary>
+    /// No button of the game offers the rewarded video (there are no rewarded videos on the desktop), so
+    /// the spare bug is reached only by driving the offer by hand: its "video finished" closes the result
+    /// and play goes on with the spare, the attempt's achievements not sent twice.
+    /// </summary>
+    [Fact]
+    public void A_finished_rewarded_video_brings_the_spare_bug_into_play_after_the_result()
+    {
+        using var h = new LevelHarness();
+        var level = h.Level;
+        var bug = h.Launch(new Vector3(0f, -100f, 0f));
+        h.Runner.Step(1);
+        GameObject.Find("Prize")!.GetComponent<Prize>()!.OnTriggerEnter(bug.GetComponent<Collider>()!);
+        KillOnBottom(h, bug);
+        Assert.True(h.Runner.StepUntil(() => level.gui.shownResult == "win", 60 * 6));
+        var spare = level.savedTarakan!;
+        int rosterBefore = level.allTarakans.Length;
+        var result = EngineObject.FindObjectOfType<WinDialog>()!;
+        Assert.False(result.videoBtn!.gameObject.activeSelf, "the offer is not shown to the player");
+
+        result.videoClick();
+        h.Runner.Step(2);
+        var offer = EngineObject.FindObjectOfType<VideoDialog>()!;
+        Assert.Same(result, offer.parentDialog);
+        offer.VideoFinished("video");
+        Assert.True(level.tryRestoreTarakan);
+
+        Assert.True(h.Runner.StepUntil(() => spare.gameObject.activeSelf, 60 * 5), "the spare bug never came");
+        Assert.Contains(spare, level.tarakans);
+        Assert.Equal(rosterBefore + 1, level.allTarakans.Length);
+        Assert.Null(level.savedTarakan);
+        Assert.Equal(0, Profile.LoadProfile().showVideoCounter);
+        Assert.True(h.Runner.StepUntil(() => level.allowSelect && level.selectedTarakan, 60 * 10), $"play does not go on (disable {level.disable}, result '{level.gui.shownResult}')");
+    }
 }

@@ -112,13 +112,21 @@ static class WindowHost
             // The game steps in whole 1/60 s frames, as many as the time that passed asks for: the
             // same input on the same frames then plays out the same, which replays depend on.
             int steps = clock.Steps(MathF.Min(dt, MaxFrameSeconds));
+            // A script's host keys are read step by step: a drawn frame may hold two steps (the press
+            // and the release) or none (the last step's press would count twice).
+            bool scriptedF3 = false, scriptedF11 = false;
             for (int i = 0; i < steps && !driver.QuitRequested; i++)
             {
                 driver.Step(FixedStepClock.Step, layout.EngineScreenSize);
+                if (driver.Scripted)
+                {
+                    scriptedF3 |= Input.GetKeyDown(KeyCode.F3);
+                    scriptedF11 |= Input.GetKeyDown(KeyCode.F11);
+                }
                 if (driver.ReachedFrameLimit) break;
             }
             audio?.Update();
-            borderless = HostKeys(overlay, windowInput, driver.Scripted, borderless);
+            borderless = HostKeys(overlay, windowInput, scriptedF3, scriptedF11, borderless);
             ConsoleKeys(console, windowInput, layout.FramebufferHeight);
 
             Raylib.BeginDrawing();
@@ -209,13 +217,13 @@ static class WindowHost
 
     /// <summary>
     /// The host's own keys, after the frame. From the keyboard they come through raylib; a script's
-    /// keys reach only the engine, so in a scripted run the engine's presses count too.
+    /// keys reach only the engine, so in a scripted run the engine's presses of the frame's steps count too.
     /// </summary>
-    static bool HostKeys(DebugOverlay overlay, WindowInput keys, bool scripted, bool borderless)
+    static bool HostKeys(DebugOverlay overlay, WindowInput keys, bool scriptedF3, bool scriptedF11, bool borderless)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool fullScreen = keys.WasPressed(KeyboardKey.F11) || (alt && keys.WasPressed(KeyboardKey.Enter))
-                          || (scripted && Input.GetKeyDown(KeyCode.F11));
+                          || scriptedF11;
         if (fullScreen)
         {
             // The settings follow the key: the game is told, and stores the new choice.
@@ -223,7 +231,7 @@ static class WindowHost
             borderless = !borderless;
             Screen.ReportFullScreen(borderless);
         }
-        if (keys.WasPressed(KeyboardKey.F3) || (scripted && Input.GetKeyDown(KeyCode.F3))) overlay.Toggle();
+        if (keys.WasPressed(KeyboardKey.F3) || scriptedF3) overlay.Toggle();
         return borderless;
     }
 

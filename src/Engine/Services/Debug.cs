@@ -63,7 +63,9 @@ public static class Debug
                     KeepPrevious(value);
                     file = File.OpenHandle(value, FileMode.Create, FileAccess.Write, FileShare.Read);
                     // Which build wrote the log, on what: the first thing to know about a log sent in.
-                    WriteToFile("[info] " + BuildInfo.Current.LogHeader);
+                    string header = Stamp() + "[info] " + BuildInfo.Current.LogHeader;
+                    WriteToFile(header);
+                    Recent.Add(LogLevel.Info, header);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
@@ -105,14 +107,15 @@ public static class Debug
                 }
                 catch (IOException) { }
             }
-            string line = prefix + text;
+            // The window's console shows the very line the file gets, time and all.
+            string line = Stamp() + prefix + text;
             if (file is not null) WriteToFile(line);
             Recent.Add(level, line);
         }
         LineLogged?.Invoke(level, text);
     }
 
-    /// <summary>One line at the file's end; a refused line leaves the offset where it was, so a torn part is overwritten later.</summary>
+    /// <summary>One line (already stamped with its time) at the file's end; a refused line leaves the offset where it was, so a torn part is overwritten later.</summary>
     static void WriteToFile(string line)
     {
         try
@@ -124,7 +127,7 @@ public static class Debug
                 inOutage = false;
                 droppedSinceOutage = 0;
             }
-            Append(Stamp() + line + Environment.NewLine);
+            Append(line + Environment.NewLine);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -65,11 +65,16 @@ public class SteadyFrameAllocationTests
         }
     }
 
-    static HeadlessRunner StartLevel(int levelNum)
+    static HeadlessRunner StartLevel(int levelNum, bool achievementsEarned = true)
     {
         GameScenes.Register();
         InputFeed.SetScreenSize(new Vector2(GameConsts.SCREEN_WIDTH, GameConsts.SCREEN_HEIGHT));
         var runner = HeadlessRunner.Start(GameScenes.LevelIndex(levelNum), 1f / 60f);
+        // A level keeps its achievement manager. Earning an achievement is a one-off (its log line,
+        // its notice), not a steady frame: as on a player's later runs, they are all earned already.
+        var achievements = AchievementManager.instance;
+        if (achievementsEarned && EngineObject.IsAlive(achievements))
+            foreach (var state in achievements.states) state.obtained = true;
         var cam = Camera.main!;
         runner.WorldToScreen = p => { var s = cam.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };
         return runner;
@@ -296,7 +301,7 @@ public class SteadyFrameAllocationTests
         OwnThread.Run(() =>
         {
             using var sandbox = new LevelSandbox();
-            using var runner = StartLevel(2);
+            using var runner = StartLevel(2, achievementsEarned: false);
             SceneKit.AchievementManager();
             AchievementManager.gamesService = new Achievements.FakeGamesService { reachable = false };
             var shower = EngineObject.FindObjectOfType<NewAchieveShower>()!;

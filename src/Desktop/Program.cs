@@ -128,7 +128,7 @@ public static class Program
     {
         try
         {
-            AtomicFile.Write(path, recording.ToText());
+            AtomicFile.Write(path, recording.ToText(Path.GetFullPath(path)));
             Console.Out.WriteLine($"Recorded {recording.Steps.Count} steps to {Path.GetFullPath(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

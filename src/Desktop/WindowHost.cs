@@ -115,15 +115,20 @@ static class WindowHost
             // A script's host keys are read step by step: a drawn frame may hold two steps (the press
             // and the release) or none (the last step's press would count twice).
             bool scriptedF3 = false, scriptedF11 = false;
-            for (int i = 0; i < steps && !driver.QuitRequested; i++)
+            for (int i = 0; i < steps && !driver.QuitRequested && !driver.ReachedFrameLimit; i++)
             {
-                driver.Step(FixedStepClock.Step, layout.EngineScreenSize);
-                if (driver.Scripted)
+                // Across an idle stretch of a watched replay several whole frames run for each one drawn.
+                int run = Math.Clamp(Application.framesPerDraw, 1, Application.MaxFramesPerDraw);
+                for (int j = 0; j < run && !driver.QuitRequested; j++)
                 {
-                    scriptedF3 |= Input.GetKeyDown(KeyCode.F3);
-                    scriptedF11 |= Input.GetKeyDown(KeyCode.F11);
+                    driver.Step(FixedStepClock.Step, layout.EngineScreenSize);
+                    if (driver.Scripted)
+                    {
+                        scriptedF3 |= Input.GetKeyDown(KeyCode.F3);
+                        scriptedF11 |= Input.GetKeyDown(KeyCode.F11);
+                    }
+                    if (driver.ReachedFrameLimit) break;
                 }
-                if (driver.ReachedFrameLimit) break;
             }
             audio?.Update();
             borderless = HostKeys(overlay, windowInput, scriptedF3, scriptedF11, borderless);

@@ -45,6 +45,16 @@ public static class Application
     /// <summary>What opening a link does; the host puts the system's browser here.</summary>
     public static Action<string> UrlOpener { get; set; } = url => Debug.Log($"Open URL: {url}");
 
+    /// <summary>The most game frames a window host runs for one frame it draws.</summary>
+    public const int MaxFramesPerDraw = 16;
+
+    /// <summary>
+    /// How many game frames the window runs for each one it draws (1 normally): a watched replay
+    /// raises it across a stretch where nothing is done. Every frame is still a whole fixed step, so
+    /// what happens is exactly the same, only sooner.
+    /// </summary>
+    public static int framesPerDraw { get; set; } = 1;
+
     /// <summary>What quitting does; the host ends its loop here.</summary>
     public static Action QuitHandler { get; set; } = () => { };
 

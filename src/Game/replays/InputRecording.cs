@@ -72,10 +72,13 @@ public sealed class InputRecording
         return copy;
     }
 
-    public string ToText()
+    /// <summary>The recording as a scripted-input file; <paramref name="path"/>, where it goes, is named in the command its header suggests.</summary>
+    public string ToText(string? path = null)
     {
         var sb = new StringBuilder(64 + steps.Count * 24);
-        sb.Append("# Bug Circus replay: play it back with --input").Append(Level > 0 ? " --level " + Level.ToString(CultureInfo.InvariantCulture) : "").Append('\n');
+        sb.Append("# Bug Circus replay: play it back with --input");
+        if (path is not null) sb.Append(' ').Append(ShellWord(path));
+        sb.Append(Level > 0 ? " --level " + Level.ToString(CultureInfo.InvariantCulture) : "").Append('\n');
         sb.Append("seed ").Append(Seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
         if (Level > 0) sb.Append("# level ").Append(Level.ToString(CultureInfo.InvariantCulture)).Append('\n');
         if (EndFrame > 0) sb.Append("# end ").Append(EndFrame.ToString(CultureInfo.InvariantCulture)).Append('\n');
@@ -93,6 +96,22 @@ public sealed class InputRecording
             sb.Append('\n');
         }
         return sb.ToString();
+    }
+
+    /// <summary>The path as one word of a shell's command line: quoted when it holds anything but plain characters, and a line break never ends the comment.</summary>
+    static string ShellWord(string path)
+    {
+        bool plain = path.Length > 0;
+        foreach (char c in path) plain &= char.IsAsciiLetterOrDigit(c) || c is '/' or '.' or '-' or '_' or '+' or ',' or ':' or '=' or '@' or '%';
+        if (plain) return path;
+        var sb = new StringBuilder(path.Length + 8).Append('\'');
+        foreach (char c in path)
+        {
+            if (c == '\'') sb.Append("'\\''");
+            else if (char.IsControl(c)) sb.Append('?');
+            else sb.Append(c);
+        }
+        return sb.Append('\'').ToString();
     }
 
     // The shortest text that reads back as the same float: playback puts the pointer exactly where it was.

@@ -18,11 +18,22 @@ public sealed class ReplayHub : IInputFilter
     /// <summary>After the attempt's result the replay goes on this many frames before it ends.</summary>
     public const int TailFrames = 150;
     public const string BannerText = "Replay  -  Escape stops";
+    public const string FastBannerText = "\u00bb  Replay  -  Escape stops";
+    /// <summary>A stretch with no input longer than this, in frames, plays fast-forwarded.</summary>
+    public const int IdleFrames = 90;
+    /// <summary>Fast-forwarding ends this many frames before the next input, so the player's move is seen coming.</summary>
+    public const int LeadFrames = 45;
+    /// <summary>Game frames per frame drawn while fast-forwarding.</summary>
+    public const int FastFramesPerDraw = 8;
 
     static ReplayHub? hub;
 
     /// <summary>A fresh world has no hub until the host installs one.</summary>
-    internal static void Forget() => hub = null;
+    internal static void Forget()
+    {
+        hub = null;
+        Application.framesPerDraw = 1;
+    }
 
     /// <summary>The hub of this world, or none when the host installed none.</summary>
     public static ReplayHub? current => hub;
@@ -53,6 +64,8 @@ public sealed class ReplayHub : IInputFilter
     float playX, playY;
     bool swallowEscape;
     GameObject? banner;
+    TextLabel? bannerText;
+    bool fast;
 
     public static ReplayHub Install()
     {
@@ -70,6 +83,9 @@ public sealed class ReplayHub : IInputFilter
 
     /// <summary>The frame of the attempt under way (1 is its first).</summary>
     public int attemptFrame => frame - attemptStart;
+
+    /// <summary>The frame of the watched replay (1 is its first).</summary>
+    public int playFrame => frame - playStart;
 
     /// <summary>The watched replay, if one plays.</summary>
     public InputRecording? watched => playing;
@@ -191,7 +207,8 @@ public sealed class ReplayHub : IInputFilter
     {
         if (playing is not null)
         {
-            if (!banner) banner = MakeBanner();
+            if (!banner) (banner, bannerText) = MakeBanner();
+            SetFast(Idle());
             return;
         }
         if (session is null && attempt is null) return;
@@ -201,6 +218,31 @@ public sealed class ReplayHub : IInputFilter
         bool held = Input.GetMouseButton(0);
         session?.Observe(frame, canvasX, canvasY, held, keys);
         attempt?.Observe(frame - attemptStart, canvasX, canvasY, held, keys);
+    }
+
+    /// <summary>Whether the watched replay stands in a stretch where the player did nothing for a while and nothing moves.</summary>
+    public bool fastForward => fast;
+
+    bool Idle()
+    {
+        if (playHeld) return false;
+        for (int i = 1; i < playKeys.Length; i++) if (playKeys[i]) return false;
+        var steps = playing!.Steps;
+        int at = frame - playStart;
+        int last = playNext > 0 ? steps[playNext - 1].Frame : 0;
+        int next = playNext < steps.Count ? steps[playNext].Frame : playEnd;
+        if (next - last < IdleFrames || next - at < LeadFrames) return false;
+        // Only while the level waits for the player: a bug in flight or the camera on its way is worth watching.
+        var level = Level.instance;
+        return level && level!.allowSelect && (!level.gameCamera || level.gameCamera!.IsEndMove());
+    }
+
+    void SetFast(bool on)
+    {
+        if (on == fast) return;
+        fast = on;
+        Application.framesPerDraw = on ? FastFramesPerDraw : 1;
+        if (bannerText) bannerText!.text = on ? FastBannerText : BannerText;
     }
 
     static float Scale() => Input.screenSize.X / CameraFit.DesignWidth;
@@ -236,8 +278,10 @@ public sealed class ReplayHub : IInputFilter
         if (playing is null) return;
         Debug.Log($"The replay of level {playing.Level} {(leave ? "stopped" : "gave way")} at its frame {frame - playStart}");
         playing = null;
+        SetFast(false);
         if (banner) EngineObject.Destroy(banner!);
         banner = null;
+        bannerText = null;
         InputFeed.ClearPresses();
         InputFeed.SetMouseButton(0, false);
         for (int i = 1; i < playKeys.Length; i++) InputFeed.SetKey((KeyCode)i, false);
@@ -248,14 +292,15 @@ public sealed class ReplayHub : IInputFilter
     }
 
     /// <summary>A line across the bottom of the screen, so a watched replay is never taken for play.</summary>
-    static GameObject? MakeBanner()
+    /// <remarks>It starts with "»" while an idle stretch plays fast-forwarded.</remarks>
+    (GameObject?, TextLabel?) MakeBanner()
     {
         var cam = Camera.main;
-        if (!cam) return null;
+        if (!cam) return (null, null);
         var go = new GameObject("ReplayBanner");
         go.transform.SetParent(cam!.transform, false);
         go.transform.localPosition = new Vector3(0f, -cam.orthographicSize + 56f, 20f);
-        SceneKit.Label(go, "Text", Vector3.Zero, SceneKit.Medium, "place1", text: BannerText);
-        return go;
+        var text = SceneKit.Label(go, "Text", Vector3.Zero, SceneKit.Medium, "place1", text: fast ? FastBannerText : BannerText);
+        return (go, text);
     }
 }

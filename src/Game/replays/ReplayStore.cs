@@ -21,7 +21,7 @@ public static class ReplayStore
         try
         {
             Directory.CreateDirectory(FolderPath);
-            AtomicFile.Write(PathOf(replay.Level), replay.ToText());
+            AtomicFile.Write(PathOf(replay.Level), replay.ToText(PathOf(replay.Level)));
             Debug.Log($"Replay of level {replay.Level} kept ({replay.Steps.Count} steps)");
             return true;
         }

@@ -96,6 +96,57 @@ public class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_watched_replay_runs_fast_over_the_players_idle_lead_in_and_still_ends_the_same()
+    {
+        using var runner = StartLevel(1);
+        var first = Level.instance!;
+        // The player looks at the level for ten seconds before the first move.
+        Assert.True(runner.StepUntil(() => Aiming(first), 60 * 10));
+        runner.Step(600);
+        PlayLevel1ByKeys(runner);
+        int score = first.stats.scores;
+        runner.Step(10);
+        Assert.True(ReplayHub.KeepAttempt());
+        int firstInput = ReplayStore.Load(1)!.Steps[0].Frame;
+
+        Assert.True(ReplayHub.Watch(1));
+        SceneManager.LoadScene(GameScenes.LevelIndex(1));
+        runner.Step(2);
+        var hub = ReplayHub.current!;
+        var watched = Level.instance!;
+        bool sawFast = false, fastAtInput = false;
+        string fastBanner = "";
+        while (hub.watched is not null && watched.gui.shownResult.Length == 0 && hub.playFrame < 60 * 60)
+        {
+            runner.Step();
+            if (hub.fastForward)
+            {
+                sawFast = true;
+                Assert.Equal(ReplayHub.FastFramesPerDraw, Application.framesPerDraw);
+                fastBanner = GameObject.Find("ReplayBanner")!.GetComponentInChildren<TextLabel>()!.text;
+            }
+            if (hub.fastForward && Math.Abs(hub.playFrame - firstInput) < ReplayHub.LeadFrames / 2) fastAtInput = true;
+        }
+        Assert.True(sawFast, "the lead-in plays fast");
+        Assert.False(fastAtInput, "the player's first move plays at its own speed");
+        Assert.StartsWith("\u00bb", fastBanner);
+        Assert.Equal(score, watched.stats.scores);
+        Assert.True(runner.StepUntil(() => !ReplayHub.watching, 60 * 10));
+        Assert.Equal(1, Application.framesPerDraw);
+    }
+
+    [Theory]
+    [InlineData("/data/replays/level1.txt", "--input /data/replays/level1.txt --level 3")]
+    [InlineData("/home/an na/it's.txt", "--input '/home/an na/it'\\''s.txt' --level 3")]
+    [InlineData(null, "--input --level 3")]
+    public void A_replays_header_names_its_own_file_in_the_command_it_suggests(string? path, string command)
+    {
+        var header = new InputRecording(7, 3).ToText(path).Split('\n')[0];
+        Assert.Equal("# Bug Circus replay: play it back with " + command, header);
+        Assert.Equal(7, ReplayReader.Parse(new InputRecording(7, 3).ToText(path)).Seed);
+    }
+
+    [Fact]
     public void Escape_stops_a_watched_replay()
     {
         using var runner = StartLevel(1);

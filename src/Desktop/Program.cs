@@ -38,6 +38,11 @@ public static class Program
             World.Reset();
             SceneChoice.RegisterGameScenes();
             SceneManager.StopsTheGame = IsDamagedContent;
+            // Every option is checked before the data folder is touched: a mistyped --level must not
+            // rotate away the log of the run that crashed. An editor's file is opened after: it reads the store.
+            if (options.Autoplay && !options.Worker) SceneChoice.CheckLevels(options.Level!.Value, options.LevelLast ?? options.Level.Value);
+            var openScene = options.Autoplay || options.CheckLevelPath is not null || options.EditPath is not null ? null : SceneChoice.Resolve(options);
+            OpenDataFolder(options);
             if (options.CheckLevelPath is string checkPath)
             {
                 var lines = Console.Out;
@@ -65,7 +70,7 @@ public static class Program
                 return BotProcesses.Run(options, results);
             }
             StartOnline(options);
-            var openScene = SceneChoice.Resolve(options);
+            openScene ??= SceneChoice.Resolve(options);
             // A recorded session carries its seed; --seed, when given, wins. A recording needs one to carry.
             int? seed = options.Seed ?? input?.Seed;
             if (seed is null && options.RecordPath is not null) seed = Environment.TickCount & int.MaxValue;
@@ -150,17 +155,11 @@ public static class Program
         Application.streamingAssetsPath = Path.Combine(content, "streaming");
         if (o.DataDir is not null)
         {
-            string dir;
-            try
-            {
-                dir = Path.GetFullPath(o.DataDir);
-                Directory.CreateDirectory(dir);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            try { Application.persistentDataPath = Path.GetFullPath(o.DataDir); }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
             {
                 throw new UsageException($"--data-dir: '{o.DataDir}' cannot be used: {e.Message}");
             }
-            Application.persistentDataPath = dir;
         }
         Application.ReachabilityProbe = o.Offline ? static () => NetworkReachability.NotReachable : NetworkProbe.Reachability;
         if (o.AdIntervalSeconds is int seconds)
@@ -168,10 +167,26 @@ public static class Program
             BugCircus.Game.AdSettings.minSecondsBetweenCards = seconds;
             BugCircus.Game.HouseAdService.Current.minSecondsBetweenCards = seconds;
         }
+    }
+
+    /// <summary>Makes the data folder, claims it, and opens the log in it (keeping the last run's as log.prev.txt).</summary>
+    static void OpenDataFolder(LaunchOptions o)
+    {
         // The bot plays in a scratch folder of its own: the player's log and store stay closed.
         if (o.Autoplay || o.CheckLevelPath is not null) return;
+        if (o.DataDir is null && DataFolderLocation.Problem is string problem) throw new UsageException(problem);
+        string folder = Application.persistentDataPath;
+        if (o.DataDir is not null)
+        {
+            try { Directory.CreateDirectory(folder); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new UsageException($"--data-dir: '{o.DataDir}' cannot be used: {e.Message}");
+            }
+        }
         ClaimDataFolder();
-        if (!SecondCopy) Debug.FilePath = Path.Combine(Application.persistentDataPath, LogFileName);
+        if (!SecondCopy) Debug.FilePath = Path.Combine(folder, LogFileName);
+        if (o.DataDir is null && DataFolderLocation.Warning is string warning) Debug.LogWarning(warning);
     }
 
     /// <summary>

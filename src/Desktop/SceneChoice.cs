@@ -43,6 +43,14 @@ public static class SceneChoice
         return () => SceneManager.LoadImmediately(CheckScene.Name, CheckScene.Build);
     }
 
+    /// <summary>The bot's levels <paramref name="first"/> to <paramref name="last"/> all exist; one that does not is a <see cref="UsageException"/>, as for --level.</summary>
+    public static void CheckLevels(int first, int last)
+    {
+        for (int level = first; level <= last; level++)
+            if (!IsOpenable(GameScenes.LevelIndex(level)))
+                throw new UsageException($"--level {level}: scene index {GameScenes.LevelIndex(level)} is not in the build list (known: {KnownNames()})");
+    }
+
     static Func<Scene> Index(int index, string asked)
     {
         if (!IsOpenable(index))

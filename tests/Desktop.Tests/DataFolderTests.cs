@@ -50,6 +50,49 @@ public class DataFolderTests
         Assert.DoesNotContain("the first run ended here", File.ReadAllText(log));
     }
 
+    [Theory]
+    [InlineData("--level 99", "--level 99: scene index")]
+    [InlineData("--scene NoSuchScene", "--scene: no scene named 'NoSuchScene'")]
+    [InlineData("--autoplay --level 58", "--level 58: scene index")]
+    public void A_mistyped_option_touches_nothing_in_the_data_folder_and_exits_2(string args, string message)
+    {
+        string data = Path.Combine(GameProcess.TempDir(), "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Program.LogFileName), "the log of the run that crashed\n");
+
+        for (int i = 0; i < 2; i++)
+        {
+            var r = GameProcess.Run([.. args.Split(' '), "--data-dir", data]);
+            Assert.Equal(2, r.ExitCode);
+            Assert.Contains(message, r.Err);
+        }
+        Assert.Equal([Program.LogFileName], Directory.GetFiles(data).Select(Path.GetFileName));
+        Assert.Equal("the log of the run that crashed\n", File.ReadAllText(Path.Combine(data, Program.LogFileName)));
+    }
+
+    [Theory]
+    [InlineData(null, "relative/data", "XDG_DATA_HOME 'relative/data' is not an absolute path and is ignored")]
+    [InlineData("", null, "HOME is not set")]
+    [InlineData("relative-home", null, "HOME 'relative-home' is not an absolute path")]
+    public void The_data_folder_is_always_absolute_whatever_the_environment_says(string? home, string? xdg, string message)
+    {
+        string dir = GameProcess.TempDir();
+        string homeDir = Path.Combine(dir, "home");
+        string started = Path.Combine(dir, "started-here");
+        Directory.CreateDirectory(started);
+        var env = new Dictionary<string, string> { ["HOME"] = home ?? homeDir, ["XDG_DATA_HOME"] = xdg ?? "" };
+        var r = GameProcess.Run(["--headless", "--frames", "20"], env: env, workingDirectory: started);
+
+        Assert.Contains(message, r.Err);
+        Assert.Empty(Directory.GetFileSystemEntries(started));
+        if (home is null)
+        {
+            Assert.Equal(0, r.ExitCode);
+            Assert.True(File.Exists(Path.Combine(homeDir, ".local", "share", "bug-circus", PlayerPrefs.FileName)), r.Err);
+        }
+        else Assert.Equal(2, r.ExitCode);
+    }
+
     [Fact]
     public void The_bot_leaves_the_players_log_and_store_alone_and_takes_its_scratch_folder_with_it()
     {

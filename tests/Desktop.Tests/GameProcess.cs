@@ -31,7 +31,7 @@ static class GameProcess
     }
 
     /// <param name="unset">Environment variables the game must not see (DISPLAY for a machine without a screen).</param>
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutMs = 120_000, string? executable = null, IEnumerable<string>? unset = null)
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutMs = 120_000, string? executable = null, IEnumerable<string>? unset = null, string? workingDirectory = null)
     {
         executable ??= Executable;
         var psi = new ProcessStartInfo(wrapper ?? executable)
@@ -40,6 +40,7 @@ static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (workingDirectory is not null) psi.WorkingDirectory = workingDirectory;
         if (wrapper is not null)
         {
             // xvfb-run given an authority file of ours makes no temporary folder of its own, so a

@@ -7,7 +7,7 @@ namespace BugCircus.Engine;
 public static class Application
 {
     /// <summary>Where the player's data lives (the key-value store, the SDK's files).</summary>
-    public static string persistentDataPath { get; set; } = DefaultDataPath();
+    public static string persistentDataPath { get; set; } = DataFolderLocation.Path;
 
     /// <summary>The folder of files shipped beside the game and read as they are.</summary>
     public static string streamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "streaming");
@@ -87,21 +87,6 @@ public static class Application
     /// so no player's progress moves), the roaming application data on Windows, and Application
     /// Support on macOS.
     /// </summary>
-    static string DefaultDataPath()
-    {
-        if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "BugCircus");
-        if (OperatingSystem.IsMacOS())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "BugCircus");
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(xdg))
-        {
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            xdg = Path.Combine(home, ".local", "share");
-        }
-        return Path.Combine(xdg, "bug-circus");
-    }
-
     static string SystemLanguage()
     {
         var lang = Environment.GetEnvironmentVariable("LANGUAGE") ?? Environment.GetEnvironmentVariable("LC_ALL")

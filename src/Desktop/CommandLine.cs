@@ -46,6 +46,7 @@ public static class CommandLine
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var o = new LaunchOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -71,6 +72,8 @@ public static class CommandLine
                 string v = Value();
                 if (string.IsNullOrWhiteSpace(v)) throw new UsageException($"{name} needs a path, not an empty text");
                 if (v.Contains('\0')) throw new UsageException($"{name}: the path holds a NUL character");
+                // The runtime reads bytes that are not UTF-8 as U+FFFD: the folder made would not be the one named.
+                if (v.Contains('\uFFFD')) throw new UsageException($"{name}: the path holds bytes that are not UTF-8 text");
                 return v;
             }
 
@@ -108,6 +111,8 @@ public static class CommandLine
                 "--ad-interval" => o with { AdIntervalSeconds = Whole(name, Value(), 0) },
                 _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option '{arg}' (see --help)" : $"unexpected argument '{arg}' (see --help)"),
             };
+            // Taking the last of two would hide a mistake (which --level did the player mean?).
+            if (!given.Add(name == "-h" ? "--help" : name)) throw new UsageException($"{name} is given twice");
         }
         return Check(o);
     }

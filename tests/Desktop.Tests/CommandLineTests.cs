@@ -67,6 +67,11 @@ public class CommandLineTests
     [InlineData("--frames: 10000001 is above 10000000", "--frames", "10000001")]
     [InlineData("--frames: '99999999999' is not a whole number", "--frames", "99999999999")]
     [InlineData("--level: 501 is above 500", "--level", "501")]
+    [InlineData("--level is given twice", "--level", "3", "--level", "4")]
+    [InlineData("--data-dir is given twice", "--data-dir", "a", "--data-dir=b")]
+    [InlineData("--mute is given twice", "--mute", "--mute")]
+    [InlineData("-h is given twice", "--help", "-h")]
+    [InlineData("--data-dir: the path holds bytes that are not UTF-8 text", "--data-dir", "caf\uFFFD")]
     public void NamesTheProblem(string expected, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

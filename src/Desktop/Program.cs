@@ -19,9 +19,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        LaunchOptions? options = null;
+        Debug.KeepLinesForTheFile();
         try
         {
-            var options = CommandLine.Parse(args);
+            options = CommandLine.Parse(args);
             if (options.Help)
             {
                 Console.Out.Write(CommandLine.HelpText);
@@ -95,6 +97,7 @@ public static class Program
         catch (Exception e) when (IsDamagedContent(e))
         {
             // The game cannot run without this file: say which and where, in the log too, and stop cleanly.
+            if (options is not null && Debug.FilePath is null) OpenLogLate(options);
             Debug.LogError($"The game cannot start: {e.Message}");
             return UsageExitCode;
         }
@@ -167,6 +170,16 @@ public static class Program
             BugCircus.Game.AdSettings.minSecondsBetweenCards = seconds;
             BugCircus.Game.HouseAdService.Current.minSecondsBetweenCards = seconds;
         }
+    }
+
+    /// <summary>
+    /// Content found damaged while the options were still being checked (the tuning gives the
+    /// number of levels) goes into the player's log all the same, where the player will look.
+    /// </summary>
+    static void OpenLogLate(LaunchOptions o)
+    {
+        try { OpenDataFolder(o); }
+        catch (UsageException e) { Console.Error.WriteLine($"BugCircus: {e.Message}"); }
     }
 
     /// <summary>Makes the data folder, claims it, and opens the log in it (keeping the last run's as log.prev.txt).</summary>

@@ -36,7 +36,7 @@ public class HeadlessRunTests
     [InlineData("--level 99", "--level 99: scene index 102 is not in the build list")]
     [InlineData("--scene NoSuchScene", "--scene: no scene named 'NoSuchScene'")]
     [InlineData("--frames -3", "--frames: -3 is below 1")]
-    [InlineData("--headless --screenshot x.png", "--screenshot is not available with --headless")]
+    [InlineData("--screenshot x.png", "--screenshot is not available with --headless")]
     public void ABadArgumentExitsWithCodeTwo(string args, string message)
     {
         var r = GameProcess.Run([.. args.Split(' '), "--headless"]);

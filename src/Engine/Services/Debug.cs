@@ -23,6 +23,8 @@ public static class Debug
     static long failedWrites;
     static long droppedSinceOutage;
     static bool inOutage;
+    static List<string>? beforeTheFile;
+    const int MaxLinesBeforeTheFile = 500;
 
     public static bool WriteToConsole { get; set; } = true;
 
@@ -66,6 +68,8 @@ public static class Debug
                     string header = Stamp() + "[info] " + BuildInfo.Current.LogHeader;
                     WriteToFile(header);
                     Recent.Add(LogLevel.Info, header);
+                    foreach (var early in beforeTheFile ?? []) WriteToFile(early);
+                    beforeTheFile = null;
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
@@ -73,6 +77,16 @@ public static class Debug
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Keeps the lines logged from now until <see cref="FilePath"/> opens the log, and writes them
+    /// there first: the host checks its options before it opens the log, and a damaged file found
+    /// that early belongs in the log too. Up to 500 lines; a run that never opens a log keeps no more.
+    /// </summary>
+    public static void KeepLinesForTheFile()
+    {
+        lock (gate) beforeTheFile ??= new();
     }
 
     /// <summary>"log.txt" keeps its previous run as "log.prev.txt".</summary>
@@ -110,6 +124,7 @@ public static class Debug
             // The window's console shows the very line the file gets, time and all.
             string line = Stamp() + prefix + text;
             if (file is not null) WriteToFile(line);
+            else if (beforeTheFile is not null && beforeTheFile.Count < MaxLinesBeforeTheFile) beforeTheFile.Add(line);
             Recent.Add(level, line);
         }
         LineLogged?.Invoke(level, text);

@@ -105,6 +105,7 @@ static class WindowHost
             {
                 windowInput.FeedPointer(layout, focused);
                 windowInput.FeedKeys(focused);
+                WindowInput.FeedTypedText(focused);
                 windowInput.FeedGamepad(focused);
             }
             float dt = Raylib.GetFrameTime();

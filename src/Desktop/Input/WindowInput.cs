@@ -38,6 +38,13 @@ sealed class WindowInput : IDisposable
             if (pressedKeyCount < QueueLength) pressedKeys[pressedKeyCount++] = (KeyboardKey)k;
     }
 
+    /// <summary>Hands the engine the characters typed since the last frame (names, addresses, codes typed in a dialog).</summary>
+    public static void FeedTypedText(bool focused)
+    {
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (focused) InputFeed.AddTypedChar(c);
+    }
+
     /// <summary>The key went down since the last frame, even if it is already up again.</summary>
     public bool WasPressed(KeyboardKey key) => PressCount(key) > 0;
 

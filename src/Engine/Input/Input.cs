@@ -17,6 +17,9 @@ public static class Input
     /// <summary>Wheel notches turned since the last frame: positive away from the player.</summary>
     public static float mouseScrollDelta => s.mouseScrollDelta;
 
+    /// <summary>The characters typed since the last frame; empty when none.</summary>
+    public static string inputString => s.inputString;
+
     /// <summary>The size of the screen in pixels, set by the host.</summary>
     public static Vector2 screenSize { get => s.screenSize; internal set => s.screenSize = value; }
 

@@ -57,7 +57,20 @@ public static class InputFeed
         Array.Clear(i.keyPressedSinceLastFrame);
         i.nextTouches.Clear();
         i.fedScroll = 0f;
+        i.fedText.Clear();
     }
+
+    /// <summary>Adds a character typed since the last frame (a Unicode code point), for <see cref="Input.inputString"/>.</summary>
+    public static void AddTypedChar(int codePoint)
+    {
+        // Control characters come as keys (Backspace, Return), never as text.
+        if (codePoint < 0x20 || codePoint == 0x7F || codePoint > 0x10FFFF || codePoint is >= 0xD800 and <= 0xDFFF) return;
+        var t = s.fedText;
+        if (t.Length < MaxTypedPerFrame) t.Append(char.ConvertFromUtf32(codePoint));
+    }
+
+    /// <summary>More than anyone types in a frame: a stuck key repeat cannot grow the text without end.</summary>
+    public const int MaxTypedPerFrame = 64;
 
     /// <summary>Adds wheel notches turned since the last frame (positive away from the player).</summary>
     public static void AddScroll(float notches) => s.fedScroll += notches;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace BugCircus.Engine;
 
@@ -19,6 +20,7 @@ public sealed class InputState
     internal readonly bool[] keyPressedSinceLastFrame = new bool[(int)KeyCode.Count];
     internal readonly List<Touch> nextTouches = new();
     internal float fedScroll;
+    internal readonly StringBuilder fedText = new();
 
     // What this frame reads.
     internal readonly bool[] mouseHeld = new bool[MouseButtons];
@@ -36,6 +38,9 @@ public sealed class InputState
     /// <summary>Wheel notches turned since the last frame: positive away from the player.</summary>
     public float mouseScrollDelta { get; private set; }
 
+    /// <summary>The characters typed since the last frame, as the keyboard layout made them; empty on most frames.</summary>
+    public string inputString { get; private set; } = "";
+
     /// <summary>The size of the screen in pixels, set by the host.</summary>
     public Vector2 screenSize { get; internal set; } = new(768, 1024);
 
@@ -49,6 +54,7 @@ public sealed class InputState
         Array.Clear(keyUp);
         anyDown = false;
         mouseScrollDelta = 0f;
+        inputString = "";
         touches.Clear();
     }
 
@@ -59,6 +65,9 @@ public sealed class InputState
         mousePosition = new Vector3(fedMouse, 0f);
         mouseScrollDelta = fedScroll;
         fedScroll = 0f;
+        // Text is made only on a frame that had typing: a steady frame allocates nothing here.
+        inputString = fedText.Length == 0 ? "" : fedText.ToString();
+        fedText.Clear();
         for (int i = 0; i < MouseButtons; i++)
         {
             bool now = fedMouseButtons[i] || mousePressedSinceLastFrame[i];

@@ -21,6 +21,9 @@ public class SettingsDialog : CommonDialog
     public float musicY, effectsY;
     public ResetProgressDialog? resetDialog;
     public ControlsDialog? controlsDialog;
+    /// <summary>The circus server's address, the player's name there and the invite codes.</summary>
+    public SimpleButton? onlineBtn;
+    public OnlineDialog? onlineDialog;
 
     int music, effects;
     SimpleButton? dragging;
@@ -46,6 +49,7 @@ public class SettingsDialog : CommonDialog
         AddButton(adsToggle, () => SetAds(!AdConsent.granted));
         AddButton(controlsBtn, OpenControls);
         AddButton(resetBtn, AskReset);
+        AddButton(onlineBtn, OpenOnline);
         // Walking order: top to bottom, close last.
         if (closeBtn)
         {
@@ -188,6 +192,11 @@ public class SettingsDialog : CommonDialog
     void OpenControls()
     {
         if (controlsDialog) ShowChildDialog(controlsDialog!);
+    }
+
+    void OpenOnline()
+    {
+        if (onlineDialog) ShowChildDialog(onlineDialog!);
     }
 
     void AskReset()

@@ -20,6 +20,7 @@ public static class SettingsDialogBuilder
     const float ChoiceX = 157f, ArrowGap = 112f, ArrowScale = 0.8f;
     const float ToggleX = 244f;
     const float WideX = 146f, WideScale = 0.9f;
+    const float OnlineY = -420f, OnlineScale = 0.8f;
 
     public static SettingsDialog Build()
     {
@@ -65,8 +66,13 @@ public static class SettingsDialogBuilder
         d.resetBtn = SceneKit.Button(root, "ResetButton", art, "btn_wide_red", new Vector3(WideX, y, 0f), layout.Click);
         d.resetBtn.sprite!.scale = new Vector2(WideScale, 1f);
         SceneKit.Label(d.resetBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), SettingsTexts.Reset, "levelNumber");
+        // Under the panel, the circus server: its address, the player's name there and the invite codes.
+        d.onlineBtn = SceneKit.Button(root, "OnlineButton", art, "btn_wide_blue", new Vector3(0f, OnlineY, 0f), layout.Click);
+        d.onlineBtn.sprite!.scale = new Vector2(WideScale, OnlineScale);
+        SceneKit.Label(d.onlineBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), SceneKit.Small, "levelNumber", text: TallowinSDK.Online.OnlineService.ServiceName);
         d.resetDialog = BuildReset();
         d.controlsDialog = ControlsDialogBuilder.Build();
+        d.onlineDialog = OnlineDialogBuilder.Build();
         return d;
     }
 

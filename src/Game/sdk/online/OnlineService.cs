@@ -45,6 +45,46 @@ public static class OnlineService
 
     public static void AskBoards(int level) => worker?.AskBoards(level);
 
+    /// <summary>What the last errand (a name set, a friend added) came to, in words for the player; null before any.</summary>
+    public static string? Message => message;
+    static volatile string? message;
+
+    /// <summary>Asks the server to show the player as <paramref name="name"/>; it may clean or refuse it, which <see cref="Message"/> then says.</summary>
+    public static void SetName(string name)
+    {
+        var w = worker;
+        if (w is null) { message = "no server is set"; return; }
+        message = "setting the name...";
+        w.Do(async c =>
+        {
+            var a = await c.SendAsync(HttpMethod.Put, "v1/players/me/name", new { name });
+            var kept = a.Ok ? OnlineClient.Read<NameAnswer>(a) : null;
+            if (kept is not null) w.Renamed(kept.Name);
+            message = kept is not null ? $"you are {kept.Name}" : Refusal(a, "the name was not taken");
+        });
+    }
+
+    /// <summary>Becomes friends with the player whose invite code this is.</summary>
+    public static void AddFriend(string code)
+    {
+        var w = worker;
+        if (w is null) { message = "no server is set"; return; }
+        message = "looking for that code...";
+        w.Do(async c =>
+        {
+            var a = await c.SendAsync(HttpMethod.Post, "v1/players/me/friends", new { code });
+            var friend = a.Ok ? OnlineClient.Read<NameAnswer>(a) : null;
+            message = friend is not null ? $"{friend.Name} is your friend now" : Refusal(a, "no friend was added");
+        });
+    }
+
+    static string Refusal(OnlineAnswer a, string fallback)
+    {
+        if (!a.Reached) return "the server does not answer";
+        try { return OnlineClient.Read<ErrorAnswer>(a)?.Error ?? fallback; }
+        catch (System.Text.Json.JsonException) { return fallback; }
+    }
+
     public static LevelBoards? Boards(int level) => worker?.Boards(level);
 
     /// <summary>Sends what waits, for at most <paramref name="flush"/>, and stops; what is left goes at the next start.</summary>

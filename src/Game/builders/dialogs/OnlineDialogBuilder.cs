@@ -1,0 +1,54 @@
+namespace BugCircus.Game;
+
+/// <summary>
+/// The online dialog's template, opened from the settings: the server's address, the display name,
+/// the invite code and a friend's code, each a label with its value under it and a button to change
+/// it, and the status line.
+/// </summary>
+public static class OnlineDialogBuilder
+{
+    const float LabelX = -256f, ButtonX = 200f;
+    const float FirstRow = 236f, RowGap = 96f, ValueDrop = 34f, StatusY = -190f;
+    const int ValueText = 20, CapText = 21;
+    static readonly Vector2 CapScale = new(0.9f, 0.66f);
+
+    public static OnlineDialog Build()
+    {
+        var d = DialogLayout.Start<OnlineDialog>("OnlineDialog", "panel_big", out var layout);
+        var root = layout.Root;
+        // Over the settings, which stay open beneath.
+        root.transform.position = new Vector3(0f, 0f, -50f);
+        var art = SceneKit.Atlas(SettingsDialogBuilder.Atlas);
+        layout.Sprite("Ribbon", "ribbon_blue", new Vector3(0f, 330f, 2f));
+        SceneKit.Label(root, "Title", new Vector3(0f, 340f, 1f), SceneKit.Medium, "levelNumber", text: TallowinSDK.Online.OnlineService.ServiceName);
+        d.closeBtn = layout.Button("CloseButton", "btn_close", new Vector3(262f, 318f, 0f));
+
+        float y = FirstRow;
+        d.serverValue = Row(root, "Server", "Server address", y);
+        d.serverBtn = Cap(root, art, layout, "ServerButton", "Change", y);
+        y -= RowGap;
+        d.nameValue = Row(root, "Name", "Your name", y);
+        d.nameBtn = Cap(root, art, layout, "NameButton", "Change", y);
+        y -= RowGap;
+        d.codeValue = Row(root, "Code", "Your invite code (share it)", y);
+        y -= RowGap;
+        d.friendValue = Row(root, "Friend", "A friend's invite code", y);
+        d.friendBtn = Cap(root, art, layout, "FriendButton", "Enter", y);
+        d.status = SceneKit.Label(root, "Status", new Vector3(0f, StatusY, 0f), ValueText, "levelNumber");
+        return d;
+    }
+
+    static TextLabel Row(GameObject root, string name, string title, float y)
+    {
+        SceneKit.Label(root, name + "Label", new Vector3(LabelX, y, 0f), SceneKit.Small, "levelNumber", HorizontalAlignment.Left, title);
+        return SceneKit.Label(root, name + "Value", new Vector3(LabelX, y - ValueDrop, 0f), ValueText, "threshold", HorizontalAlignment.Left, "-");
+    }
+
+    static SimpleButton Cap(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, string text, float y)
+    {
+        var cap = SceneKit.Button(root, name, art, "btn_key", new Vector3(ButtonX, y - ValueDrop / 2f, 0f), layout.Click);
+        cap.sprite!.scale = CapScale;
+        SceneKit.Label(cap.gameObject, "Text", new Vector3(0f, 3f, -1f), CapText, "levelNumber", text: text);
+        return cap;
+    }
+}

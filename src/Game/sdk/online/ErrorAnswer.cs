@@ -1,0 +1,4 @@
+namespace TallowinSDK.Online;
+
+/// <summary>A refusal's body: the server's reason in words.</summary>
+public sealed record ErrorAnswer(string Error);

@@ -1,0 +1,3 @@
+namespace BugCircus.Game;
+
+public enum TypedOutcome { Typing, Done, Cancelled }

@@ -14,6 +14,7 @@ public class InputTests
             if (Input.GetMouseButtonUp(0)) seen.Add($"{Time.frameCount}:up");
             if (Input.GetKeyDown(KeyCode.Escape)) seen.Add($"{Time.frameCount}:esc");
             if (Input.anyKeyDown) seen.Add($"{Time.frameCount}:any");
+            if (Input.inputString.Length > 0) seen.Add($"{Time.frameCount}:typed {Input.inputString}");
             for (int i = 0; i < Input.touchCount; i++) seen.Add($"{Time.frameCount}:touch{Input.GetTouch(i).fingerId}:{Input.GetTouch(i).phase}");
         }
     }
@@ -62,5 +63,23 @@ public class InputTests
         reader.resetFirst = false;
         runner.Step();
         Assert.Equal(["2:held"], reader.seen);
+    }
+
+    [Fact]
+    public void Typed_characters_reach_the_next_frame_only_and_control_characters_never()
+    {
+        var (runner, reader) = Start();
+        foreach (int c in new[] { 'A', 0x08, 'ß', 0x1F600, '\n', 0xD800, ':' }) InputFeed.AddTypedChar(c);
+        runner.Step(2);
+        Assert.Equal(["1:typed Aß\U0001F600:"], reader.seen);
+    }
+
+    [Fact]
+    public void A_stuck_key_types_no_more_than_a_frame_can_hold()
+    {
+        var (runner, reader) = Start();
+        for (int i = 0; i < InputFeed.MaxTypedPerFrame * 2; i++) InputFeed.AddTypedChar('x');
+        runner.Step();
+        Assert.Equal(["1:typed " + new string('x', InputFeed.MaxTypedPerFrame)], reader.seen);
     }
 }

@@ -103,7 +103,7 @@ static class WindowHost
             windowInput.ReadKeyQueue();
             if (!driver.Scripted)
             {
-                windowInput.FeedPointer(layout, focused);
+                windowInput.FeedPointer(layout, focused, wheelToGame: !console.ScrollBackOpen);
                 windowInput.FeedKeys(focused);
                 WindowInput.FeedTypedText(focused);
                 windowInput.FeedGamepad(focused);

@@ -34,4 +34,24 @@ public class ConsoleLineWindowTests
         }
         else Assert.True(dark < area / 4, $"a dark band without diagnostics: {dark} of {area} pixels");
     }
+
+    [Theory]
+    [InlineData(0, 200, 30, 0)]
+    [InlineData(45, 200, 30, 45)]
+    [InlineData(500, 200, 30, 170)]
+    [InlineData(-5, 200, 30, 0)]
+    [InlineData(10, 12, 30, 0)]
+    public void The_scroll_back_walks_from_the_newest_line_to_the_oldest_page_and_no_further(int wanted, int held, int fit, int shown)
+        => Assert.Equal(shown, ConsoleLine.ScrollPosition(wanted, held, fit));
+
+    [Theory]
+    [InlineData(LogLevel.Info, false, 225, 230, 220, 255)]
+    [InlineData(LogLevel.Warning, false, 255, 191, 0, 255)]
+    [InlineData(LogLevel.Error, false, 255, 72, 72, 255)]
+    [InlineData(LogLevel.Warning, true, 255, 191, 0, 110)]
+    public void Warnings_are_amber_errors_red_and_an_old_line_dimmed(LogLevel level, bool old, int r, int g, int b, int a)
+    {
+        var c = ConsoleLine.ColourOf(level, old);
+        Assert.Equal((r, g, b, a), ((int)c.R, (int)c.G, (int)c.B, (int)c.A));
+    }
 }

@@ -55,7 +55,8 @@ sealed class WindowInput : IDisposable
         return n;
     }
 
-    public void FeedPointer(in ScreenLayout layout, bool focused)
+    /// <param name="wheelToGame">False while the host's own log scroll-back takes the wheel.</param>
+    public void FeedPointer(in ScreenLayout layout, bool focused, bool wheelToGame = true)
     {
         var mouseWindow = Raylib.GetMousePosition();
         bool onWindow = Raylib.IsCursorOnScreen();
@@ -65,7 +66,7 @@ sealed class WindowInput : IDisposable
         bool inside = focused && onWindow;
         if (inside)
         {
-            float wheel = Raylib.GetMouseWheelMove();
+            float wheel = wheelToGame ? Raylib.GetMouseWheelMove() : 0f;
             if (wheel != 0f) InputFeed.AddScroll(wheel);
         }
         int shortPresses = clicks is null ? 0 : clicks.TakePresses();

@@ -17,18 +17,6 @@ public static class Diagnostics
             if (enabled == value) return;
             enabled = value;
             if (!value) Gizmos.Clear();
-            Changed?.Invoke(value);
         }
-    }
-
-    /// <summary>Raised on the main thread when <see cref="on"/> changes.</summary>
-    public static event Action<bool>? Changed;
-
-    /// <summary>A fresh world starts with diagnostics off.</summary>
-    public static void Reset()
-    {
-        enabled = false;
-        Changed = null;
-        Gizmos.Clear();
     }
 }

@@ -15,7 +15,8 @@ public sealed class EditorPlacing
 
     public EditorPlacing(LevelEditor editor) => this.editor = editor;
 
-    public void Build(GameObject hud)
+    /// <summary>The palette under <paramref name="bottom"/>, the view's bottom edge; the carried ghost on <paramref name="hud"/>, where the pointer is.</summary>
+    public void Build(GameObject hud, GameObject bottom)
     {
         var shapes = SceneKit.Shapes();
         // The palette: every piece of the level format, two rows along the bottom.
@@ -26,11 +27,11 @@ public sealed class EditorPlacing
             var item = EditorPaletteItem.All[i];
             int row = i / perRow, col = i % perRow;
             var c = new Vector2(-380f + cell * (col + 0.5f), LevelEditor.PaletteTop - 38f - row * 76f);
-            var plate = SceneKit.Sprite(hud, "Slot_" + i, shapes, SceneKit.WhiteFrame, new Vector3(c, -1f));
+            var plate = SceneKit.Sprite(bottom, "Slot_" + i, shapes, SceneKit.WhiteFrame, new Vector3(c, -1f));
             plate.scale = new Vector2(cell - 4f, 74f) / 4f;
             plate.color = new Color(1f, 0.93f, 0.8f, 0.18f);
             var (atlas, frame) = EditorPieces.Art(item);
-            var icon = SceneKit.Sprite(hud, "Icon_" + i, null, "", new Vector3(c, -2f));
+            var icon = SceneKit.Sprite(bottom, "Icon_" + i, null, "", new Vector3(c, -2f));
             EditorStripView.SetArt(icon, atlas, frame);
             float s = icon.frame is { } f ? Math.Min(1f, Math.Min((cell - 8f) / f.width, 64f / f.height)) : 1f;
             icon.scale = new Vector2(s, s);
@@ -44,13 +45,13 @@ public sealed class EditorPlacing
             // Planks and panes differ mostly in length: the length is written on the icon.
             if (item.lengthMark is { } mark)
             {
-                var len = EditorButton.Text(hud, "Length_" + i, mark, 18, new Vector3(c.X, c.Y - 24f, -3f));
+                var len = EditorButton.Text(bottom, "Length_" + i, mark, 18, new Vector3(c.X, c.Y - 24f, -3f));
                 len.topColor = len.bottomColor = new Color(1f, 1f, 0.85f, 1f);
             }
             palette.Add((item, new Rect(c.X - cell / 2f, c.Y - 38f, cell, 76f)));
         }
         // The name of the item under the pointer, just over the palette.
-        tooltip = EditorButton.Text(hud, "Tooltip", "", 22, new Vector3(0f, LevelEditor.PaletteTop + 16f, -4f));
+        tooltip = EditorButton.Text(bottom, "Tooltip", "", 22, new Vector3(0f, LevelEditor.PaletteTop + 16f, -4f));
         ghost = SceneKit.Sprite(hud, "Ghost", null, "", new Vector3(0f, 0f, -5f));
         ghost.color = new Color(1f, 1f, 1f, 0.75f);
         ghost.gameObject.SetActive(false);
@@ -60,9 +61,10 @@ public sealed class EditorPlacing
     public void Hover(Vector2 local)
     {
         int at = -1;
-        if (dragItem is null && InPalette(local))
+        var p = editor.Bottom(local);
+        if (dragItem is null && InPalette(p))
             for (int i = 0; i < palette.Count; i++)
-                if (palette[i].rect.Contains(local)) at = i;
+                if (palette[i].rect.Contains(p)) at = i;
         if (at == hovered) return;
         hovered = at;
         tooltip.text = at >= 0 ? palette[at].item.label : "";
@@ -70,17 +72,19 @@ public sealed class EditorPlacing
 
     public string tooltipText => tooltip.text;
 
-    public static bool InPalette(Vector2 local) => local.Y < LevelEditor.PaletteTop;
+    /// <summary>Whether a point, as the palette is laid out, lies on the palette.</summary>
+    public static bool InPalette(Vector2 palettePoint) => palettePoint.Y < LevelEditor.PaletteTop;
 
-    static bool OnStrip(Vector2 local) => local.Y >= LevelEditor.PaletteTop && local.Y < LevelEditor.TopBarY - 40f;
+    bool OnStrip(Vector2 local) => editor.Bottom(local).Y >= LevelEditor.PaletteTop && editor.Top(local).Y < LevelEditor.TopBarY - 40f;
 
     /// <summary>A press in the palette picks up the item under it; true when the press was the palette's.</summary>
     public bool Press(Vector2 local)
     {
-        if (!InPalette(local)) return false;
+        var p = editor.Bottom(local);
+        if (!InPalette(p)) return false;
         Hover(new Vector2(float.NaN));
         for (int i = 0; i < palette.Count; i++)
-            if (palette[i].rect.Contains(local))
+            if (palette[i].rect.Contains(p))
             {
                 dragItem = palette[i].item;
                 var (atlas, frame) = EditorPieces.Art(dragItem);

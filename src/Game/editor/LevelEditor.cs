@@ -10,8 +10,12 @@ namespace BugCircus.Game;
 /// </summary>
 public sealed class LevelEditor : Component
 {
+    // The bar and the palette are laid out for the design screen, whose view is this high either side
+    // of its middle; a taller view moves the bar up and the palette down by the difference, so they
+    // keep to the edges with the strip between them (see shift).
     public const float TopBarY = 470f;
     public const float PaletteTop = -360f;
+    const float DesignHalfHeight = GameConsts.SCREEN_HEIGHT / 2f;
     const float ScrollStep = 120f;
 
     public EditorDocument doc = null!;
@@ -36,6 +40,10 @@ public sealed class LevelEditor : Component
     public bool handSelected;
 
     readonly List<EditorButton> buttons = new();
+    /// <summary>What the bar (with the panel) and the palette hang from: moved to the view's top and bottom edges.</summary>
+    GameObject top = null!, bottom = null!;
+    /// <summary>How far the bar stands above, and the palette below, their places on the design screen.</summary>
+    public float shift { get; private set; }
     TextLabel status = null!;
     EditorButton undoBtn = null!, redoBtn = null!;
     EditorButton? pressedButton;
@@ -88,6 +96,7 @@ public sealed class LevelEditor : Component
         var world3 = cam.ScreenToWorldPoint(Input.mousePosition);
         var world = new Vector2(world3.X, world3.Y);
         var local = world - new Vector2(camPos.X, camPos.Y);
+        FitToView();
 
         bot.Poll();
         autosave.Tick(Time.unscaledDeltaTime);
@@ -125,10 +134,35 @@ public sealed class LevelEditor : Component
         if (question.open) question.Keys();
     }
 
+    /// <summary>A point of the view as the bar and the panel are laid out.</summary>
+    public Vector2 Top(Vector2 local) => new(local.X, local.Y - shift);
+
+    /// <summary>A point of the view as the palette is laid out.</summary>
+    public Vector2 Bottom(Vector2 local) => new(local.X, local.Y + shift);
+
+    /// <summary>Keeps the bar at the top of the view and the palette at its bottom, however tall the window makes it.</summary>
+    void FitToView()
+    {
+        float s = MathF.Max(0f, cam.orthographicSize - DesignHalfHeight);
+        if (s == shift) return;
+        shift = s;
+        top.transform.localPosition = new Vector3(0f, s, 0f);
+        bottom.transform.localPosition = new Vector3(0f, -s, 0f);
+        ScrollTo(doc.cameraY);
+    }
+
+    bool OnTop(EditorButton b)
+    {
+        for (int i = 0; i < buttons.Count; i++) if (ReferenceEquals(buttons[i], b)) return true;
+        var panel = properties.buttons;
+        for (int i = 0; i < panel.Count; i++) if (ReferenceEquals(panel[i], b)) return true;
+        return false;
+    }
+
     void ShadeButtons(Vector2 local)
     {
-        Shade(buttons, local);
-        Shade(properties.buttons, local);
+        Shade(buttons, Top(local));
+        Shade(properties.buttons, Top(local));
         Shade(bot.buttons, local);
     }
 
@@ -168,7 +202,7 @@ public sealed class LevelEditor : Component
     void Press(Vector2 world, Vector2 local)
     {
         properties.EndTyping();
-        pressedButton = bot.open ? HitIn(bot.buttons, local) : HitIn(buttons, local) ?? HitIn(properties.buttons, local);
+        pressedButton = bot.open ? HitIn(bot.buttons, local) : HitIn(buttons, Top(local)) ?? HitIn(properties.buttons, Top(local));
         if (pressedButton is not null || bot.open)
         {
             pressedButton?.Pressed();
@@ -189,7 +223,7 @@ public sealed class LevelEditor : Component
         {
             var b = pressedButton;
             pressedButton = null;
-            if (b.Hit(local)) b.onClick?.Invoke();
+            if (b.Hit(OnTop(b) ? Top(local) : local)) b.onClick?.Invoke();
             return;
         }
         if (!placing.Release(world, local)) moving.Release(world);
@@ -246,10 +280,12 @@ public sealed class LevelEditor : Component
     void BuildHud()
     {
         var shapes = SceneKit.Shapes();
-        var bar = SceneKit.Sprite(hud, "TopBar", shapes, SceneKit.WhiteFrame, new Vector3(0f, TopBarY + 20f, 1f));
+        top = SceneKit.Child(hud, "Top", Vector3.Zero);
+        bottom = SceneKit.Child(hud, "Bottom", Vector3.Zero);
+        var bar = SceneKit.Sprite(top, "TopBar", shapes, SceneKit.WhiteFrame, new Vector3(0f, TopBarY + 20f, 1f));
         bar.scale = new Vector2(900f, 130f) / 4f;
         bar.color = new Color(0.23f, 0.08f, 0.16f, 0.92f);
-        var pal = SceneKit.Sprite(hud, "PaletteBar", shapes, SceneKit.WhiteFrame, new Vector3(0f, PaletteTop - 200f, 1f));
+        var pal = SceneKit.Sprite(bottom, "PaletteBar", shapes, SceneKit.WhiteFrame, new Vector3(0f, PaletteTop - 200f, 1f));
         pal.scale = new Vector2(900f, 400f) / 4f;
         pal.color = new Color(0.23f, 0.08f, 0.16f, 0.92f);
 
@@ -257,16 +293,16 @@ public sealed class LevelEditor : Component
         Action[] actions = { saving.Back, Undo, Redo, () => saving.Save(), saving.PlayTest, bot.Start };
         for (int i = 0; i < names.Length; i++)
         {
-            var b = new EditorButton(hud, names[i], new Vector2(-320f + i * 128f, TopBarY), new Vector2(112f, 48f), 26, actions[i]);
+            var b = new EditorButton(top, names[i], new Vector2(-320f + i * 128f, TopBarY), new Vector2(112f, 48f), 26, actions[i]);
             buttons.Add(b);
         }
         undoBtn = buttons[1];
         redoBtn = buttons[2];
         buttons[5].color = new Color(0.55f, 0.85f, 0.45f, 1f);
-        status = EditorButton.Text(hud, "Status", "Drag pieces from the bottom onto the strip.", 20, new Vector3(0f, TopBarY - 45f, -2f));
+        status = EditorButton.Text(top, "Status", "Drag pieces from the bottom onto the strip.", 20, new Vector3(0f, TopBarY - 45f, -2f));
 
-        placing.Build(hud);
-        properties.Build(hud);
+        placing.Build(hud, bottom);
+        properties.Build(top);
         bot.Build(hud);
         question.Build(hud);
         ScrollTo(doc.cameraY);

@@ -54,15 +54,16 @@ public static class SelectLevelBuilder
         LevelField(root);
     }
 
-    public static readonly Vector3 LevelFieldAt = new(-250f, 474f, -5f);
+    /// <summary>Between the grid and the buttons below it: the F3 panel covers the top left corner.</summary>
+    public static readonly Vector3 LevelFieldAt = new(0f, -340f, -5f);
 
-    /// <summary>The testers' level field in the top corner: shown only with diagnostics on (<see cref="LevelLoader"/>).</summary>
+    /// <summary>The testers' level field under the grid: shown only with diagnostics on (<see cref="LevelLoader"/>).</summary>
     static void LevelField(GameObject root)
     {
         var loader = root.AddComponent<LevelLoader>();
         var panel = SceneKit.Child(root, "LevelField", LevelFieldAt);
-        SceneKit.Text(panel, "Prompt", "level", 24, new Vector3(-40f, 0f, 0f), "levelNumber");
-        loader.inputField = SceneKit.Text(panel, "Input", "", 36, new Vector3(40f, 0f, 0f), "levelNumber");
+        SceneKit.Text(panel, "Prompt", "go to level", 24, new Vector3(-45f, 0f, 0f), "levelNumber");
+        loader.inputField = SceneKit.Text(panel, "Input", "", 32, new Vector3(60f, 0f, 0f), "levelNumber");
         loader.panel = panel;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BugCircus.Game;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -8,14 +9,15 @@ namespace BugCircus.Desktop;
 /// The banner a second copy of the game shows across the top of its window for as long as it
 /// runs: its progress is not saved, because the first copy owns the data folder. It opens large
 /// and after a few seconds folds into a slim strip along the top edge, so it stays in sight
-/// without hiding the level's buttons. Drawn in the system's DejaVu Sans Bold when there is one,
-/// else in raylib's own font.
+/// without hiding the level's buttons. Its texts are the string tables' (the player's language), each
+/// drawn smaller when the window is too narrow for it; drawn in the system's DejaVu Sans Bold, with
+/// the characters the texts use, when there is one, else in raylib's own font.
 /// </summary>
 static class SecondCopyNotice
 {
-    public const string Headline = "Another Bug Circus is already running";
-    public const string Detail = "Progress made in this window is not saved.";
-    public const string Strip = "Another copy is running: progress here is not saved";
+    static string Headline => GameText.Get(SecondCopyTexts.Headline.key);
+    static string Detail => GameText.Get(SecondCopyTexts.Detail.key);
+    static string Strip => GameText.Get(SecondCopyTexts.Strip.key);
     const double LargeSeconds = 6, FoldSeconds = 0.4;
 
     const int FontPixels = 48;
@@ -67,6 +69,13 @@ static class SecondCopyNotice
     static void Line(Font f, string text, float size, float y, int width)
     {
         var measured = Raylib.MeasureTextEx(f, text, size, size / 12f);
+        // A longer language on a narrow window: smaller, never cut at the edges.
+        float room = width * 0.96f;
+        if (measured.X > room)
+        {
+            size *= room / measured.X;
+            measured = Raylib.MeasureTextEx(f, text, size, size / 12f);
+        }
         var at = new Vector2((width - measured.X) / 2f, y);
         Raylib.DrawTextEx(f, text, at + new Vector2(0, size / 14f), size, size / 12f, shadow);
         Raylib.DrawTextEx(f, text, at, size, size / 12f, ink);
@@ -80,7 +89,8 @@ static class SecondCopyNotice
         foreach (var file in fontFiles)
         {
             if (!File.Exists(file)) continue;
-            var loaded = Raylib.LoadFontEx(file, FontPixels, null, 0);
+            var codepoints = (Headline + Detail + Strip + " ").Distinct().Select(c => (int)c).ToArray();
+            var loaded = Raylib.LoadFontEx(file, FontPixels, codepoints, codepoints.Length);
             if (loaded.Texture.Id == 0) continue;
             Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
             font = loaded;

@@ -53,7 +53,7 @@ public class AchievementGallery : CommonDialog
         int obtained = 0;
         foreach (var s in states)
             if (s.obtained) obtained++;
-        if (IsAlive(count)) count.text = obtained.ToString(CultureInfo.InvariantCulture) + " of " + all.Length.ToString(CultureInfo.InvariantCulture);
+        if (IsAlive(count)) LocalizedText.Show(count, AchievementTexts.GalleryCount.key, obtained, all.Length);
 
         int perPage = Math.Max(1, cards.Length);
         pageCount = Math.Max(1, (all.Length + perPage - 1) / perPage);

@@ -23,6 +23,8 @@ public class Credits : Component
     /// <summary>What rolls: the lines hang under it, the first at its origin and the rest below.</summary>
     public Transform? roll;
     public TextLabel[] lines = Array.Empty<TextLabel>();
+    /// <summary>The language and text size the lines were made in (<see cref="Settings"/>).</summary>
+    public string builtFor = "";
     /// <summary>The panel's window the lines are read in, as heights from the credits' centre.</summary>
     public float windowTop = 250f, windowBottom = -330f;
     /// <summary>From the first line's top to the last line's bottom.</summary>
@@ -87,4 +89,7 @@ public class Credits : Component
         if (IsAlive(heroButton)) heroButton.SetActive(true);
         Destroy(gameObject);
     }
+
+    /// <summary>The settings the roll's lines depend on, as one text to compare.</summary>
+    public static string Settings() => GameText.language + " " + PlayerSettings.textSize.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -169,6 +169,8 @@ public class MainMenu : Component
     {
         ShowBtns(false);
         if (!IsAlive(creditsPf)) return;
+        // Rolled in the language and text size chosen since the menu was built.
+        if (creditsPf!.builtFor != Credits.Settings()) creditsPf = CreditsBuilder.Build();
         var credits = Instantiate(creditsPf);
         if (IsAlive(logo2)) logo2.SetActive(false);
         credits.scene = this;

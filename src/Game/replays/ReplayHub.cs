@@ -17,8 +17,9 @@ public sealed class ReplayHub : IInputFilter
 {
     /// <summary>After the attempt's result the replay goes on this many frames before it ends.</summary>
     public const int TailFrames = 150;
-    public const string BannerText = "Replay  -  Escape stops";
-    public const string FastBannerText = "\u00bb  Replay  -  Escape stops";
+    /// <summary>The banner's words, with » before them while fast-forwarding.</summary>
+    public static string BannerText => GameText.Get(ReplayTexts.Banner.key);
+    public static string FastBannerText => "\u00bb  " + BannerText;
     /// <summary>A stretch with no input longer than this, in frames, plays fast-forwarded.</summary>
     public const int IdleFrames = 90;
     /// <summary>Fast-forwarding ends this many frames before the next input, so the player's move is seen coming.</summary>
@@ -300,7 +301,8 @@ public sealed class ReplayHub : IInputFilter
         var go = new GameObject("ReplayBanner");
         go.transform.SetParent(cam!.transform, false);
         go.transform.localPosition = new Vector3(0f, -cam.orthographicSize + 56f, 20f);
-        var text = SceneKit.Label(go, "Text", Vector3.Zero, SceneKit.Medium, "place1", text: fast ? FastBannerText : BannerText);
+        var text = SceneKit.Label(go, "Text", Vector3.Zero, ReplayTexts.Banner.Unkeyed, "place1");
+        text.text = fast ? FastBannerText : BannerText;
         return (go, text);
     }
 }

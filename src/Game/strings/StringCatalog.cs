@@ -63,6 +63,21 @@ public sealed class StringCatalog
         return Missing(key);
     }
 
+    /// <summary>
+    /// The text of <paramref name="key"/>, or <paramref name="fallback"/> (a text of a data file, in
+    /// English) when no table has it: a translation the language lacks still warns once.
+    /// </summary>
+    public string GetOr(string key, string fallback)
+    {
+        if (table.TryGet(key, out var text)) return text;
+        if (!english.Contains(key))
+        {
+            if (warned.Add(key)) Debug.LogWarning("Strings: '" + key + "' is in no table; the data file's text is shown.");
+            return fallback;
+        }
+        return Missing(key);
+    }
+
     /// <summary>The text of <paramref name="key"/> with its {0}, {1} ... filled in.</summary>
     public string Format(string key, params object[] args) => Fill(key, Get(key), args);
 

@@ -31,6 +31,9 @@ public sealed class TextBox
 
     public Vector2 box => new(width, height);
 
+    /// <summary>The same box for a label whose owner sets its text (a key's text with more around it).</summary>
+    public TextBox Unkeyed => new("", size, width, height);
+
     /// <summary>Whether <paramref name="tableKey"/> is shown in this box.</summary>
     public bool Matches(string tableKey)
     {

@@ -42,10 +42,8 @@ public static class AchievementNotices
         root.transform.localScale = new Vector3(Scale, Scale, 1f);
         SceneKit.Sprite(root, "Panel", art, "achieve_panel", new Vector3(0f, 0f, Depth + 2f));
         window.achieve = SceneKit.Sprite(root, "Picture", art, "ach_wooden_helm", new Vector3(-146f, 0f, Depth), 0.92f);
-        SceneKit.Label(root, "Caption", new Vector3(-84f, 26f, Depth - 1f), SceneKit.Small, "threshold", HorizontalAlignment.Left, "New achievement!");
-        window.title = SceneKit.Label(root, "Title", new Vector3(-84f, -16f, Depth - 1f), 32, "levelNumber", HorizontalAlignment.Left);
-        AchieveWindow.UseSize(window.title, 32);
-        window.titleWidth = 285f;
+        SceneKit.Label(root, "Caption", new Vector3(-84f, 26f, Depth - 1f), AchievementTexts.NoticeCaption, "threshold", HorizontalAlignment.Left);
+        window.title = SceneKit.Label(root, "Title", new Vector3(-84f, -22f, Depth - 1f), AchievementTexts.NoticeName, "levelNumber", HorizontalAlignment.Left);
         return window;
     }
 }

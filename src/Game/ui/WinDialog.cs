@@ -30,13 +30,13 @@ public class WinDialog : ResultDialog
     /// <summary>Keeps this attempt's replay in the data folder, to watch from level selection.</summary>
     public SimpleButton? keepReplayBtn;
     public TextLabel? keepReplayText;
-    public const string KeepText = "Keep replay", KeptText = "Kept!";
     /// <summary>Names the place earned in words, beside its badge.</summary>
     public TextLabel? placeText;
-    static readonly string[] PlaceTexts = { "1st place!", "2nd place!", "3rd place!" };
 
-    /// <summary>"1st place!" for 1, and so on.</summary>
-    public static string PlaceText(int place) => PlaceTexts[Math.Clamp(place, 1, 3) - 1];
+    /// <summary>"1st place!" for 1, and so on, in the player's language.</summary>
+    public static string PlaceText(int place) => GameText.Get(PlaceKey(place));
+
+    static string PlaceKey(int place) => ResultTexts.PlacePrefix + Math.Clamp(place, 1, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The level's boards on the circus server, when one is set; hidden without.</summary>
     public TextLabel? boardText;
@@ -66,7 +66,7 @@ public class WinDialog : ResultDialog
     {
         if (!ReplayHub.KeepAttempt()) return;
         keepReplayBtn!.setDisabled(true);
-        if (keepReplayText) keepReplayText!.text = KeptText;
+        if (keepReplayText) LocalizedText.Show(keepReplayText!, ReplayTexts.Kept.key);
     }
 
     protected override AudioClip? ResultSound(SoundManager sound) => sound.victory;
@@ -85,7 +85,7 @@ public class WinDialog : ResultDialog
         else if (s < level.place2Score) { placeVal = 3; row = score3; placeNum = place3; podiumBug = tarakan3; }
         else { placeVal = 2; row = score2; placeNum = place2; podiumBug = tarakan2; }
         fillScore(row, s);
-        if (placeText) placeText!.text = PlaceText(placeVal);
+        if (placeText) LocalizedText.Show(placeText!, PlaceKey(placeVal));
 
         SetActive(place1, place1 == placeNum);
         SetActive(place2, place2 == placeNum);

@@ -25,6 +25,23 @@ public class AchievementFileTests
     }
 
     [Fact]
+    public void The_English_table_names_every_shipped_achievement_as_the_file_does_and_no_other()
+    {
+        var file = AchievementFile.Load(ShippedPath);
+        var english = StringTableReader.Read(Path.Combine(LevelSandbox.ContentFolder(), StringCatalog.Folder, "en.json"), "en");
+
+        foreach (var a in file.achievements)
+        {
+            Assert.True(english.TryGet(AchievementTexts.ListPrefix + a.name + ".title", out var title), a.name + " has no name in en.json");
+            Assert.True(english.TryGet(AchievementTexts.ListPrefix + a.name + ".how", out var how), a.name + " has no how in en.json");
+            Assert.Equal((a.displayName, a.description), (title, how));
+        }
+        var listed = english.Keys.Where(k => k.StartsWith(AchievementTexts.ListPrefix, StringComparison.Ordinal))
+            .Select(k => k[AchievementTexts.ListPrefix.Length..].Split('.')[0]).ToHashSet();
+        Assert.Equal(file.achievements.Select(a => a.name).ToHashSet(), listed);
+    }
+
+    [Fact]
     public void The_shipped_definitions_pass_the_manager_s_check()
     {
         using var f = new AchievementFixture();

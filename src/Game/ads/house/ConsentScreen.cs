@@ -7,17 +7,15 @@ namespace BugCircus.Game;
 /// </summary>
 public sealed class ConsentScreen : HouseAdScreen
 {
-    public const string Question = "Between levels, Bug Circus can\nshow you cards about the game:\nmedals to win, and levels still\nwaiting for their gold.";
-
     public ConsentScreen() : base("HouseAdConsent")
     {
         var dialogs = SceneKit.Atlas(SceneKit.DialogsAtlas);
         SceneKit.Sprite(panel, "Panel", dialogs, "panel_medium", Vector3.Zero);
         SceneKit.Sprite(panel, "Bug", dialogs, "podium_bug_2", new Vector3(0f, 250f, -0.3f)).scale = new Vector2(0.8f, 0.8f);
-        SceneKit.Text(panel, "Title", "A word from the circus", 36, new Vector3(0f, 130f, -0.5f), "levelNumber");
-        var body = SceneKit.Text(panel, "Question", Question, 24, new Vector3(0f, 30f, -0.5f), "jury");
+        SceneKit.Text(panel, "Title", HouseAdTexts.ConsentTitle, new Vector3(0f, 130f, -0.5f), "levelNumber");
+        var body = SceneKit.Text(panel, "Question", HouseAdTexts.ConsentQuestion, new Vector3(0f, 30f, -0.5f), "jury");
         body.outlineColor = Color.clear;
-        var ask = SceneKit.Text(panel, "Ask", "Show these cards?", 36, new Vector3(0f, -80f, -0.5f), "jury");
+        var ask = SceneKit.Text(panel, "Ask", HouseAdTexts.ConsentAsk, new Vector3(0f, -80f, -0.5f), "jury");
         ask.outlineColor = Color.clear;
         Button("Yes", SceneKit.UiAtlas, "btn_yes", new Vector3(-110f, -165f, -0.5f), () => Answer(true));
         Button("No", SceneKit.UiAtlas, "btn_no", new Vector3(110f, -165f, -0.5f), () => Answer(false));

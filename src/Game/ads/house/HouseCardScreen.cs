@@ -34,14 +34,22 @@ public sealed class HouseCardScreen : HouseAdScreen
         this.onClicked = onClicked;
         this.onClosed = onClosed;
         countdown = countdownSeconds;
-        (title, line) = Texts(kind);
         var atlas = SceneKit.Atlas(Atlas);
         card = SceneKit.Sprite(panel, "Card", atlas, FrameOf(kind), new Vector3(0f, 0f, 0f));
-        SceneKit.Text(panel, "Title", title, 36, new Vector3(0f, 318f, -0.5f), "levelNumber");
-        var body = SceneKit.Text(panel, "Line", line, 24, new Vector3(0f, -277f, -0.5f), "jury");
+        var head = SceneKit.Text(panel, "Title", HouseAdTexts.CardTitle, new Vector3(0f, 318f, -0.5f), "levelNumber");
+        var body = SceneKit.Text(panel, "Line", HouseAdTexts.CardLine, new Vector3(0f, -277f, -0.5f), "jury");
         body.outlineColor = Color.clear;
+        string key = "houseAds." + KeyOf(kind);
+        LocalizedText.Show(head, key + ".title");
+        // The gold card names the first open level that has no gold yet.
+        if (kind == HouseCardKind.Gold) LocalizedText.Show(body, key + ".line", LevelWithoutGold());
+        else LocalizedText.Show(body, key + ".line");
+        title = head.text;
+        line = body.text;
         closeSprite = SceneKit.Sprite(panel, "Close", atlas, "card_close_sleep", new Vector3(CloseX, CloseY, -1f));
         countdownLabel = SceneKit.Text(closeSprite.gameObject, "Countdown", "", 36, new Vector3(0f, 2f, -0.1f), "threshold");
+        // Seconds, the same in every language, as large as the player's texts where the button allows.
+        SceneKit.Fit(countdownLabel, new TextBox("", SceneKit.Medium, 70f, 60f));
         ShowSeconds();
         if (countdown <= 0f) Wake();
     }
@@ -53,12 +61,12 @@ public sealed class HouseCardScreen : HouseAdScreen
         _ => "card_gallery",
     };
 
-    /// <summary>The card's title and line; the gold card names the first open level that has no gold yet.</summary>
-    static (string title, string line) Texts(HouseCardKind kind) => kind switch
+    /// <summary>The part of the card's keys in the string tables ("houseAds.gold.title").</summary>
+    static string KeyOf(HouseCardKind kind) => kind switch
     {
-        HouseCardKind.Gold => ("Go for gold!", "Level " + LevelWithoutGold().ToString(CultureInfo.InvariantCulture) + " is still waiting\nfor its gold medal."),
-        HouseCardKind.SuperBug => ("The super bug", "One bug in every level\nnever runs out of pooks!"),
-        _ => ("Medal gallery", "Daring stunts win medals.\nCan you collect them all?"),
+        HouseCardKind.Gold => "gold",
+        HouseCardKind.SuperBug => "superBug",
+        _ => "gallery",
     };
 
     /// <summary>Whether the card has something true to say about this player now.</summary>

@@ -23,8 +23,8 @@ public static class AchievementGalleryBuilder
         veil.scale = new Vector2(2400f, 3200f) / 4f;
         veil.color = new Color(0.08f, 0.03f, 0.12f, 0.86f);
         SceneKit.Sprite(root, "Ribbon", dialogs, "ribbon_red", new Vector3(0f, 440f, 4f));
-        AchieveWindow.UseSize(SceneKit.Label(root, "Title", new Vector3(0f, 446f, 2f), SceneKit.Large, "levelNumber", text: "Achievements"), 46);
-        gallery.count = SceneKit.Label(root, "Count", new Vector3(0f, 362f, 2f), SceneKit.Medium, "place1");
+        SceneKit.Label(root, "Title", new Vector3(0f, 446f, 2f), AchievementTexts.GalleryTitle, "levelNumber");
+        gallery.count = SceneKit.Label(root, "Count", new Vector3(0f, 362f, 2f), AchievementTexts.GalleryCount, "place1");
 
         gallery.cards = new AchieveWindow[Columns * Rows];
         for (int i = 0; i < gallery.cards.Length; i++)
@@ -49,13 +49,9 @@ public static class AchievementGalleryBuilder
         var card = go.AddComponent<AchieveWindow>();
         card.panel = SceneKit.Sprite(go, "Panel", art, "ach_card", new Vector3(0f, 0f, 2f));
         card.achieve = SceneKit.Sprite(go, "Picture", art, "ach_wooden_helm", new Vector3(-114f, 0f, 1f), 0.84f);
-        card.title = SceneKit.Label(go, "Title", new Vector3(-60f, 28f, 0f), 27, "levelNumber", HorizontalAlignment.Left);
-        card.description = SceneKit.Label(go, "About", new Vector3(-60f, -18f, 0f), 19, "threshold", HorizontalAlignment.Left);
-        AchieveWindow.UseSize(card.title, 27);
-        AchieveWindow.UseSize(card.description, 19);
-        card.titleWidth = 200f;
-        // Two lines fill the card below the name; a longer description is set smaller instead.
-        card.descriptionLines = 2;
+        // The name above how to earn it, each in its box: a long one breaks, and shrinks only if it must.
+        card.title = SceneKit.Label(go, "Title", new Vector3(-60f, 27f, 0f), AchievementTexts.CardName, "levelNumber", HorizontalAlignment.Left);
+        card.description = SceneKit.Label(go, "About", new Vector3(-60f, -25f, 0f), AchievementTexts.CardHow, "threshold", HorizontalAlignment.Left);
         card.disabledColor = new Color(0.5f, 0.5f, 0.5f, 1f);
         return card;
     }

@@ -47,7 +47,7 @@ public static class ResultDialogBuilder
         win.place3 = Badge(layout, 3, badgeAt);
         win.animatedSpeed = 1.6f;
         // The place in words, under the blinking badge: the badge alone reads as a decoration.
-        win.placeText = SceneKit.Label(root, "PlaceText", new Vector3(238f, 222f, -2f), SceneKit.Medium, "gamer");
+        win.placeText = SceneKit.Label(root, "PlaceText", new Vector3(238f, 222f, -2f), ResultTexts.Place, "gamer");
 
         win.exitBtn = layout.Button("ExitButton", "btn_menu", new Vector3(-180f, ButtonsY, 0f));
         win.replayBtn = layout.Button("ReplayButton", "btn_replay", new Vector3(0f, ButtonsY, 0f));
@@ -56,8 +56,8 @@ public static class ResultDialogBuilder
         // bulb frame, of the ribbon and of the antennae of the bugs on steps 2 and 1.
         win.keepReplayBtn = SceneKit.Button(root, "KeepReplayButton", SceneKit.Atlas(SettingsDialogBuilder.Atlas), "btn_keep", KeepReplayAt, layout.Click);
         win.keepReplayBtn.sprite!.scale = new Vector2(KeepReplayScale, KeepReplayScale);
-        win.keepReplayText = SceneKit.Label(win.keepReplayBtn.gameObject, "Text", new Vector3(35f, 0f, -1f), SceneKit.Small, "levelNumber",
-            HorizontalAlignment.Left, WinDialog.KeepText);
+        win.keepReplayText = SceneKit.Label(win.keepReplayBtn.gameObject, "Text", new Vector3(35f, 0f, -1f), ReplayTexts.Keep, "levelNumber",
+            HorizontalAlignment.Left);
         win.boardText = SceneKit.Label(root, "OnlineBoard", new Vector3(0f, BoardY, -1f), BoardFontSize, "levelNumber");
         AddVideoOffer(win, layout, new Vector3(0f, ButtonsY - 150f, 0f), videoDialog);
         return win;

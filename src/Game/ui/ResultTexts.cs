@@ -5,5 +5,5 @@ public static class ResultTexts
 {
     public const string PlacePrefix = "result.place.";
 
-    public static readonly TextBox Place = new(PlacePrefix + "*", SceneKit.Medium, 220f, 44f);
+    public static readonly TextBox Place = new(PlacePrefix + "*", SceneKit.Medium, 230f, 44f);
 }

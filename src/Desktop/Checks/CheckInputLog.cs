@@ -4,7 +4,7 @@ namespace BugCircus.Desktop;
 
 /// <summary>
 /// In the check scene: every press and release of Space, A, S and D and of the primary button is
-/// logged with its frame, so a test can count them; "E2E: running" says when the window has drawn its first half
+/// logged with its frame (a button's also with the pointer's place on the design canvas), so a test can count them; "E2E: running" says when the window has drawn its first half
 /// second, so a test knows its input will meet a running game rather than a window still starting.
 /// </summary>
 public sealed class CheckInputLog : Component
@@ -15,6 +15,14 @@ public sealed class CheckInputLog : Component
     static readonly KeyCode[] LoggedKeys = { KeyCode.Space, KeyCode.A, KeyCode.S, KeyCode.D };
     int frames;
 
+    /// <summary>The pointer on the design canvas (768 units across, y up from the game area's bottom), whole units.</summary>
+    static string CanvasPoint()
+    {
+        var p = Input.mousePosition;
+        float perPixel = Input.screenSize.X > 0f ? CameraFit.DesignWidth / Input.screenSize.X : 1f;
+        return FormattableString.Invariant($"{MathF.Round(p.X * perPixel)} {MathF.Round(p.Y * perPixel)}");
+    }
+
     public override void Update()
     {
         if (++frames == RunningAfterFrames) Debug.Log("E2E: running");
@@ -23,7 +31,7 @@ public sealed class CheckInputLog : Component
             if (Input.GetKeyDown(key)) Debug.Log($"E2E: key down {Time.frameCount}");
             if (Input.GetKeyUp(key)) Debug.Log($"E2E: key up {Time.frameCount}");
         }
-        if (Input.GetMouseButtonDown(0)) Debug.Log($"E2E: press {Time.frameCount}");
-        if (Input.GetMouseButtonUp(0)) Debug.Log($"E2E: release {Time.frameCount}");
+        if (Input.GetMouseButtonDown(0)) Debug.Log($"E2E: press {Time.frameCount} at {CanvasPoint()}");
+        if (Input.GetMouseButtonUp(0)) Debug.Log($"E2E: release {Time.frameCount} at {CanvasPoint()}");
     }
 }

@@ -213,6 +213,20 @@ public sealed class Level : Component
         arrow.SetTarget(null);
         yield return ShowNextTarakan();
         arrow.SetTarget(selectedTarakan);
+        LogWaitingBug();
+    }
+
+    /// <summary>
+    /// Says where the bug that waits for its shot is on the design canvas (768 units across, y up):
+    /// a report of a drag that missed it, or a check that drags it with a real pointer, reads it.
+    /// </summary>
+    void LogWaitingBug()
+    {
+        var camera = Camera.main;
+        if (!IsAlive(selectedTarakan) || !IsAlive(camera) || !(Input.screenSize.X > 0f)) return;
+        var p = camera.WorldToScreenPoint(selectedTarakan.transform.position);
+        float perPixel = CameraFit.DesignWidth / Input.screenSize.X;
+        Debug.Log(FormattableString.Invariant($"Level: {selectedTarakan.name} waits for its shot at canvas {MathF.Round(p.X * perPixel)} {MathF.Round(p.Y * perPixel)}"));
     }
 
     /// <summary>Glides the camera to the selected bug; a press hurries it along but the glide still ends on arrival.</summary>
@@ -288,6 +302,7 @@ public sealed class Level : Component
     {
         selectedTarakan = null;
         firedTarakan = t;
+        Debug.Log($"Level: {t.name} fired");
     }
 
     public void OnDieTarakan(Tarakan t)

@@ -52,6 +52,6 @@ public class ScriptFileTests
     [InlineData(5000, 5000, 0, 0, 5000, 5000)]
     public void A_window_larger_than_the_monitor_is_shrunk_to_fit_it_keeping_its_shape(int w, int h, int mw, int mh, int ew, int eh)
     {
-        Assert.Equal((ew, eh), WindowHost.FitToMonitor(w, h, mw, mh));
+        Assert.Equal((ew, eh), WindowOpener.FitToMonitor(w, h, mw, mh));
     }
 }

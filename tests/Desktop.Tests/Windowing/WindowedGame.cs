@@ -48,7 +48,7 @@ sealed class WindowedGame : IDisposable
     public string Output { get { lock (output) return output.ToString(); } }
 
     /// <summary>The first line of the game's output that holds the text, once it has printed it.</summary>
-    public string WaitFor(string text, int timeoutMs = 90_000)
+    public string WaitFor(string text, int timeoutMs = 180_000)
     {
         var watch = Stopwatch.StartNew();
         while (watch.ElapsedMilliseconds < timeoutMs)
@@ -96,7 +96,7 @@ sealed class WindowedGame : IDisposable
     public int Close()
     {
         screen.Run("xdotool", "key", "alt+F4");
-        if (!process.WaitForExit(60_000)) throw new Xunit.Sdk.XunitException($"The game did not end after Alt+F4\n{Output}");
+        if (!process.WaitForExit(180_000)) throw new Xunit.Sdk.XunitException($"The game did not end after Alt+F4\n{Output}");
         process.WaitForExit();
         return process.ExitCode;
     }

@@ -32,6 +32,9 @@ static class Warmup
         Application.persistentDataPath = scratch.Path;
         PlayerPrefs.WritesInBackground = true;
         Debug.WriteToConsole = false;
+        // The plays make worlds of their own; the run's world (with the replay hub among its input
+        // filters) must be the current one again afterwards, or nothing the player does is recorded.
+        var scope = World.Enter(World.Current);
         try
         {
             foreach (var (level, shot, toResult) in plays) Play(level, shot, toResult);
@@ -43,6 +46,7 @@ static class Warmup
         finally
         {
             PlayerPrefs.Flush();
+            scope.Dispose();
             fresh.Restore();
             PlayerPrefs.WritesInBackground = inBackground;
             Debug.WriteToConsole = toConsole;

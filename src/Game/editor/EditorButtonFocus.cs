@@ -2,9 +2,9 @@ namespace BugCircus.Game;
 
 /// <summary>
 /// The keyboard's focus over a list of <see cref="EditorButton"/>s, walked with the menus' keys: Tab
-/// (Shift+Tab back) in list order, the arrows to the nearest button that way, Return, Space or the
+/// (Shift+Tab back) in reading order, the arrows to the nearest button that way, Return, Space or the
 /// pad's A to press it. As in the menus, no button has the focus until a key walks there, and the
-/// pointer moving takes it away. A list is built left to right, top to bottom, so Tab reads that way.
+/// pointer moving takes it away.
 /// </summary>
 public sealed class EditorButtonFocus
 {
@@ -63,20 +63,42 @@ public sealed class EditorButtonFocus
 
     static bool Focusable(EditorButton b) => b.visible && b.onClick is not null;
 
+    /// <summary>Buttons whose middles lie closer than this in height read as one row.</summary>
+    const float RowSlack = 20f;
+    readonly List<EditorButton> order = new();
+
+    /// <summary>The next (or previous) button in reading order, wrapping round: the rows from the top down, each left to right.</summary>
     EditorButton? Step(int by)
     {
+        order.Clear();
         var l = list();
-        int n = l.Count;
+        for (int i = 0; i < l.Count; i++) if (Focusable(l[i])) order.Add(l[i]);
+        int n = order.Count;
         if (n == 0) return null;
-        int start = -1;
-        for (int i = 0; i < n && current is not null; i++) if (ReferenceEquals(l[i], current)) start = i;
-        if (start < 0) start = by > 0 ? -1 : 0;
-        for (int k = 1; k <= n; k++)
+        order.Sort(TopDown.Instance);
+        for (int start = 0; start < n;)
         {
-            var b = l[((start + by * k) % n + n) % n];
-            if (Focusable(b)) return b;
+            int end = start + 1;
+            float top = order[start].rect.center.Y;
+            while (end < n && top - order[end].rect.center.Y < RowSlack) end++;
+            order.Sort(start, end - start, LeftToRight.Instance);
+            start = end;
         }
-        return null;
+        int at = current is null ? -1 : order.IndexOf(current);
+        if (at < 0) return by > 0 ? order[0] : order[n - 1];
+        return order[((at + by) % n + n) % n];
+    }
+
+    sealed class TopDown : IComparer<EditorButton>
+    {
+        public static readonly TopDown Instance = new();
+        public int Compare(EditorButton? a, EditorButton? b) => b!.rect.center.Y.CompareTo(a!.rect.center.Y);
+    }
+
+    sealed class LeftToRight : IComparer<EditorButton>
+    {
+        public static readonly LeftToRight Instance = new();
+        public int Compare(EditorButton? a, EditorButton? b) => a!.rect.center.X.CompareTo(b!.rect.center.X);
     }
 
     /// <summary>The nearest button that lies in direction <paramref name="dir"/>: the nearest row (or column) first, then the nearest across it.</summary>

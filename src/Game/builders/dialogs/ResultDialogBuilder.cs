@@ -47,7 +47,7 @@ public static class ResultDialogBuilder
         win.place3 = Badge(layout, 3, badgeAt);
         win.animatedSpeed = 1.6f;
         // The place in words, under the blinking badge: the badge alone reads as a decoration.
-        win.placeText = SceneKit.Label(root, "PlaceText", new Vector3(238f, 222f, -2f), ResultTexts.Place, "gamer");
+        win.placeText = SceneKit.Label(root, "PlaceText", new Vector3(160f, 222f, -2f), ResultTexts.Place, "gamer");
 
         win.exitBtn = layout.Button("ExitButton", "btn_menu", new Vector3(-180f, ButtonsY, 0f));
         win.replayBtn = layout.Button("ReplayButton", "btn_replay", new Vector3(0f, ButtonsY, 0f));

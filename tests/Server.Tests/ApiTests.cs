@@ -136,4 +136,29 @@ public class ApiTests
         long now = (await Json(await server.Http.GetAsync("/v1/time"))).GetProperty("unixMs").GetInt64();
         Assert.InRange(now, before - 1000, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + 1000);
     }
+
+    [Theory, OnPostgres]
+    public async Task Two_instances_on_one_database_serve_the_same_boards(Backend backend)
+    {
+        await using var first = await RunningServer.StartAsync(backend);
+        await using var second = await first.AlongsideAsync();
+        var a = await first.NewPlayerAsync();
+        var b = await second.NewPlayerAsync();
+        // Each account works on either instance: the token is checked against the shared store.
+        Assert.Equal(HttpStatusCode.OK, (await second.As(a.Token).GetAsync("/v1/players/me")).StatusCode);
+        Assert.Equal(HttpStatusCode.Created, (await Submit(a, Replays.Body(Replays.First, Replays.FirstScore))).StatusCode);
+        Assert.Equal(HttpStatusCode.Created, (await Submit(b, Replays.Body(Replays.Second, Replays.SecondScore))).StatusCode);
+
+        static string Players(JsonElement board) => string.Join(",", board.EnumerateArray().Select(r => r.GetProperty("player").GetString()));
+        // Each instance may serve its cached board for up to a second: ask until both agree.
+        string expected = $"{a.Id},{b.Id}";
+        string one = "", two = "";
+        for (int i = 0; i < 50 && (one != expected || two != expected); i++)
+        {
+            if (i > 0) await Task.Delay(100);
+            one = Players(await Json(await first.Http.GetAsync("/v1/levels/1/scores")));
+            two = Players(await Json(await second.Http.GetAsync("/v1/levels/1/scores")));
+        }
+        Assert.Equal((expected, expected), (one, two));
+    }
 }

@@ -44,6 +44,14 @@ public sealed class RunningServer : IAsyncDisposable
         return s;
     }
 
+    /// <summary>A second instance of the service on the same store, as a second machine behind a load balancer would run.</summary>
+    public async Task<RunningServer> AlongsideAsync()
+    {
+        var s = new RunningServer(storeArgs, extraArgs, null, Directory.CreateTempSubdirectory("circus-server-test-").FullName);
+        await s.StartAppAsync();
+        return s;
+    }
+
     async Task StartAppAsync()
     {
         app = await CircusServer.BuildAsync(

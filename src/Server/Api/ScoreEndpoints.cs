@@ -115,6 +115,6 @@ public static class ScoreEndpoints
         bool best = await store.KeepScoreAsync(record, ct);
         if (best) boards.Forget(level);
         int rank = await store.RankOfAsync(level, v.Score, ct);
-        return (201, new { id = best ? record.Id : null, level, score = v.Score, place = v.Place, rank, best });
+        return (201, new { id = best ? record.Id : null, level, score = v.Score, place = v.Place, rank, best, frames = v.Frames });
     }
 }

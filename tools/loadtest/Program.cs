@@ -1,0 +1,3 @@
+using BugCircus.LoadTest;
+
+return await LoadRun.MainAsync(args);

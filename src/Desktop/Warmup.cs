@@ -48,6 +48,8 @@ static class Warmup
             PlayerPrefs.Flush();
             scope.Dispose();
             fresh.Restore();
+            // The game's statics are back, the world is the warm-up's last: the replay hub must stand in it.
+            BugCircus.Game.ReplayHub.Install();
             PlayerPrefs.WritesInBackground = inBackground;
             Debug.WriteToConsole = toConsole;
         }

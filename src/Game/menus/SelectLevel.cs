@@ -66,6 +66,12 @@ public class SelectLevel : Component
         if (Input.GetKeyDown(KeyCode.Escape)) mainMenuClick();
         if (IsAlive(twister)) twister.transform.Rotate(new Vector3(0f, 0f, AccessSettings.Calmed(twisterRotateSpeed) * Time.deltaTime * Mathf.Rad2Deg));
         Swipe();
+        if (bestButtons.Count > 0)
+        {
+            // Boards and replays come from the server's thread: look twice a second, and at once for a replay.
+            if (Time.frameCount % 30 == 0) updateBestButtons();
+            PlayFetchedReplay();
+        }
     }
 
     void Swipe()
@@ -128,6 +134,57 @@ public class SelectLevel : Component
             watch.gameObject.SetActive(false);
             watchButtons.Add((watch, tile));
             buttons.Insert(0, watch);
+            if (!TallowinSDK.Online.OnlineService.Configured) continue;
+            // On the other corner, in gold: the best replay on the circus server's board.
+            var best = SceneKit.Button(tile.gameObject, "WatchBestButton", art, "btn_watch", new Vector3(-46f, 50f, -3f), click);
+            best.sprite!.scale = new Vector2(0.65f, 0.65f);
+            best.sprite.color = BestBadgeColour;
+            best.init();
+            best.onMouseClick = () => WatchBestClick(t);
+            best.gameObject.SetActive(false);
+            bestButtons.Add((best, tile));
+            buttons.Insert(0, best);
+        }
+    }
+
+    static readonly Color BestBadgeColour = new(1f, 0.78f, 0.2f);
+    /// <summary>The gold badge of each tile whose level has a best replay on the circus server.</summary>
+    readonly List<(SimpleButton watch, LevelButton tile)> bestButtons = new();
+
+    void WatchBestClick(LevelButton tile)
+    {
+        var board = TallowinSDK.Online.OnlineService.Boards(tile.LevelNum);
+        if (board is null || board.World.Count == 0) return;
+        TallowinSDK.Online.OnlineService.FetchReplay(tile.LevelNum, board.World[0].Id);
+    }
+
+    /// <summary>The fetched best replay plays as a kept one does: nothing the player does reaches it, and it changes no progress.</summary>
+    void PlayFetchedReplay()
+    {
+        var fetched = TallowinSDK.Online.OnlineService.TakeReplay();
+        if (fetched is null || ReplayHub.current is not { } hub) return;
+        InputRecording replay;
+        try { replay = ReplayReader.Parse(fetched.Text); }
+        catch (FormatException e)
+        {
+            Debug.LogWarning($"The best replay of level {fetched.Level} from the server cannot be played: {e.Message}");
+            return;
+        }
+        if (replay.Level != fetched.Level) return;
+        hub.PlayNext(replay);
+        var sm = SoundManager.GetInstance();
+        if (sm) sm!.StopMusic();
+        Loader.LoadScene(loaderTemplate, GameScenes.LevelIndex(fetched.Level));
+    }
+
+    void updateBestButtons()
+    {
+        for (int i = 0; i < bestButtons.Count; i++)
+        {
+            var (best, tile) = bestButtons[i];
+            var board = tile.gameObject.activeSelf && !tile.isDisabled ? TallowinSDK.Online.OnlineService.Boards(tile.LevelNum) : null;
+            bool show = ReplayHub.current is not null && board is not null && board.World.Count > 0;
+            if (best.gameObject.activeSelf != show) best.gameObject.SetActive(show);
         }
     }
 
@@ -147,6 +204,12 @@ public class SelectLevel : Component
             bool show = ReplayHub.current is not null && tile.gameObject.activeSelf && !tile.isDisabled && ReplayStore.Has(tile.LevelNum);
             watch.gameObject.SetActive(show);
         }
+        for (int i = 0; i < bestButtons.Count; i++)
+        {
+            var tile = bestButtons[i].tile;
+            if (tile.gameObject.activeSelf && !tile.isDisabled) TallowinSDK.Online.OnlineService.AskBoards(tile.LevelNum);
+        }
+        updateBestButtons();
     }
 
     void updateNavigateBtns()

@@ -68,11 +68,16 @@ public sealed class ReplayHub : IInputFilter
     TextLabel? bannerText;
     bool fast;
 
+    /// <summary>
+    /// The hub, made on the first call, standing around the input of the current world. A world put
+    /// in place since (the window's unseen warm-up plays in worlds of its own and puts the game's
+    /// statics back, but not the world) gets it on the next call.
+    /// </summary>
     public static ReplayHub Install()
     {
-        if (hub is not null) return hub;
-        hub = new ReplayHub();
-        World.Current.InputFilters.Add(hub);
+        hub ??= new ReplayHub();
+        var filters = World.Current.InputFilters;
+        if (!filters.Contains(hub)) filters.Add(hub);
         return hub;
     }
 

@@ -248,4 +248,21 @@ public class ReplayTests : IDisposable
         Assert.True(ReplayHub.current!.watched is null);
         Assert.True(menus.StepUntilScene(GameScenes.LevelName(1)));
     }
+
+    [Fact]
+    public void The_hub_stands_in_the_world_put_in_place_after_the_games_statics_were_put_back()
+    {
+        World.WorldCreated -= InstallHub;
+        var hub = ReplayHub.Install();
+        var statics = BugCircus.Engine.WorldSnapshot.Take(typeof(Level).Assembly);
+        World.Reset();
+        statics.Restore();
+        Assert.Same(hub, ReplayHub.current);
+        Assert.DoesNotContain(hub, World.Current.InputFilters);
+
+        Assert.Same(hub, ReplayHub.Install());
+        Assert.Single(World.Current.InputFilters, f => ReferenceEquals(f, hub));
+        ReplayHub.Install();
+        Assert.Single(World.Current.InputFilters, f => ReferenceEquals(f, hub));
+    }
 }

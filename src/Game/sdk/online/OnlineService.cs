@@ -78,6 +78,25 @@ public static class OnlineService
         });
     }
 
+    /// <summary>Fetches a kept score's replay; <see cref="TakeReplay"/> hands it over once it has come.</summary>
+    public static void FetchReplay(int level, string scoreId)
+    {
+        var w = worker;
+        if (w is null) return;
+        message = "fetching the best replay...";
+        w.Do(async c =>
+        {
+            var a = await c.SendAsync(HttpMethod.Get, "v1/scores/" + Uri.EscapeDataString(scoreId) + "/replay");
+            if (a.Ok) arrived = new FetchedReplay(level, a.Body);
+            message = a.Ok ? null : Refusal(a, "the replay could not be fetched");
+        });
+    }
+
+    static volatile FetchedReplay? arrived;
+
+    /// <summary>The replay fetched last, once; null until one has come.</summary>
+    public static FetchedReplay? TakeReplay() => Interlocked.Exchange(ref arrived, null);
+
     static string Refusal(OnlineAnswer a, string fallback)
     {
         if (!a.Reached) return "the server does not answer";

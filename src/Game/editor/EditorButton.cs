@@ -34,6 +34,8 @@ public sealed class EditorButton
         plate.scale = size / 4f;
         plate.color = Plate;
         label = Text(root, "Label", text, fontSize, new Vector3(0f, 0f, 0f));
+        // A longer language or a larger text size stays on the plate.
+        SceneKit.Fit(label, new TextBox("", fontSize, size.X - 8f, size.Y - 4f));
         rect = new Rect(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
         this.onClick = onClick;
     }
@@ -50,6 +52,7 @@ public sealed class EditorButton
         // The face's gloss sits high on the art: the words sit a little above the middle, on the face.
         label = Text(root, "Label", text, fontSize, new Vector3(0f, 3f, 0f));
         var size = (plate.frame?.size ?? new Vector2(4f)) * scale;
+        SceneKit.Fit(label, new TextBox("", fontSize, size.X - 16f, size.Y - 10f));
         rect = new Rect(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
         this.onClick = onClick;
     }

@@ -106,7 +106,7 @@ public sealed class MyLevelsPage : Component
         var root = SceneKit.Child(page, "Rows", Vector3.Zero);
         rows.Add(root);
         if (levels.Count == 0)
-            EditorButton.Text(root, "Empty", "No levels of your own yet.\nPress \"New level\" to build one.", 30, new Vector3(0f, 120f, -1f));
+            SceneKit.Fit(EditorButton.Text(root, "Empty", "", MyLevelsTexts.Empty.size, new Vector3(0f, 120f, -1f)), MyLevelsTexts.Empty);
         for (int i = first; i < Math.Min(levels.Count, first + RowsPerPage); i++)
         {
             var level = levels[i];
@@ -116,21 +116,23 @@ public sealed class MyLevelsPage : Component
             plate.color = level.error is null ? new Color(0.25f, 0.1f, 0.2f, 0.85f) : new Color(0.45f, 0.08f, 0.1f, 0.85f);
             var name = EditorButton.Text(root, "Name", level.name, 30, new Vector3(-330f, y + 18f, 0f));
             name.alignment = HorizontalAlignment.Left;
-            var info = EditorButton.Text(root, "Info", Info(level), 18, new Vector3(-330f, y - 22f, 0f));
+            var info = EditorButton.Text(root, "Info", Info(level), MyLevelsTexts.Info.size, new Vector3(-330f, y - 22f, 0f));
+            // Both halves and the dash between them, up to the row's buttons.
+            SceneKit.Fit(info, new TextBox("", MyLevelsTexts.Info.size, 2f * MyLevelsTexts.Info.width + 30f, MyLevelsTexts.Info.height));
             info.alignment = HorizontalAlignment.Left;
             if (level.error is not null) info.topColor = info.bottomColor = new Color(1f, 0.75f, 0.7f, 1f);
             else if (level.botMark == BotMark.Failed) info.topColor = new Color(1f, 0.7f, 0.5f, 1f);
             var at = level;
             if (level.file is not null)
-                pageButtons.Add(new EditorButton(root, "Play", new Vector2(180f, y + 10f), new Vector2(100f, 46f), 24, () => Play(at)));
-            pageButtons.Add(new EditorButton(root, level.file is null ? "Set aside" : "Edit", new Vector2(level.file is null ? 270f : 290f, y + 10f), new Vector2(level.file is null ? 140f : 100f, 46f), 24,
+                pageButtons.Add(new EditorButton(root, GameText.Get(MyLevelsTexts.Play.key), new Vector2(160f, y + 10f), new Vector2(120f, 46f), 24, () => Play(at)));
+            pageButtons.Add(new EditorButton(root, GameText.Get(level.file is null ? MyLevelsTexts.SetAside.key : MyLevelsTexts.Edit.key), new Vector2(level.file is null ? 275f : 290f, y + 10f), new Vector2(level.file is null ? 150f : 120f, 46f), 24,
                 level.file is null ? () => DeleteDamaged(at) : () => Edit(at)));
         }
         // The buttons along the bottom sit centred as a row, with the page arrows when there are pages.
         var bottomRow = new List<(string text, float width, int size, Action click)>
         {
-            (BackText, 160f, 28, Close),
-            (NewText, 220f, 28, New),
+            (BackText, 200f, 28, Close),
+            (NewText, 280f, 28, New),
         };
         if (first > 0) bottomRow.Add(("<", 70f, 30, () => { first -= RowsPerPage; ShowRows(); }));
         if (first + RowsPerPage < levels.Count) bottomRow.Add((">", 70f, 30, () => { first += RowsPerPage; ShowRows(); }));
@@ -146,7 +148,8 @@ public sealed class MyLevelsPage : Component
     }
 
     const float BottomGap = 40f;
-    const string BackText = "Back", NewText = "New level";
+    static string BackText => GameText.Get(MyLevelsTexts.Back.key);
+    static string NewText => GameText.Get(MyLevelsTexts.New.key);
 
     /// <summary>The page's buttons in reading order: each row's, then the bottom row's, left to right.</summary>
     public IReadOnlyList<EditorButton> buttons => pageButtons;
@@ -155,8 +158,8 @@ public sealed class MyLevelsPage : Component
     public static string Info(MyLevel level)
     {
         if (level.error is not null) return Shorten(level.error, 70);
-        string place = level.bestPlace > 0 ? "best: place " + level.bestPlace.ToString(CultureInfo.InvariantCulture) : "not won yet";
-        string bot = level.botMark switch { BotMark.Won => "bot: won", BotMark.Failed => "bot: cannot win it", _ => "bot: not checked" };
+        string place = level.bestPlace > 0 ? GameText.Format("myLevels.info.best", level.bestPlace) : GameText.Get("myLevels.info.notWon");
+        string bot = GameText.Get(level.botMark switch { BotMark.Won => "myLevels.info.botWon", BotMark.Failed => "myLevels.info.botFailed", _ => "myLevels.info.botUnchecked" });
         return place + "  -  " + bot;
     }
 

@@ -12,8 +12,8 @@ public static class SelectLevelBuilder
     public const float GridTop = 250f;
     public const float NavigationY = -420f;
     public const string ButtonNamePrefix = "lvl";
-    public static readonly Vector2 MyLevelsButtonAt = new(268f, 474f);
-    public const float MyLevelsButtonScale = 0.66f;
+    public static readonly Vector2 MyLevelsButtonAt = new(260f, 474f);
+    public const float MyLevelsButtonScale = 0.74f;
 
     public static readonly Color PressTint = new(0.82f, 0.82f, 0.82f, 1f);
     public static readonly Color OverTint = new(0.94f, 0.94f, 0.94f, 1f);
@@ -62,7 +62,7 @@ public static class SelectLevelBuilder
     {
         var loader = root.AddComponent<LevelLoader>();
         var panel = SceneKit.Child(root, "LevelField", LevelFieldAt);
-        SceneKit.Text(panel, "Prompt", "go to level", 24, new Vector3(-45f, 0f, 0f), "levelNumber");
+        SceneKit.Text(panel, "Prompt", MyLevelsTexts.GoTo, new Vector3(-45f, 0f, 0f), "levelNumber");
         loader.inputField = SceneKit.Text(panel, "Input", "", 32, new Vector3(60f, 0f, 0f), "levelNumber");
         loader.panel = panel;
     }
@@ -75,8 +75,8 @@ public static class SelectLevelBuilder
         page.campaign = [grid, title, select.backBtn!.gameObject, select.mainMenuBtn!.gameObject, select.nextBtn!.gameObject];
         page.loaderTemplate = select.loaderTemplate;
         // One of the game's glossy buttons in the top right corner, above the title's right end.
-        page.openButton = EditorButton.Glossy(root, "My levels", MyLevelsButtonAt, SceneKit.Atlas(SettingsDialogBuilder.Atlas), "btn_wide_red",
-            MyLevelsButtonScale, 30, page.Open, -3f);
+        page.openButton = EditorButton.Glossy(root, GameText.Get(MyLevelsTexts.Open.key), MyLevelsButtonAt, SceneKit.Atlas(SettingsDialogBuilder.Atlas), "btn_wide_red",
+            MyLevelsButtonScale, MyLevelsTexts.Open.size, page.Open, -3f);
         // Level selection's button manager drives it as one of its own, so the menus' focus walk reaches it.
         var plate = page.openButton.plate;
         var menuButton = plate.gameObject.AddComponent<SimpleButton>();
@@ -90,7 +90,7 @@ public static class SelectLevelBuilder
         var veil = SceneKit.Sprite(page.page, "Veil", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 0f, 3f));
         veil.scale = new Vector2(2400f, 3200f) / 4f;
         veil.color = new Color(0.08f, 0.03f, 0.1f, 0.85f);
-        EditorButton.Text(page.page, "Title", "My levels", 52, new Vector3(0f, 400f, -1f));
+        SceneKit.Fit(EditorButton.Text(page.page, "Title", "", MyLevelsTexts.Title.size, new Vector3(0f, 400f, -1f)), MyLevelsTexts.Title);
     }
 
     /// <summary>A level button named "lvl" + its position on the page, with its number, lock, badges and pedestal.</summary>

@@ -51,8 +51,9 @@ fi
 
 windows="$dist/bug-circus-$version-win-x64.zip"
 if [ -f "$windows" ]; then
-    if unzip -Z1 "$windows" | grep -q '\.so$'; then fail "the Windows archive carries a Linux library"; fi
-    unzip -Z1 "$windows" | grep -q '/orvsdknative\.dll$' || fail "the Windows archive has no orvsdknative.dll"
+    listing="$(unzip -Z1 "$windows")"
+    if grep -q '\.so$' <<< "$listing"; then fail "the Windows archive carries a Linux library"; fi
+    grep -q '/orvsdknative\.dll$' <<< "$listing" || fail "the Windows archive has no orvsdknative.dll"
     if command -v wine >/dev/null; then
         mkdir -p "$work/win"
         unzip -q "$windows" -d "$work/win"
@@ -79,9 +80,10 @@ fi
 for arch in arm64 x64; do
     mac="$dist/bug-circus-$version-osx-$arch.zip"
     [ -f "$mac" ] || continue
-    if unzip -Z1 "$mac" | grep -q '\.so$'; then fail "the macOS $arch archive carries a Linux library"; fi
-    for f in Info.plist MacOS/BugCircus Resources/bug-circus.icns; do
-        unzip -Z1 "$mac" | grep -qF "Bug Circus.app/Contents/$f" || fail "the macOS $arch archive has no $f"
+    listing="$(unzip -Z1 "$mac")"
+    if grep -q '\.so$' <<< "$listing"; then fail "the macOS $arch archive carries a Linux library"; fi
+    for f in Info.plist MacOS/BugCircus MacOS/content/icons/bug-circus-256.png Resources/bug-circus.icns; do
+        grep -qxF "bug-circus-$version-osx-$arch/Bug Circus.app/Contents/$f" <<< "$listing" || fail "the macOS $arch archive has no $f"
     done
     pass "macOS $arch: an app bundle with its icon and no Linux library"
 done

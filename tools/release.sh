@@ -123,6 +123,7 @@ macos() { # macos RID
 }
 
 for rid in "${rids[@]}"; do
+    rm -f "$dist/bug-circus-$version-$rid".*
     case "$rid" in
         linux-x64) linux ;;
         win-x64) windows ;;

@@ -103,7 +103,7 @@ public static class Program
         }
         catch (Exception e)
         {
-            Debug.LogError($"The game stopped on a fault of its own: {e}");
+            ReportFault(e);
             return FaultExitCode;
         }
         finally
@@ -130,6 +130,15 @@ public static class Program
             return;
         }
         TallowinSDK.Online.OnlineService.Start(server, Application.persistentDataPath);
+    }
+
+    /// <summary>Logs a fault of the game's own with its stack, and tells standard error (and an open window) where that log is.</summary>
+    public static void ReportFault(Exception e)
+    {
+        Debug.LogError($"The game stopped on a fault of its own: {e}");
+        Console.Error.WriteLine(CrashNotice.Text(Debug.FilePath));
+        // The window the fault came from is still open: the player reads it there too.
+        CrashNotice.Show(Debug.FilePath);
     }
 
     static void WriteRecording(string path, BugCircus.Game.InputRecording recording)

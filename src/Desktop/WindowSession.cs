@@ -37,6 +37,8 @@ sealed class WindowSession : IDisposable
         if (audio is not null) AudioMixer.Backend = audio;
 
         driver = new FrameDriver(options, input);
+        // A fault from here on is told in this window too, unless a script or a frame limit drives it.
+        CrashNotice.InWindow = !driver.Scripted && options.Frames is null;
         // Only a window has a player who can look at a browser; a headless run keeps the logging default.
         Application.UrlOpener = BrowserLauncher.Open;
         // Likewise only a window has someone to show house cards to (and to ask about them).

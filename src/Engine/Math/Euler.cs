@@ -26,16 +26,16 @@ public static class Euler
         var m = Matrix4x4.CreateFromQuaternion(q);
         // Row-vector matrices: M32 holds the sine of the X angle for the Y*X*Z order.
         float sinX = Math.Clamp(-m.M32, -1f, 1f);
-        float x = MathF.Asin(sinX);
+        float x = Mathf.Asin(sinX);
         float y, z;
         if (MathF.Abs(sinX) < 0.9999f)
         {
-            y = MathF.Atan2(m.M31, m.M33);
-            z = MathF.Atan2(m.M12, m.M22);
+            y = Mathf.Atan2(m.M31, m.M33);
+            z = Mathf.Atan2(m.M12, m.M22);
         }
         else
         {
-            y = MathF.Atan2(-m.M13, m.M11);
+            y = Mathf.Atan2(-m.M13, m.M11);
             z = 0f;
         }
         const float toDeg = 180f / MathF.PI;

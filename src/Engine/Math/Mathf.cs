@@ -1,6 +1,15 @@
 namespace BugCircus.Engine;
 
-/// <summary>Float maths in the shape game code is used to.</summary>
+/// <summary>
+/// Float maths in the shape game code is used to. The sines, cosines, arcs, powers and logarithms
+/// are worked in double precision and rounded to float: the float versions of the platforms' C
+/// libraries differ in their last bit (Linux's and the Windows one of Wine agree on only 92 to
+/// 99.7 % of the sines, arc sines, arc cosines and arc tangents of a float), while the double ones
+/// rounded to float agreed on every one of a million tries. So the same input plays the same game
+/// on Linux and Windows, as the physics library, which rounds its double results the same way,
+/// already does. (Rounding can still differ where a double result sits a last bit from halfway
+/// between two floats: rare enough that no try met it.)
+/// </summary>
 public static class Mathf
 {
     public const float PI = MathF.PI;
@@ -23,11 +32,17 @@ public static class Mathf
     public static int Min(int a, int b) => a < b ? a : b;
     public static int Max(int a, int b) => a > b ? a : b;
     public static float Sqrt(float v) => MathF.Sqrt(v);
-    public static float Pow(float a, float b) => MathF.Pow(a, b);
-    public static float Sin(float v) => MathF.Sin(v);
-    public static float Cos(float v) => MathF.Cos(v);
-    public static float Atan2(float y, float x) => MathF.Atan2(y, x);
-    public static float Acos(float v) => MathF.Acos(v);
+    public static float Pow(float a, float b) => (float)Math.Pow(a, b);
+    public static float Sin(float v) => (float)Math.Sin(v);
+    public static float Cos(float v) => (float)Math.Cos(v);
+    public static float Tan(float v) => (float)Math.Tan(v);
+    public static float Atan2(float y, float x) => (float)Math.Atan2(y, x);
+    public static float Atan(float v) => (float)Math.Atan(v);
+    public static float Acos(float v) => (float)Math.Acos(v);
+    public static float Asin(float v) => (float)Math.Asin(v);
+    public static float Exp(float v) => (float)Math.Exp(v);
+    public static float Log(float v) => (float)Math.Log(v);
+    public static float Log10(float v) => (float)Math.Log10(v);
     public static float Floor(float v) => MathF.Floor(v);
     public static float Ceil(float v) => MathF.Ceiling(v);
     public static int FloorToInt(float v) => (int)MathF.Floor(v);

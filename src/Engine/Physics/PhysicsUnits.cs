@@ -22,7 +22,7 @@ internal static class PhysicsUnits
     public static float ZAngle(Quaternion q)
     {
         var right = Vector3.Transform(Vector3.UnitX, q);
-        return MathF.Atan2(right.Y, right.X);
+        return Mathf.Atan2(right.Y, right.X);
     }
 
     /// <summary>An angle difference brought into (-pi, pi].</summary>

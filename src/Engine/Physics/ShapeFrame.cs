@@ -17,8 +17,8 @@ internal readonly struct ShapeFrame
     {
         localToWorld = collider.localToWorldMatrix;
         hostPosition = hostPositionPx;
-        cos = MathF.Cos(-hostAngle);
-        sin = MathF.Sin(-hostAngle);
+        cos = Mathf.Cos(-hostAngle);
+        sin = Mathf.Sin(-hostAngle);
         var s = collider.lossyScale;
         RoundScale = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
     }

@@ -64,7 +64,7 @@ public sealed class RandomSource
         {
             float angle = value * 2f * MathF.PI;
             float radius = MathF.Sqrt(value);
-            return new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
+            return new Vector2(Mathf.Cos(angle) * radius, Mathf.Sin(angle) * radius);
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class RandomSource
         get
         {
             float angle = value * 2f * MathF.PI;
-            return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            return new Vector2(Mathf.Cos(angle), Mathf.Sin(angle));
         }
     }
 }

@@ -27,7 +27,7 @@ public sealed class PunchTweener : Tween
     internal override void ApplyAt(float forwardTime)
     {
         float p = EasedProgress(forwardTime);
-        float swing = MathF.Sin(p * MathF.PI * halfSwings) * (1f - p);
+        float swing = Mathf.Sin(p * MathF.PI * halfSwings) * (1f - p);
         if (swing < 0f) swing *= elasticity;
         if (p >= 1f) swing = 0f;
         setter(startValue + punch * swing);

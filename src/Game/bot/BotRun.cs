@@ -161,7 +161,7 @@ public sealed class BotRun : IDisposable
         var range = arrow.scaleRange;
         float s = range.X + Math.Clamp(shot.power, 0f, 1f) * (range.Y - range.X);
         float d = offset + s * (arrow.arrowLen + arrow.addArrowLen);
-        var p = from + new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0f) * d;
+        var p = from + new Vector3(Mathf.Cos(rad), Mathf.Sin(rad), 0f) * d;
         arrow.UpdateAngle(p);
         arrow.UpdateStrength(p);
     }

@@ -53,7 +53,7 @@ public static class EditorPieces
     {
         var d = point - piece.position;
         float rad = -Angle(piece) * Mathf.Deg2Rad;
-        var local = new Vector2(d.X * MathF.Cos(rad) - d.Y * MathF.Sin(rad), d.X * MathF.Sin(rad) + d.Y * MathF.Cos(rad));
+        var local = new Vector2(d.X * Mathf.Cos(rad) - d.Y * Mathf.Sin(rad), d.X * Mathf.Sin(rad) + d.Y * Mathf.Cos(rad));
         var half = Size(piece) / 2f + new Vector2(Slack);
         return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y;
     }

@@ -92,7 +92,7 @@ public sealed class EditorStripView
     {
         var d = to - from;
         var line = SceneKit.Sprite(parent, "Link", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3((from + to) / 2f, 1f));
-        line.transform.rotation = Euler.FromZ(MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg);
+        line.transform.rotation = Euler.FromZ(Mathf.Atan2(d.Y, d.X) * Mathf.Rad2Deg);
         line.scale = new Vector2(d.Length() / 4f, 1.5f);
         line.color = color;
     }

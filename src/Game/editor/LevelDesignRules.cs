@@ -92,7 +92,7 @@ public static class LevelDesignRules
         if (o.kind is not (ObstacleKind.Plank or ObstacleKind.Glass) || o.motion.moves || o.angle % 180f == 0f) return null;
         if (!float.TryParse(o.shape, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float length)) return null;
         float rad = o.angle * Mathf.Deg2Rad;
-        var half = new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * (length / 2f);
+        var half = new Vector2(Mathf.Cos(rad), Mathf.Sin(rad)) * (length / 2f);
         var low = half.Y < 0f ? o.position + half : o.position - half;
         return (low, low.X < o.position.X);
     }

@@ -115,7 +115,7 @@ public sealed class FireArrow : Component
         Measure();
         updating = true;
         var self = transform.position;
-        float a = MathF.Atan2(p.Y - self.Y, p.X - self.X) * Mathf.Rad2Deg;
+        float a = Mathf.Atan2(p.Y - self.Y, p.X - self.X) * Mathf.Rad2Deg;
         if (a > 90f) a -= 360f;
         curAngle = Math.Clamp(a, angleRange.X, angleRange.Y);
         if (IsAlive(arrowSprite)) arrowSprite.transform.rotation = Euler.FromZ(curAngle);

@@ -89,7 +89,7 @@ public sealed class KeyboardAim : Component
         float offset = arrow.arrowSprite ? arrow.arrowSprite!.offset.X : 0f;
         float len = (arrow.arrowLen + arrow.addArrowLen) * (arrow.scaleRange.X + stretch * (arrow.scaleRange.Y - arrow.scaleRange.X)) + offset;
         float a = angle * Mathf.Deg2Rad;
-        var p = new Vector3(self.X + MathF.Cos(a) * len, self.Y + MathF.Sin(a) * len, 0f);
+        var p = new Vector3(self.X + Mathf.Cos(a) * len, self.Y + Mathf.Sin(a) * len, 0f);
         arrow.UpdateAngle(p);
         arrow.UpdateStrength(p);
     }

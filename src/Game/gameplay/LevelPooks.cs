@@ -90,7 +90,7 @@ public sealed class LevelPooks
     /// <summary>The pook's puff blows opposite to the motion, with the pook sound at a random pitch.</summary>
     public void ShowTarakanPook(Vector3 pos, Vector3 dir)
     {
-        float angle = MathF.Atan2(dir.Y, dir.X) * Mathf.Rad2Deg + 180f;
+        float angle = Mathf.Atan2(dir.Y, dir.X) * Mathf.Rad2Deg + 180f;
         level.pookPS = Place(level.pookPS, GamePrefs.instance.pookPS, pos, angle);
         var prefs = GamePrefs.instance;
         PlayOneShot(prefs.pookSound, prefs.tarakanSoundFXPitchRange.RangeRandom());

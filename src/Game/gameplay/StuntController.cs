@@ -148,7 +148,7 @@ public sealed class StuntController : Component
             transform.rotation = Quaternion.Identity;
             return;
         }
-        float angle = MathF.Atan2(-v.X, v.Y) * Mathf.Rad2Deg;
+        float angle = Mathf.Atan2(-v.X, v.Y) * Mathf.Rad2Deg;
         transform.rotation = Euler.FromZ(angle);
     }
 
@@ -170,7 +170,7 @@ public sealed class StuntController : Component
     {
         float len = v.Length();
         float ny = len <= 1e-5f ? 0f : v.Y / len;
-        return MathF.Acos(Math.Clamp(ny, -1f, 1f)) * Mathf.Rad2Deg;
+        return Mathf.Acos(Math.Clamp(ny, -1f, 1f)) * Mathf.Rad2Deg;
     }
 
     /// <summary>A bug touching down again next to its last contact is stuck; push it on sideways and up.</summary>

@@ -471,14 +471,14 @@ public sealed class Tarakan : Component
         var lv = level;
         if (IsAlive(lv)) lv.ShowTarakanPook(transform.position, u);
 
-        float a = MathF.Atan2(u.X, u.Y) * 57.29578f;
+        float a = Mathf.Atan2(u.X, u.Y) * 57.29578f;
         float m = prefs.MAX_ANGLE_TO_DIRECT_FORCE;
         if (MathF.Abs(a) > m)
         {
             float s = MathF.Max(0.8f * n, stuck ? MathF.Max(prefs.maxSpeedToPookImpulse, prefs.pookForce) : prefs.maxSpeedToPookImpulse);
             float rad = m * Mathf.Deg2Rad;
-            float x = MathF.Cos(rad) * s;
-            body.velocity = new Vector3(a < 0f ? -x : x, MathF.Sin(rad) * s, 0f);
+            float x = Mathf.Cos(rad) * s;
+            body.velocity = new Vector3(a < 0f ? -x : x, Mathf.Sin(rad) * s, 0f);
         }
         else
         {

@@ -11,7 +11,7 @@ public sealed class FocusPulse : Component
     public override void Update()
     {
         if (!sprite) return;
-        float a = 0.8f + 0.2f * MathF.Sin(Time.unscaledTime * speed);
+        float a = 0.8f + 0.2f * Mathf.Sin(Time.unscaledTime * speed);
         sprite!.color = new Color(1f, 1f, 1f, a);
     }
 }

@@ -38,7 +38,7 @@ public class NewPlaceEffect : Component
             if (!star) continue;
             float angle = (i + 0.5f) * MathF.Tau / stars.Length;
             var t = star.transform;
-            var to = t.localPosition + new Vector3(MathF.Cos(angle) * distance * 1.6f, MathF.Sin(angle) * distance, 0f);
+            var to = t.localPosition + new Vector3(Mathf.Cos(angle) * distance * 1.6f, Mathf.Sin(angle) * distance, 0f);
             if (!calm)
             {
                 Keep(t.DOLocalMove(to, duration).SetEase(Ease.OutQuad));

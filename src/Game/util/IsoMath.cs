@@ -13,7 +13,7 @@ public static class IsoMath
         float len = MathF.Sqrt(d.X * d.X + d.Y * d.Y);
         if (len < 0.00001f) return true;
         var n = d / len;
-        float s = MathF.Sin(angle), c = MathF.Cos(angle);
+        float s = Mathf.Sin(angle), c = Mathf.Cos(angle);
         if (n.X > 0f) return s * n.Y - c * n.X <= 0f;
         return -s * n.Y - c * n.X >= 0f;
     }

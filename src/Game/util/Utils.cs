@@ -130,7 +130,7 @@ public static class Utils
         {
             timeX += xTimeScale * dt;
             timeY += yTimeScale * dt;
-            return new Vector2(MathF.Cos(timeX) * xRadius, MathF.Sin(timeY) * yRadius);
+            return new Vector2(Mathf.Cos(timeX) * xRadius, Mathf.Sin(timeY) * yRadius);
         }
     }
 }

@@ -132,7 +132,7 @@ public sealed class ParticleEmitter : Renderer
 
     void UpdateLive(ParticleTemplate t, float dt)
     {
-        float keep = t.drag >= 1f ? 1f : MathF.Pow(MathF.Max(0f, t.drag), dt);
+        float keep = t.drag >= 1f ? 1f : Mathf.Pow(MathF.Max(0f, t.drag), dt);
         var g = t.gravity * dt;
         for (int i = 0; i < count;)
         {
@@ -169,13 +169,13 @@ public sealed class ParticleEmitter : Renderer
         var t = template!;
         float dirDeg = baseAngle + t.direction + (rng.NextFloat() - 0.5f) * t.coneAngle;
         float rad = dirDeg * (MathF.PI / 180f);
-        var dir = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
+        var dir = new Vector2(Mathf.Cos(rad), Mathf.Sin(rad));
         float speed = rng.Range(t.startSpeed.X, t.startSpeed.Y);
         var at = origin;
         if (t.spawnRadius > 0)
         {
             float a = rng.NextFloat() * 2f * MathF.PI, r = t.spawnRadius * MathF.Sqrt(rng.NextFloat());
-            at += new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+            at += new Vector2(Mathf.Cos(a) * r, Mathf.Sin(a) * r);
         }
         float size = rng.Range(t.startSize.X, t.startSize.Y);
         particles[count++] = new Particle

@@ -100,7 +100,7 @@ public sealed class HouseCardScreen : HouseAdScreen
         {
             // The close button pops once as it wakes.
             float t = Math.Clamp((age - wokeAge) / 0.3f, 0f, 1f);
-            float s = 1f + 0.25f * MathF.Sin(t * MathF.PI);
+            float s = 1f + 0.25f * Mathf.Sin(t * MathF.PI);
             closeSprite.transform.localScale = new Vector3(s, s, 1f);
             if (Input.GetKeyDown(KeyCode.Escape))
             {
@@ -113,7 +113,7 @@ public sealed class HouseCardScreen : HouseAdScreen
         if (pulse > 0f)
         {
             pulse = Math.Max(0f, pulse - dt);
-            float s = 1f + 0.04f * MathF.Sin(pulse / 0.2f * MathF.PI);
+            float s = 1f + 0.04f * Mathf.Sin(pulse / 0.2f * MathF.PI);
             card.transform.localScale = new Vector3(s, s, 1f);
         }
     }

@@ -165,7 +165,7 @@ public static class LevelSceneBuilder
     static readonly string[] MassLookParts = { "Sprite", "Shadow" };
 
     /// <summary>How much larger a bug of <paramref name="mass"/> is drawn: a gentle root, 1.2 at mass 3, 0.89 at mass 0.5.</summary>
-    public static float MassLook(float mass) => mass == 1f ? 1f : MathF.Pow(mass, 1f / 6f);
+    public static float MassLook(float mass) => mass == 1f ? 1f : Mathf.Pow(mass, 1f / 6f);
 
     static void Remember(Dictionary<string, GameObject> pieces, LevelPiece piece, GameObject go)
     {

@@ -30,7 +30,7 @@ public sealed class DebugVector : Component
     {
         vector = velocity;
         float speed = velocity.Length();
-        transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, speed > 0f ? MathF.Atan2(velocity.Y, velocity.X) : 0f);
+        transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, speed > 0f ? Mathf.Atan2(velocity.Y, velocity.X) : 0f);
         var a = arrow;
         if (IsAlive(a))
         {

@@ -44,16 +44,46 @@ static class WindowOpener
         return true;
     }
 
+    /// <summary>
+    /// Sizes and places the (still hidden) window: where it was last, when that monitor is still
+    /// connected; else 3:4 at 85 % of the primary monitor's height (or --size) in its middle. A --size
+    /// is a fresh start: it never reopens the remembered place. The size it asked for.
+    /// </summary>
     static (int width, int height) Place(LaunchOptions options)
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var monitors = Monitors();
+        int mw = monitors.Count > 0 ? monitors[0].Width : 0, mh = monitors.Count > 0 ? monitors[0].Height : 0;
         int h = options.WindowHeight ?? (mh > 0 ? (int)(mh * 0.85f) : CameraFit.DesignHeight);
         int w = options.WindowWidth ?? h * CameraFit.DesignWidth / CameraFit.DesignHeight;
         (w, h) = FitToMonitor(w, h, mw, mh);
-        Raylib.SetWindowSize(w, h);
-        if (mw > 0 && mh > 0) Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
-        return (w, h);
+        var stored = options.WindowWidth is null ? WindowPlace.Parse(BugCircus.Game.WindowSettings.windowPlace) : null;
+        var place = WindowPlace.Choose(stored, monitors, w, h);
+        if (place is null)
+        {
+            Raylib.SetWindowSize(w, h);
+            return (w, h);
+        }
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        AskedPosition = (place.X, place.Y);
+        return (place.Width, place.Height);
+    }
+
+    /// <summary>Where the window's corner was asked to go; a window manager's frame may put the client area off it.</summary>
+    public static (int x, int y)? AskedPosition { get; private set; }
+
+    /// <summary>The connected monitors, the primary first.</summary>
+    public static List<MonitorArea> Monitors()
+    {
+        var list = new List<MonitorArea>();
+        int count = Raylib.GetMonitorCount();
+        for (int i = 0; i < count; i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            string name = Raylib.GetMonitorName_(i) ?? "";
+            list.Add(new MonitorArea(name.Length > 0 ? name : "monitor " + i, (int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return list;
     }
 
     /// <summary>A --size larger than the monitor is shrunk to fit it, keeping its shape, and the player is told.</summary>

@@ -21,6 +21,7 @@ sealed class WindowSession : IDisposable
     readonly SceneDrawer drawer = new();
     readonly DebugOverlay overlay = new();
     readonly ConsoleLine console = new();
+    readonly WindowPlaceKeeper place = new();
     bool focused = true;
     bool screenshotTaken;
     int exit;
@@ -45,6 +46,8 @@ sealed class WindowSession : IDisposable
         BugCircus.Game.HouseAdActivity.Start();
         Screen.FullScreenSetter = fullScreen.Set;
         BugCircus.Game.PlayerSettings.ApplyWindow();
+        BugCircus.Game.WindowSettings.pacingApplier = FramePacing.Apply;
+        BugCircus.Game.WindowSettings.ApplyPacing();
     }
 
     /// <summary>Opens the first scene and plays frames until the game quits or the window is closed; the exit code.</summary>
@@ -89,6 +92,7 @@ sealed class WindowSession : IDisposable
         HostKeys(scriptedF3, scriptedF11);
         ConsoleKeys(layout.FramebufferHeight);
         DrawFrame(layout, dt);
+        place.Frame();
         driver.AfterFrame();
         return true;
     }
@@ -98,6 +102,9 @@ sealed class WindowSession : IDisposable
         bool now = Raylib.IsWindowFocused();
         if (now == focused) return;
         focused = now;
+        // Another window has the player's attention: the game goes quiet (a setting) and a level
+        // pauses itself; focus back brings the sound back, not the play.
+        audio?.SetMuted(!focused && BugCircus.Game.WindowSettings.muteInBackground);
         World.Current.BroadcastFocus(focused);
     }
 
@@ -195,8 +202,10 @@ sealed class WindowSession : IDisposable
     /// <summary>The run is over: every object goes (so the SDK's core component closes its native session), the store is saved.</summary>
     public void Dispose()
     {
+        place.Save(fullScreen.On);
         World.Current.DestroyAll();
         Screen.FullScreenSetter = null;
+        BugCircus.Game.WindowSettings.pacingApplier = null;
         BugCircus.Game.HouseAdService.Current.Dispose();
         drawer.Dispose();
         windowInput.Dispose();

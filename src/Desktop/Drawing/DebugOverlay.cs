@@ -6,7 +6,7 @@ using Transform = BugCircus.Engine.Transform;
 namespace BugCircus.Desktop;
 
 /// <summary>
-/// The F3 panel: frames per second, frame time, the game logic's time (with the worst of the last
+/// The F3 panel: frames per second with the pacing (vsync, cap), frame time, the game logic's time (with the worst of the last
 /// three seconds), objects and draw calls, and which build this is. Its text is rebuilt twice a
 /// second, not every frame, so the overlay itself costs next to nothing.
 /// </summary>
@@ -45,7 +45,7 @@ sealed class DebugOverlay
             timeSinceRefresh = 0;
             lines =
             [
-                $"{fps:0} fps",
+                $"{fps:0} fps ({FramePacing.Describe()})",
                 $"frame {frameSeconds * 1000f:0.0} ms (worst {worstFrame * 1000f:0.0})",
                 $"logic {logic.LastMs:0.00} ms (worst {logic.RecentWorstMs:0.00} in {LogicTimes.Buckets / 2} s)",
                 $"objects {CountObjects()}  drawn {renderers}",

@@ -246,6 +246,17 @@ public class LevelGUI : Component
         if (IsAlive(level)) level.Pause();
     }
 
+    /// <summary>
+    /// The window lost the focus (the player switched away): play stops under the pause dialog, as
+    /// from the pause button, so nothing flies on unseen. A dialog already open (the pause itself, a
+    /// result) stays as it is. Focus back resumes nothing: the player closes the dialog.
+    /// </summary>
+    public override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus || IsAlive(openDialog)) return;
+        ShowQuitLevelDialog();
+    }
+
     void ClosePauseDialog()
     {
         // The key or click that closed the pause is spent: it must not also hurry the jury or a glide.

@@ -95,6 +95,28 @@ public partial class PointerOnScreensTests
         Assert.True(Near(releasedAt, canvas.Canvas(path[^1].x, path[^1].y)), $"let go at canvas {pull}, the game got {releasedAt}");
     }
 
+    [NeedsProgramsFact("Xvfb", "openbox", "xdotool", "xprop")]
+    public void The_window_reopens_where_the_player_left_it_under_the_window_manager()
+    {
+        using var screen = OpenboxScreen.Start(1280, 800);
+        var dir = GameProcess.TempDir();
+        (string id, int x, int y, int width, int height) left;
+        using (var first = WindowedGame.Start(screen, "--scene", CheckScene.Name, "--data-dir", dir, "--mute"))
+        {
+            first.WaitFor("E2E: running");
+            var w = first.Window();
+            screen.Run("xdotool", "windowsize", w.id, "450", "600", "windowmove", w.id, "40", "70");
+            first.Click(10, 10);
+            left = first.Window();
+            Assert.Equal(0, first.Close());
+        }
+        using var second = WindowedGame.Start(screen, "--scene", CheckScene.Name, "--data-dir", dir, "--mute");
+        second.WaitFor("E2E: running");
+        var back = second.Window();
+        Assert.Equal((left.x, left.y, left.width, left.height), (back.x, back.y, back.width, back.height));
+        Assert.Equal(0, second.Close());
+    }
+
     /// <summary>The window is wholly on the screen and its picture is as big as its client area: nothing squeezed it after the game laid itself out.</summary>
     static (string id, int x, int y, int width, int height) AssertWindowOnScreen(OpenboxScreen screen, WindowedGame game)
     {

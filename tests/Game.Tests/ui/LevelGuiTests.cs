@@ -132,6 +132,32 @@ public class LevelGuiTests
     }
 
     [Fact]
+    public void Losing_the_focus_pauses_the_level_under_the_pause_dialog_and_focus_back_keeps_it_paused()
+    {
+        using var ui = new UiLevel();
+        World.Current.BroadcastFocus(false);
+        Assert.IsType<QuitLevelDialog>(ui.Gui.currentDialog);
+        Assert.True(ui.Level.paused);
+
+        World.Current.BroadcastFocus(true);
+        ui.Frames(2);
+        Assert.IsType<QuitLevelDialog>(ui.Gui.currentDialog);
+        Assert.True(ui.Level.paused);
+    }
+
+    [Fact]
+    public void Losing_the_focus_over_a_result_leaves_the_result_as_it_is()
+    {
+        using var ui = new UiLevel();
+        ui.Score(700);
+        ui.Gui.ShowWinDialog();
+        ui.Frames(1);
+        World.Current.BroadcastFocus(false);
+        Assert.IsType<WinDialog>(ui.Gui.currentDialog);
+        Assert.False(ui.Level.paused);
+    }
+
+    [Fact]
     public void The_pook_button_opens_the_introduction_only_with_pooks_in_stock()
     {
         using var ui = new UiLevel();

@@ -104,7 +104,11 @@ sealed class WindowSession : IDisposable
         focused = now;
         // Another window has the player's attention: the game goes quiet (a setting) and a level
         // pauses itself; focus back brings the sound back, not the play.
-        audio?.SetMuted(!focused && BugCircus.Game.WindowSettings.muteInBackground);
+        if (audio is not null && BugCircus.Game.WindowSettings.muteInBackground)
+        {
+            audio.SetMuted(!focused);
+            Debug.Log(focused ? "Sound: back with the focus" : "Sound: quiet while the window is in the background");
+        }
         World.Current.BroadcastFocus(focused);
     }
 

@@ -255,6 +255,7 @@ public class LevelGUI : Component
     {
         if (hasFocus || IsAlive(openDialog)) return;
         ShowQuitLevelDialog();
+        if (IsAlive(openDialog)) Debug.Log("Level: paused, the window lost the focus");
     }
 
     void ClosePauseDialog()

@@ -50,7 +50,8 @@ sealed class OpenboxScreen : IDisposable
     {
         for (int n = FirstDisplay; n < FirstDisplay + 100; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock")) continue;
+            // A display in use makes the server give up at once; a lock left by a server that died is
+            // the server's own to clear.
             var server = Launch("Xvfb", [$":{n}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"], null);
             for (int i = 0; i < 100 && !server.HasExited; i++)
             {
@@ -124,9 +125,18 @@ sealed class OpenboxScreen : IDisposable
         return p;
     }
 
+    /// <summary>Asked to end (so the X server takes its lock file with it), then made to.</summary>
     static void Stop(Process p)
     {
-        try { if (!p.HasExited) p.Kill(entireProcessTree: true); p.WaitForExit(10_000); }
+        try
+        {
+            if (!p.HasExited)
+            {
+                using (var term = Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) term.WaitForExit(5_000);
+                if (!p.WaitForExit(5_000)) p.Kill(entireProcessTree: true);
+            }
+            p.WaitForExit(10_000);
+        }
         catch (InvalidOperationException) { }
         p.Dispose();
     }

@@ -117,6 +117,33 @@ public partial class PointerOnScreensTests
         Assert.Equal(0, second.Close());
     }
 
+    [NeedsProgramsFact("Xvfb", "openbox", "xdotool", "xprop", "xmessage")]
+    public void Switching_to_another_window_pauses_the_level_and_quiets_it_and_coming_back_brings_the_sound_only()
+    {
+        using var screen = OpenboxScreen.Start(1280, 800);
+        var dir = GameProcess.TempDir();
+        using var game = WindowedGame.Start(screen, "--level", "1", "--data-dir", dir, "--no-warmup");
+        game.WaitFor("waits for its shot");
+        var window = game.Window();
+        // A new window takes the focus, as alt-tab to another program does.
+        using var other = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xmessage", "-center another program")
+        {
+            Environment = { ["DISPLAY"] = screen.Display },
+        })!;
+        try
+        {
+            game.WaitFor("Level: paused, the window lost the focus");
+            if (!game.Output.Contains("No audio device")) game.WaitFor("Sound: quiet while the window is in the background");
+            screen.Run("xdotool", "windowactivate", "--sync", window.id);
+            if (!game.Output.Contains("No audio device")) game.WaitFor("Sound: back with the focus");
+        }
+        finally
+        {
+            other.Kill();
+        }
+        Assert.Equal(0, game.Close());
+    }
+
     /// <summary>The window is wholly on the screen and its picture is as big as its client area: nothing squeezed it after the game laid itself out.</summary>
     static (string id, int x, int y, int width, int height) AssertWindowOnScreen(OpenboxScreen screen, WindowedGame game)
     {

@@ -70,9 +70,7 @@ public partial class PointerOnScreensTests
         using var screen = OpenboxScreen.Start(screenWidth, screenHeight);
         var dir = GameProcess.TempDir();
         var recording = Path.Combine(dir, "session.txt");
-        // No warm-up: the unseen play before the window is no part of this, and on this build it
-        // leaves the session recording deaf to the window's input.
-        using var game = WindowedGame.Start(screen, "--level", "1", "--record", recording, "--data-dir", dir, "--mute", "--no-warmup");
+        using var game = WindowedGame.Start(screen, "--level", "1", "--record", recording, "--data-dir", dir, "--mute");
         var bugLine = game.WaitFor("waits for its shot at canvas");
         var window = AssertWindowOnScreen(screen, game);
 

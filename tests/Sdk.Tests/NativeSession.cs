@@ -18,14 +18,27 @@ sealed class NativeSession : IDisposable
 
     public NativeSession(Action? beforeInit = null)
     {
+        Directory.CreateDirectory(Folder);
+        Start(beforeInit);
+    }
+
+    void Start(Action? beforeInit)
+    {
         SdkState.Fresh(disableNative: false);
         Log.logLevel = TallowinSDK.Tools.LogLevel.Warning;
-        Directory.CreateDirectory(Folder);
         Application.persistentDataPath = Folder;
         beforeInit?.Invoke();
         Core.RegisterInitCallback(InitResults.Add);
         Core.Initialize("", false, 22, 10, SdkSettings.PropertiesKey, true, false);
         Frame();
+    }
+
+    /// <summary>Closes the session and starts a new one on the same folder, as the next start of the game does.</summary>
+    public void Restart()
+    {
+        Core.Terminate();
+        Frame();
+        Start(null);
     }
 
     public static void Frame() => World.Current.Frame(1f / 60f);

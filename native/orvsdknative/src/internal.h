@@ -50,6 +50,9 @@ void orv_table_clear(orv_table *t);
 int orv_table_load(orv_table *t, const char *path);
 int orv_table_save(const orv_table *t, const char *path);
 
+/* digest.c: SHA-256 of some bytes. */
+void orv_sha256(const void *bytes, size_t len, unsigned char out[32]);
+
 /* worker.c: asynchronous answers run here, one job at a time, in order. */
 typedef void (*orv_job_fn)(void *arg);
 void orv_post(orv_job_fn fn, void *arg);

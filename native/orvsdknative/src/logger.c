@@ -19,10 +19,22 @@ void orv_log(const char *level, const char *message)
 #endif
     strftime(stamp, sizeof stamp, "%Y-%m-%dT%H:%M:%SZ", &tm);
     if (!message) message = "";
-    size_t len = strlen(stamp) + strlen(level) + strlen(message) + 8;
+    /* A line break in a message is written as \n, so a line stays one line: a logged
+     * string cannot pass itself off as another entry of the log. */
+    size_t len = strlen(stamp) + strlen(level) + 2 * strlen(message) + 8;
     char *line = malloc(len);
     if (!line) return;
-    snprintf(line, len, "%s %s %s\n", stamp, level, message);
+    int head = snprintf(line, len, "%s %s ", stamp, level);
+    char *o = line + (head > 0 ? head : 0);
+    for (const char *p = message; *p; p++) {
+        unsigned char c = (unsigned char)*p;
+        if (c == '\n') { *o++ = '\\'; *o++ = 'n'; }
+        else if (c == '\r') { *o++ = '\\'; *o++ = 'r'; }
+        else if (c < 0x20 && c != '\t') *o++ = '?';
+        else *o++ = (char)c;
+    }
+    *o++ = '\n';
+    *o = 0;
     ORV_LOCK();
     int to_file = orv_storage_set();
     char *path = to_file ? orv_join(orv_data_dir(), "orvsdk.log") : NULL;

@@ -1,7 +1,12 @@
 /* Local profiles: a list of names with one active profile. A profile's data
  * is the opaque bytes that the client's save callback supplies; it lives in
- * profiles/<name>.dat in the data folder, and its "cloud" copy in the same
- * place under the cloud folder. File names are the hex of the profile name. */
+ * profiles/p<digest>.dat in the data folder, and its "cloud" copy in the same
+ * place under the cloud folder. The digest is the SHA-256 of the name, so
+ * every name the library takes (up to 255 bytes) has a file name of the same
+ * 69 characters; the hex of the name itself passes the system's limit of 255
+ * from 126 bytes on. The file's first line names its profile, so a file read
+ * back is known to be this profile's. Files saved under x<hex of the name>.dat
+ * before are still read, and replaced at the next save. */
 #include "internal.h"
 #include "module.h"
 
@@ -30,20 +35,129 @@ void Profile_SetServerSaveExistsCB(DataWithResultAndStateCB cb) { ORV_LOCK(); ex
 static char *list_path(void) { return orv_join3(orv_data_dir(), "profiles", "list"); }
 static char *active_path(void) { return orv_join3(orv_data_dir(), "profiles", "active"); }
 
+#define FILE_HEADER "orvsdk profile 1 "
+
+static char *file_in(const char *dir, char *owned_file)
+{
+    char *path = owned_file ? orv_join3(dir, "profiles", owned_file) : NULL;
+    free(owned_file);
+    return path;
+}
+
+static char *with_dat(char *owned_stem)
+{
+    if (!owned_stem) return NULL;
+    size_t n = strlen(owned_stem);
+    char *file = malloc(n + 5);
+    if (file) {
+        memcpy(file, owned_stem, n);
+        memcpy(file + n, ".dat", 5);
+    }
+    free(owned_stem);
+    return file;
+}
+
 static char *data_path(const char *dir, const char *name)
+{
+    unsigned char digest[32];
+    orv_sha256(name, strlen(name), digest);
+    char *stem = orv_hex(digest, sizeof digest);
+    if (stem) stem[0] = 'p';
+    return file_in(dir, with_dat(stem));
+}
+
+static char *old_data_path(const char *dir, const char *name)
+{
+    return file_in(dir, with_dat(orv_hex(name, strlen(name))));
+}
+
+/* The first line of a profile's file: the header and the hex of its name. */
+static char *file_header(const char *name)
 {
     char *hex = orv_hex(name, strlen(name));
     if (!hex) return NULL;
-    size_t n = strlen(hex);
-    char *file = malloc(n + 5);
-    if (file) {
-        memcpy(file, hex, n);
-        memcpy(file + n, ".dat", 5);
+    size_t h = strlen(FILE_HEADER), n = strlen(hex);
+    char *line = malloc(h + n + 2);
+    if (line) {
+        memcpy(line, FILE_HEADER, h);
+        memcpy(line + h, hex, n);
+        line[h + n] = '\n';
+        line[h + n + 1] = 0;
     }
     free(hex);
-    char *path = file ? orv_join3(dir, "profiles", file) : NULL;
-    free(file);
-    return path;
+    return line;
+}
+
+/* With the lock held: the profile's bytes from one folder; -1 when there are none. */
+static int read_profile(const char *dir, const char *name, unsigned char **out, size_t *len)
+{
+    *out = NULL;
+    *len = 0;
+    char *path = data_path(dir, name), *header = file_header(name);
+    int rc = -1;
+    unsigned char *bytes;
+    size_t n;
+    if (path && header && orv_read_file(path, &bytes, &n) == 0) {
+        size_t h = strlen(header);
+        if (n >= h && memcmp(bytes, header, h) == 0) {
+            memmove(bytes, bytes + h, n - h);
+            *out = bytes;
+            *len = n - h;
+            rc = 0;
+        } else {
+            /* Another profile's data, or a damaged file: none is better than the wrong one. */
+            free(bytes);
+        }
+    } else if (path && header) {
+        char *old = old_data_path(dir, name);
+        if (old && orv_read_file(old, out, len) == 0) rc = 0;
+        free(old);
+    }
+    free(path);
+    free(header);
+    return rc;
+}
+
+/* With the lock held: the profile's bytes into one folder, under its name. */
+static int write_profile(const char *dir, const char *name, const void *bytes, size_t len)
+{
+    char *path = data_path(dir, name), *header = file_header(name);
+    int rc = -1;
+    size_t h = header ? strlen(header) : 0;
+    unsigned char *all = header ? malloc(h + len + 1) : NULL;
+    if (path && all) {
+        memcpy(all, header, h);
+        if (len) memcpy(all + h, bytes, len);
+        rc = orv_write_file(path, all, h + len);
+    }
+    if (rc == 0) {
+        /* The profile's file from before the digests is now out of date. */
+        char *old = old_data_path(dir, name);
+        if (old) unlink(old);
+        free(old);
+    }
+    free(all);
+    free(path);
+    free(header);
+    return rc;
+}
+
+static void remove_profile(const char *dir, const char *name)
+{
+    char *path = data_path(dir, name), *old = old_data_path(dir, name);
+    if (path) unlink(path);
+    if (old) unlink(old);
+    free(path);
+    free(old);
+}
+
+static int profile_exists(const char *dir, const char *name)
+{
+    char *path = data_path(dir, name), *old = old_data_path(dir, name);
+    int found = (path && orv_file_exists(path)) || (old && orv_file_exists(old));
+    free(path);
+    free(old);
+    return found;
 }
 
 static int hex_digit(int c)
@@ -172,10 +286,9 @@ static VoidPtrWithSize *read_active_record(void)
 {
     VoidPtrWithSize *rec = calloc(1, sizeof *rec);
     if (!rec || active < 0) return rec;
-    char *path = data_path(orv_data_dir(), names[active]);
     unsigned char *bytes;
     size_t len;
-    if (path && orv_read_file(path, &bytes, &len) == 0) {
+    if (read_profile(orv_data_dir(), names[active], &bytes, &len) == 0) {
         if (len > 0 && len <= INT32_MAX) {
             rec->array = bytes;
             rec->size = (int32_t)len;
@@ -183,7 +296,6 @@ static VoidPtrWithSize *read_active_record(void)
             free(bytes);
         }
     }
-    free(path);
     return rec;
 }
 
@@ -208,12 +320,11 @@ static void store_from_client(void)
     VoidPtrWithSize *rec = cb();
     if (!rec) return;
     ORV_LOCK();
-    if (active >= 0) {
-        char *path = data_path(orv_data_dir(), names[active]);
-        if (path) orv_write_file(path, rec->array, rec->array && rec->size > 0 ? (size_t)rec->size : 0);
-        free(path);
-    }
+    int failed = active >= 0
+        && write_profile(orv_data_dir(), names[active], rec->array, rec->array && rec->size > 0 ? (size_t)rec->size : 0) != 0;
     ORV_UNLOCK();
+    /* Logged outside the lock, which the log takes too. */
+    if (failed) orv_log("E", "the active profile's data cannot be saved");
     orv_free_record(rec);
 }
 
@@ -242,11 +353,13 @@ orv_bool Profile_RenameActiveProfile(const char *new_name)
     char *copy = ok ? orv_strdup(new_name) : NULL;
     if (copy) {
         const char *dirs[2] = {orv_data_dir(), orv_cloud_dir()};
+        /* The name lives in the file too, so the data is written again under the new one. */
         for (int d = 0; d < 2; d++) {
-            char *from = data_path(dirs[d], names[active]), *to = data_path(dirs[d], copy);
-            if (from && to && orv_file_exists(from)) rename(from, to);
-            free(from);
-            free(to);
+            unsigned char *bytes;
+            size_t len;
+            if (read_profile(dirs[d], names[active], &bytes, &len) != 0) continue;
+            if (write_profile(dirs[d], copy, bytes, len) == 0) remove_profile(dirs[d], names[active]);
+            free(bytes);
         }
         free(names[active]);
         names[active] = copy;
@@ -303,9 +416,7 @@ int32_t Profile_Delete(int32_t index)
     ORV_LOCK();
     int32_t rc = ERROR_USER_INDEX;
     if (orv_core_initialized() && index >= 0 && index < count) {
-        char *path = data_path(orv_data_dir(), names[index]);
-        if (path) unlink(path);
-        free(path);
+        remove_profile(orv_data_dir(), names[index]);
         free(names[index]);
         memmove(names + index, names + index + 1, sizeof(char *) * (size_t)(count - index - 1));
         count--;
@@ -364,9 +475,7 @@ void Profile_DeleteServerSave(void)
 {
     ORV_LOCK();
     if (orv_core_initialized() && active >= 0) {
-        char *path = data_path(orv_cloud_dir(), names[active]);
-        if (path) unlink(path);
-        free(path);
+        remove_profile(orv_cloud_dir(), names[active]);
     }
     ORV_UNLOCK();
 }
@@ -381,10 +490,11 @@ static void answer_tag(DataWithResultCB cb, int32_t code, VoidPtrWithSize *tag)
 static int32_t copy_active(const char *from_dir, const char *to_dir)
 {
     if (!orv_core_initialized() || active < 0) return ERROR_USER_INDEX;
-    char *from = data_path(from_dir, names[active]), *to = data_path(to_dir, names[active]);
-    int32_t code = (from && to && orv_copy_file(from, to) == 0) ? OK : ERROR_NO_CONTENT;
-    free(from);
-    free(to);
+    unsigned char *bytes;
+    size_t len;
+    if (read_profile(from_dir, names[active], &bytes, &len) != 0) return ERROR_NO_CONTENT;
+    int32_t code = write_profile(to_dir, names[active], bytes, len) == 0 ? OK : ERROR_NO_CONTENT;
+    free(bytes);
     return code;
 }
 
@@ -414,9 +524,7 @@ static void exists_job(void *arg)
     int32_t code = ERROR_USER_INDEX;
     int exists = 0;
     if (orv_core_initialized() && active >= 0) {
-        char *path = data_path(orv_cloud_dir(), names[active]);
-        exists = path && orv_file_exists(path);
-        free(path);
+        exists = profile_exists(orv_cloud_dir(), names[active]);
         code = OK;
     }
     DataWithResultAndStateCB cb = exists_cb;

@@ -294,12 +294,14 @@ void orv_table_clear(orv_table *t)
     t->count = t->cap = 0;
 }
 
-/* Escapes keep one pair per line: backslash, line breaks and '='. */
+/* Escapes keep one pair per line: backslash, line breaks and '='; and '#',
+ * which would make a line whose key starts with it read back as a comment. */
 static void put_escaped(orv_text *t, const char *text)
 {
     for (const char *p = text; *p; p++) {
         switch (*p) {
         case '\\': orv_text_puts(t, "\\\\"); break;
+        case '#': orv_text_puts(t, "\\#"); break;
         case '\n': orv_text_puts(t, "\\n"); break;
         case '\r': orv_text_puts(t, "\\r"); break;
         case '=': orv_text_puts(t, "\\e"); break;

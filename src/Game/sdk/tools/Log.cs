@@ -35,7 +35,9 @@ public static class Log
             Debug.LogError(text);
             return;
         }
-        SendNative(LogLevel.Error, text + "\n" + Environment.StackTrace);
+        // One clear line: the library also prints errors to standard error, where a player reads
+        // them, and a stack there says nothing to a player. forceTrace brings it back for a developer.
+        SendNative(LogLevel.Error, forceTrace ? text + "\n" + Environment.StackTrace : text);
     }
 
     static void Write(LogLevel level, string message, bool trace)

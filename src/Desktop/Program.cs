@@ -11,6 +11,7 @@ public static class Program
     public const string LogFileName = "log.txt";
 
     static DataFolderLock? folderLock;
+    static ScratchFolder? secondCopyScratch;
     /// <summary>How long the game, ending, waits for its last wins to reach the server; the rest go at the next start.</summary>
     static readonly TimeSpan OnlineFlushTime = TimeSpan.FromSeconds(10);
 
@@ -111,6 +112,8 @@ public static class Program
             TallowinSDK.Online.OnlineService.Stop(OnlineFlushTime);
             folderLock?.Dispose();
             folderLock = null;
+            secondCopyScratch?.Dispose();
+            secondCopyScratch = null;
         }
     }
 
@@ -232,6 +235,9 @@ public static class Program
         if (folderLock is not null) return;
         SecondCopy = true;
         PlayerPrefs.ReadOnly = true;
+        // The SDK library writes its log and profiles as it runs: for this copy, in a folder of its own that goes with the run.
+        secondCopyScratch = ScratchFolder.Create("bugcircus-second-copy");
+        TallowinSDK.Tools.SdkSettings.StorageRoot = secondCopyScratch.Path;
         Console.Error.WriteLine($"BugCircus: {SecondCopyNotice.Text(folder)}");
     }
 }

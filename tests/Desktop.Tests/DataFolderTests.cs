@@ -23,6 +23,27 @@ public class DataFolderTests
     }
 
     [Fact]
+    public void A_second_copy_writes_nothing_anywhere_in_the_data_folder_not_even_to_mend_the_store()
+    {
+        string data = GameProcess.TempDir();
+        using var first = DataFolderLock.TryAcquire(data);
+        string store = Path.Combine(data, PlayerPrefs.FileName);
+        const string flawed = "bug-circus prefs 1\ni\tOPEN_LEVEL\t99999999999\ni\tFAIL_COUNTER\t2\nend\t2\n";
+        File.WriteAllText(store, flawed);
+        var before = Entries(data);
+
+        var r = GameProcess.Run(["--headless", "--frames", "120", "--data-dir", data]);
+
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("OPEN_LEVEL", r.Err);
+        Assert.Equal(before, Entries(data));
+        Assert.Equal(flawed, File.ReadAllText(store));
+    }
+
+    static string[] Entries(string folder) =>
+        [.. Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).Select(e => Path.GetRelativePath(folder, e)).Order(StringComparer.Ordinal)];
+
+    [Fact]
     public void A_copy_started_after_the_first_ended_owns_the_folder_again()
     {
         string data = GameProcess.TempDir();

@@ -68,8 +68,9 @@ public static class Core
     /// <summary>The desktop library keeps its files in the game's data folder.</summary>
     static void SetStorage()
     {
-        IntPtr data = Convert.StringToPtr(Path.Combine(Application.persistentDataPath, SdkSettings.DataFolderName));
-        IntPtr cloud = Convert.StringToPtr(Path.Combine(Application.persistentDataPath, SdkSettings.CloudFolderName));
+        string root = SdkSettings.StorageRoot ?? Application.persistentDataPath;
+        IntPtr data = Convert.StringToPtr(Path.Combine(root, SdkSettings.DataFolderName));
+        IntPtr cloud = Convert.StringToPtr(Path.Combine(root, SdkSettings.CloudFolderName));
         try
         {
             NativeCore.Core_SetStorage(data, cloud);

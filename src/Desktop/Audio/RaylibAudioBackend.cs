@@ -16,7 +16,12 @@ sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the device; null (after one warning line) when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        AlsaMessages.Catch();
+        // The game says in one line of its own whether there is sound; raylib's warnings would say it again.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        AlsaMessages.Report("while the sound device was looked for");
         if (Raylib.IsAudioDeviceReady())
         {
             // Stream halves of 4096 frames (about 93 ms) outlast any frame, so refilling once per frame never runs dry.

@@ -82,11 +82,6 @@ public static class Application
         QuitHandler();
     }
 
-    /// <summary>
-    /// Where each platform keeps a program's data: the XDG data folder on Linux (as it always was,
-    /// so no player's progress moves), the roaming application data on Windows, and Application
-    /// Support on macOS.
-    /// </summary>
     static string SystemLanguage()
     {
         var lang = Environment.GetEnvironmentVariable("LANGUAGE") ?? Environment.GetEnvironmentVariable("LC_ALL")

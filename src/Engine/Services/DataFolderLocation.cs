@@ -1,8 +1,9 @@
 namespace BugCircus.Engine;
 
 /// <summary>
-/// Where the player's data folder is when no one names it, by the XDG rules: $XDG_DATA_HOME/bug-circus,
-/// else $HOME/.local/share/bug-circus. A relative XDG_DATA_HOME is ignored, as those rules say (it
+/// Where the player's data folder is when no one names it: the roaming application data on Windows,
+/// Application Support on macOS, and on Linux by the XDG rules (as it always was, so no player's
+/// progress moves): $XDG_DATA_HOME/bug-circus, else $HOME/.local/share/bug-circus. A relative XDG_DATA_HOME is ignored, as those rules say (it
 /// would put the folder under whatever directory the game was started from, so progress would seem
 /// to vanish when it is started elsewhere), and said in <see cref="Warning"/>; without an absolute
 /// HOME there is no folder at all, and <see cref="Problem"/> says why.
@@ -11,7 +12,16 @@ public static class DataFolderLocation
 {
     public const string FolderName = "bug-circus";
 
-    static readonly (string? path, string? warning, string? problem) found = Find(Environment.GetEnvironmentVariable);
+    static readonly (string? path, string? warning, string? problem) found = OnThisSystem();
+
+    static (string? path, string? warning, string? problem) OnThisSystem()
+    {
+        if (OperatingSystem.IsWindows())
+            return (System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "BugCircus"), null, null);
+        if (OperatingSystem.IsMacOS())
+            return (System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "BugCircus"), null, null);
+        return Find(Environment.GetEnvironmentVariable);
+    }
 
     /// <summary>The folder, or a folder under the system's temporary folder when <see cref="Problem"/> is set (a test or tool may still run).</summary>
     public static string Path => found.path ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), FolderName + "-no-home");
@@ -22,6 +32,7 @@ public static class DataFolderLocation
     /// <summary>Why there is no data folder, or null when there is one.</summary>
     public static string? Problem => found.problem;
 
+    /// <summary>The XDG answer for the environment <paramref name="variable"/> reads.</summary>
     public static (string? path, string? warning, string? problem) Find(Func<string, string?> variable)
     {
         string? warning = null;

@@ -74,6 +74,35 @@ public class DamagedContentTests
         Assert.Contains(message, r.Err);
     }
 
+    /// <summary>The level editor (its art is read in its first frame) and the bot stop the same way.</summary>
+    [Theory]
+    [InlineData("atlas-garbage", "--edit", "ui.atlas:1: not a text file")]
+    [InlineData("tuning-half", "--edit", "tuning/GamePrefs.txt: the keys")]
+    [InlineData("atlas-garbage", "--autoplay", "ui.atlas:1: not a text file")]
+    [InlineData("tuning-half", "--autoplay", "tuning/GamePrefs.txt: the keys")]
+    public void Damaged_content_stops_the_editor_and_the_bot_as_every_other_start(string damage, string start, string message)
+    {
+        string game = CopyOfTheGame();
+        GameProcess.Result r;
+        string data = GameProcess.TempDir();
+        try
+        {
+            string content = Path.Combine(game, "content");
+            string level = Path.Combine(data, "mine.txt");
+            File.Copy(Path.Combine(content, "levels", "level01.txt"), level);
+            Damage(content, damage);
+            string[] args = start == "--edit"
+                ? ["--headless", "--edit", level, "--frames", "60", "--data-dir", data]
+                : ["--autoplay", "--level", "1", "--budget", "quick"];
+            r = GameProcess.Run(args, executable: Path.Combine(game, "BugCircus"));
+        }
+        finally { Directory.Delete(Path.GetDirectoryName(game)!, true); }
+
+        Assert.DoesNotContain("Unhandled exception", r.Err);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(message, r.Err);
+    }
+
     static void Damage(string content, string damage)
     {
         string pook = Path.Combine(content, "sounds", "pook.wav");

@@ -231,6 +231,9 @@ public sealed class World
     /// <summary>A failing component is logged and the frame goes on, so one fault does not stop the game.</summary>
     internal static void HookFailed(Component c, string hook, Exception e)
     {
+        // A file the game cannot play on without (the host says which) stops it from a hook too, as
+        // from a scene's load: a screen whose art failed in its Start must not run on broken.
+        if (SceneManager.StopsTheGame?.Invoke(e) == true) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
         string owner = c.isDestroyed ? c.name : c.gameObject.name;
         // A damaged content file names itself, its place and its problem; its stack adds nothing for whoever fixes the file.
         string why = e is ContentException ? e.Message + "; it goes on without that piece" : e.ToString();

@@ -81,4 +81,53 @@ public class OnlineClientTests
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder, OnlineAccount.FileName)));
         Assert.Null(OnlineAccount.Load(folder, "http://another.example/"));
     }
+
+    [Theory]
+    // open, places, scores of each side; the merge: each level's better place and score, the higher open level.
+    [InlineData(2, "1,0", "240,0", 3, "3,2", "190,150", 3, "1,2", "240,150")]
+    [InlineData(1, "", "", 2, "2", "220", 2, "2", "220")]
+    [InlineData(4, "2,1,3", "200,300,100", 2, "1", "180", 4, "1,1,3", "200,300,100")]
+    public void Progress_from_two_machines_merges_by_the_better_of_each_level(
+        int openA, string placesA, string scoresA, int openB, string placesB, string scoresB, int open, string places, string scores)
+    {
+        static int[] Ints(string s) => s.Length == 0 ? [] : [.. s.Split(',').Select(int.Parse)];
+        var a = new CloudProgress(openA, Ints(placesA), Ints(scoresA));
+        var b = new CloudProgress(openB, Ints(placesB), Ints(scoresB));
+        foreach (var m in new[] { CloudProgress.Merge(a, b), CloudProgress.Merge(b, a) })
+            Assert.Equal((open, places, scores), (m.OpenLevel, string.Join(",", m.Places), string.Join(",", m.Scores)));
+        Assert.True(a.CoveredBy(CloudProgress.Merge(a, b)) && b.CoveredBy(CloudProgress.Merge(a, b)));
+        Assert.Equal(CloudProgress.Merge(a, b).ToText(), CloudProgress.Parse(CloudProgress.Merge(a, b).ToText())!.ToText());
+    }
+
+    [Fact]
+    public async Task A_second_machine_writing_a_stale_save_merges_instead_of_overwriting()
+    {
+        await using var server = await RunningServer.StartAsync(Backend.Sqlite);
+        string first = TempFolder(), second = TempFolder();
+        using var one = new OnlineWorker(new OnlineClient(server.Address), first);
+        one.Start();
+        SpinWait.SpinUntil(() => one.Account is not null, TimeSpan.FromSeconds(60));
+        one.PushSave(new CloudProgress(2, [1, 0], [240, 0]));
+        var owner = server.As(one.Account!.Token);
+        for (int i = 0; i < 600 && (await owner.GetFromJsonAsync<JsonElement>("/v1/players/me/save")).GetProperty("version").GetInt64() == 0; i++)
+            await Task.Delay(100);
+        // The same account on another machine, which reads the save, merges it in and writes.
+        File.Copy(Path.Combine(first, OnlineAccount.FileName), Path.Combine(second, OnlineAccount.FileName));
+        using (var two = new OnlineWorker(new OnlineClient(server.Address), second))
+        {
+            two.PushSave(new CloudProgress(3, [3, 2, 0], [190, 150, 0]));
+            two.Start();
+            two.Stop(TimeSpan.FromSeconds(10));
+            Assert.Equal("1,2,0", string.Join(",", two.TakeMerged()!.Places));
+        }
+        // The first machine writes again over the version it knows, now stale: 409, merge, write.
+        one.PushSave(new CloudProgress(3, [1, 0, 1], [240, 0, 500]));
+        one.Stop(TimeSpan.FromSeconds(10));
+        Assert.Equal("1,2,1", string.Join(",", one.TakeMerged()!.Places));
+
+        var save = await owner.GetFromJsonAsync<JsonElement>("/v1/players/me/save");
+        var kept = CloudProgress.Parse(save.GetProperty("data").GetString())!;
+        Assert.Equal((3, "1,2,1", "240,150,500"), (kept.OpenLevel, string.Join(",", kept.Places), string.Join(",", kept.Scores)));
+        Assert.Equal(3, save.GetProperty("version").GetInt64());
+    }
 }

@@ -47,6 +47,7 @@ public class SelectLevel : Component
         buttons.Sort(buttonComparator);
         AddWatchButtons();
 
+        CloudSaveSync.TakeIn();
         profile = Profile.LoadProfile();
         int countLevels = GamePrefs.instance.countLevels;
         int last = profile.lastOpenLevel;
@@ -69,7 +70,12 @@ public class SelectLevel : Component
         if (bestButtons.Count > 0)
         {
             // Boards and replays come from the server's thread: look twice a second, and at once for a replay.
-            if (Time.frameCount % 30 == 0) updateBestButtons();
+            if (Time.frameCount % 30 == 0)
+            {
+                updateBestButtons();
+                // A cloud save read after the page opened: its levels show at once.
+                if (CloudSaveSync.TakeIn()) updateNavigateBtns();
+            }
             PlayFetchedReplay();
         }
     }

@@ -16,6 +16,8 @@ public static class WonLevelSender
         var replay = ReplayHub.AttemptSoFar();
         if (replay is null || replay.Level < 1) return 0;
         OnlineService.SubmitWin(replay.Level, replay.Seed, replay.ToText(), level.stats.scores);
+        // The win is in the profile already (the result saved it before the dialog): the cloud save follows.
+        CloudSaveSync.Push();
         return replay.Level;
     }
 }

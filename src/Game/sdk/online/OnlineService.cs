@@ -45,6 +45,12 @@ public static class OnlineService
 
     public static void AskBoards(int level) => worker?.AskBoards(level);
 
+    /// <summary>Writes the player's progress as the cloud save (merged with a newer one there first).</summary>
+    public static void PushProgress(CloudProgress local) => worker?.PushSave(local);
+
+    /// <summary>Progress from the cloud save for the game to take in, once; null when there is none new.</summary>
+    public static CloudProgress? TakeCloudProgress() => worker?.TakeMerged();
+
     /// <summary>What the last errand (a name set, a friend added) came to, in words for the player; null before any.</summary>
     public static string? Message => message;
     static volatile string? message;

@@ -56,6 +56,54 @@ public sealed class OnlineWorker : IDisposable
 
     public LevelBoards? Boards(int level) => boards.TryGetValue(level, out var b) ? b : null;
 
+    long saveVersion;
+    bool saveRead;
+    volatile CloudProgress? merged;
+    CloudProgress? lastRemote;
+
+    /// <summary>Progress from the cloud save that the game has not taken in yet, once.</summary>
+    public CloudProgress? TakeMerged() => Interlocked.Exchange(ref merged, null);
+
+    /// <summary>Writes <paramref name="local"/> as the cloud save; a newer save there is merged with it first (and handed to the game).</summary>
+    public void PushSave(CloudProgress local) => Do(c => WriteSave(c, local));
+
+    async Task WriteSave(OnlineClient c, CloudProgress local)
+    {
+        // What the server held when last seen is merged in first: a write never drops a level won elsewhere.
+        var progress = lastRemote is null ? local : CloudProgress.Merge(local, lastRemote);
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            var a = await c.SendAsync(HttpMethod.Put, "v1/players/me/save", new { version = saveVersion, data = progress.ToText() });
+            if (a.Ok)
+            {
+                saveVersion = OnlineClient.Read<SaveAnswer>(a)?.Version ?? saveVersion;
+                lastRemote = progress;
+                if (!progress.CoveredBy(local)) merged = progress;
+                return;
+            }
+            if (a.Status != 409) return;
+            // Another machine wrote first: take its save in, merge, and write over its version.
+            var theirs = OnlineClient.Read<SaveAnswer>(a);
+            saveVersion = theirs?.Version ?? 0;
+            if (CloudProgress.Parse(theirs?.Data) is { } remote)
+            {
+                lastRemote = remote;
+                progress = CloudProgress.Merge(progress, remote);
+            }
+        }
+    }
+
+    /// <summary>The cloud save as the server holds it, once a session: the game takes in what it lacks.</summary>
+    async Task ReadSave(CancellationToken ct)
+    {
+        var a = await client.SendAsync(HttpMethod.Get, "v1/players/me/save", ct: ct);
+        if (!a.Ok) return;
+        saveRead = true;
+        var save = OnlineClient.Read<SaveAnswer>(a);
+        saveVersion = save?.Version ?? 0;
+        if (CloudProgress.Parse(save?.Data) is { } remote) merged = lastRemote = remote;
+    }
+
     /// <summary>Runs <paramref name="errand"/> on the worker once the account is there (a name to set, a friend to add).</summary>
     public void Do(Func<OnlineClient, Task> errand)
     {
@@ -104,6 +152,7 @@ public sealed class OnlineWorker : IDisposable
     async Task<bool> Step(CancellationToken ct)
     {
         if (account is null && !await MakeAccount(ct)) return Offline();
+        if (!saveRead) await ReadSave(ct);
         foreach (var q in outbox.Pending())
         {
             var a = await client.SendAsync(HttpMethod.Post, $"v1/levels/{q.Level}/scores",

@@ -226,7 +226,7 @@ public sealed class ReplayHub : IInputFilter
         attempt?.Observe(frame - attemptStart, canvasX, canvasY, held, keys);
     }
 
-    /// <summary>Whether the watched replay stands in a stretch where the player did nothing for a while and nothing moves.</summary>
+    /// <summary>Whether the watched replay stands in a stretch where the player did nothing for a while and no bug flies.</summary>
     public bool fastForward => fast;
 
     bool Idle()
@@ -238,9 +238,9 @@ public sealed class ReplayHub : IInputFilter
         int last = playNext > 0 ? steps[playNext - 1].Frame : 0;
         int next = playNext < steps.Count ? steps[playNext].Frame : playEnd;
         if (next - last < IdleFrames || next - at < LeadFrames) return false;
-        // Only while the level waits for the player: a bug in flight or the camera on its way is worth watching.
+        // The level's opening sweep and the wait for the player run fast; a bug in flight and the result are worth watching.
         var level = Level.instance;
-        return level && level!.allowSelect && (!level.gameCamera || level.gameCamera!.IsEndMove());
+        return level && !level!.firedTarakan && level.gui && level.gui.shownResult.Length == 0;
     }
 
     void SetFast(bool on)

@@ -100,21 +100,22 @@ public class ReplayTests : IDisposable
     {
         using var runner = StartLevel(1);
         var first = Level.instance!;
-        // The player looks at the level for ten seconds before the first move.
+        // The player watches the level's opening sweep and looks at the level for ten seconds before the first move.
+        runner.MoveScreen(new Vector2(300f, 500f)).Step();
         Assert.True(runner.StepUntil(() => Aiming(first), 60 * 10));
         runner.Step(600);
         PlayLevel1ByKeys(runner);
         int score = first.stats.scores;
         runner.Step(10);
         Assert.True(ReplayHub.KeepAttempt());
-        int firstInput = ReplayStore.Load(1)!.Steps[0].Frame;
+        int firstInput = ReplayStore.Load(1)!.Steps.First(s => s.Kind == ReplayStepKind.KeyDown).Frame;
 
         Assert.True(ReplayHub.Watch(1));
         SceneManager.LoadScene(GameScenes.LevelIndex(1));
         runner.Step(2);
         var hub = ReplayHub.current!;
         var watched = Level.instance!;
-        bool sawFast = false, fastAtInput = false;
+        bool sawFast = false, fastAtInput = false, fastInFlight = false;
         string fastBanner = "";
         while (hub.watched is not null && watched.gui.shownResult.Length == 0 && hub.playFrame < 60 * 60)
         {
@@ -126,9 +127,11 @@ public class ReplayTests : IDisposable
                 fastBanner = GameObject.Find("ReplayBanner")!.GetComponentInChildren<TextLabel>()!.text;
             }
             if (hub.fastForward && Math.Abs(hub.playFrame - firstInput) < ReplayHub.LeadFrames / 2) fastAtInput = true;
+            if (hub.fastForward && watched.firedTarakan) fastInFlight = true;
         }
         Assert.True(sawFast, "the lead-in plays fast");
         Assert.False(fastAtInput, "the player's first move plays at its own speed");
+        Assert.False(fastInFlight, "a bug in flight plays at its own speed");
         Assert.StartsWith("\u00bb", fastBanner);
         Assert.Equal(score, watched.stats.scores);
         Assert.True(runner.StepUntil(() => !ReplayHub.watching, 60 * 10));

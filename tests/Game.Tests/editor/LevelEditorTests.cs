@@ -106,6 +106,26 @@ public class LevelEditorTests
         Assert.False(doc.canRedo);
     }
 
+    [Theory]
+    [InlineData("fifo", "a named pipe (FIFO), not a regular file")]
+    [InlineData("zero", "a character device, not a regular file")]
+    public void A_special_file_among_ones_levels_is_listed_with_what_it_is_and_never_read(string kind, string problem)
+    {
+        using var sandbox = new LevelSandbox();
+        MyLevels.Save("my-level-1", Built().level, null);
+        string odd = MyLevels.PathOf("odd");
+        if (kind == "fifo") System.Diagnostics.Process.Start("mkfifo", [odd])!.WaitForExit();
+        else File.CreateSymbolicLink(odd, "/dev/zero");
+
+        var levels = MyLevels.List();
+
+        Assert.Equal(new[] { "my-level-1", "odd" }, levels.Select(l => l.name));
+        Assert.NotNull(levels[0].file);
+        Assert.Null(levels[1].file);
+        Assert.Contains(problem, levels[1].error);
+        Assert.Contains("odd.txt", levels[1].error);
+    }
+
     [Fact]
     public void A_damaged_file_in_the_data_folder_shows_its_error_and_the_others_still_list()
     {

@@ -12,8 +12,8 @@ public static class AchievementTexts
     public static readonly TextBox GalleryTitle = new("achievements.gallery.title", 46, 420f, 60f);
     public static readonly TextBox GalleryCount = new("achievements.gallery.count", SceneKit.Medium, 400f, 44f, 22, 22);
     /// <summary>A card of the gallery: the name over how to earn it, right of the picture, inside the card's gold line.</summary>
-    public static readonly TextBox CardName = new(ListPrefix + "*.title", 20, 224f, 48f);
-    public static readonly TextBox CardHow = new(ListPrefix + "*.how", 17, 224f, 52f);
+    public static readonly TextBox CardName = new(ListPrefix + "*.title", 20, 216f, 48f);
+    public static readonly TextBox CardHow = new(ListPrefix + "*.how", 17, 216f, 52f);
     /// <summary>The notice that slides in during a level: its caption over the name.</summary>
     public static readonly TextBox NoticeCaption = new("achievements.notice.caption", SceneKit.Small, 285f, 30f);
     public static readonly TextBox NoticeName = new(ListPrefix + "*.title", SceneKit.Small, 290f, 58f);

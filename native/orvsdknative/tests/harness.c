@@ -386,6 +386,23 @@ static void check_profiles(void)
     CHECK(Profile_DeleteActive() == OK);
     CHECK(Profile_Quantity() == 1 && Profile_GetActiveProfileIndex() == -1);
     CHECK(Profile_Delete(0) == OK);
+
+    /* The longest name taken saves and loads: its file is named by a digest, not by the name. */
+    char longest[256];
+    memset(longest, 'n', 255);
+    longest[255] = 0;
+    CHECK(Profile_New(longest) == 0);
+    CHECK(Profile_Activate(0));
+    Profile_Save();
+    loaded[0] = 0;
+    Profile_Reload();
+    CHECK(strcmp(loaded, "profile-bytes") == 0);
+    longest[0] = 'r';
+    CHECK(Profile_RenameActiveProfile(longest));
+    loaded[0] = 0;
+    Profile_Reload();
+    CHECK(strcmp(loaded, "profile-bytes") == 0);
+    CHECK(Profile_Delete(0) == OK);
 }
 
 static void check_social(void)

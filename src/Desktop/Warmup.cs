@@ -8,9 +8,9 @@ namespace BugCircus.Desktop;
 /// Plays a little of the game unseen before the first scene opens, so that the code of a flight,
 /// of contacts, pooks, the jury and the result dialog is compiled and its caches are filled before
 /// a player meets it: without this the first shot, the first hit and the first dialog each cost a
-/// frame of 10 to 25 ms. The play runs headless on a snapshot of the fresh game that is put back
-/// afterwards, with a scratch data folder of its own (its saves, written in the background as the
-/// window's are, warm that path too), so nothing of it reaches the player's data.
+/// frame of 10 to 25 ms. The play runs headless in throwaway worlds of its own, with their own store
+/// in a scratch data folder (its saves, written in the background as the window's are, warm that
+/// path too), so nothing of it reaches the player's world or data.
 /// </summary>
 static class Warmup
 {
@@ -25,16 +25,13 @@ static class Warmup
     {
         var clock = Stopwatch.StartNew();
         bool toConsole = Debug.WriteToConsole;
-        bool inBackground = PlayerPrefs.WritesInBackground;
         using var scratch = ScratchFolder.Create("bugcircus-warmup");
-        PlayerPrefs.Flush();
-        var fresh = WorldSnapshot.Take(typeof(Level).Assembly);
+        // The plays make worlds of their own, from a throwaway one; leaving it gives the run its own
+        // world back (with the replay hub among its input filters), or nothing the player does is recorded.
+        using var throwaway = World.Enter(World.Create());
         Application.persistentDataPath = scratch.Path;
         PlayerPrefs.WritesInBackground = true;
         Debug.WriteToConsole = false;
-        // The plays make worlds of their own; the run's world (with the replay hub among its input
-        // filters) must be the current one again afterwards, or nothing the player does is recorded.
-        var scope = World.Enter(World.Current);
         try
         {
             foreach (var (level, shot, toResult) in plays) Play(level, shot, toResult);
@@ -46,11 +43,6 @@ static class Warmup
         finally
         {
             PlayerPrefs.Flush();
-            scope.Dispose();
-            fresh.Restore();
-            // The game's statics are back, the world is the warm-up's last: the replay hub must stand in it.
-            BugCircus.Game.ReplayHub.Install();
-            PlayerPrefs.WritesInBackground = inBackground;
             Debug.WriteToConsole = toConsole;
         }
         Debug.Log($"Warm-up: {clock.ElapsedMilliseconds} ms");

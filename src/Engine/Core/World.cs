@@ -14,11 +14,21 @@ public sealed class World
     // current runs in that world too, a test's constructor and its body see the same one, and a world
     // entered on one thread never shows on another.
     static readonly AsyncLocal<World?> current = new();
-    // The world of code that never entered one (a thread of the runtime's own, a first static read).
-    static readonly World unentered = new(null);
 
-    /// <summary>The world of the calling flow: the one last made by <see cref="Reset"/> or entered with <see cref="Enter"/>.</summary>
-    public static World Current => current.Value ?? unentered;
+    /// <summary>
+    /// The world of the calling flow: the one last made by <see cref="Reset"/> or entered with
+    /// <see cref="Enter"/>. A flow that has none yet (a program's start, a test, a thread started
+    /// outside any world) is given a fresh one of its own on first use: no two flows ever share a
+    /// world unless one was started from the other or entered it.
+    /// </summary>
+    public static World Current => current.Value ?? BeginFlow();
+
+    static World BeginFlow()
+    {
+        var first = new World(null);
+        current.Value = first;
+        return first;
+    }
 
     /// <summary>Makes <paramref name="world"/> the current one in the calling flow; disposing the scope puts the one before back.</summary>
     public static WorldScope Enter(World world)
@@ -30,6 +40,9 @@ public sealed class World
     }
 
     internal static void Leave(World? previous) => current.Value = previous;
+
+    /// <summary>A fresh world of its own: its own store, the default data folder, the random source from the clock. Enter it to use it.</summary>
+    public static World Create() => new(null);
 
     /// <summary>The clock of this world, advanced once per frame.</summary>
     public Clock Clock { get; } = new();
@@ -43,6 +56,15 @@ public sealed class World
     /// world starts from the clock. A bot or a replay sets its seed on the world it plays.
     /// </summary>
     public RandomSource Random { get; }
+
+    /// <summary>
+    /// The key-value store. A world made by <see cref="Reset"/> keeps the store of the world before it
+    /// in the flow (what a test or a run stored, saved or not, is still there), as it keeps its data folder.
+    /// </summary>
+    public PrefsStore Store { get; }
+
+    /// <summary>Where this world's player data lives (<see cref="Application.persistentDataPath"/>).</summary>
+    public string DataPath { get; set; }
 
     /// <summary>This world's physics settings (gravity, the steps a frame may take).</summary>
     public PhysicsSettings PhysicsSettings { get; } = new();
@@ -98,9 +120,12 @@ public sealed class World
     World(World? before)
     {
         Random = new RandomSource(Environment.TickCount);
+        Store = before?.Store ?? new PrefsStore();
+        DataPath = before?.DataPath ?? DataFolderLocation.Path;
         if (before is not null)
         {
             Random.state = before.Random.state;
+            slots.KeepFrom(before.slots);
             // The host's screen stays the screen.
             Input.screenSize = before.Input.screenSize;
         }

@@ -16,6 +16,17 @@ sealed class WorldSlots
         return Make<T>(i);
     }
 
+    /// <summary>Takes over the state of <paramref name="before"/> that is kept across worlds.</summary>
+    public void KeepFrom(WorldSlots before)
+    {
+        for (int i = 0; i < before.items.Length; i++)
+        {
+            if (before.items[i] is not IKeptAcrossWorlds kept) continue;
+            if (i >= items.Length) Array.Resize(ref items, Math.Max(i + 1, items.Length * 2));
+            items[i] = kept;
+        }
+    }
+
     T Make<T>(int i) where T : class, new()
     {
         if (i >= items.Length) Array.Resize(ref items, Math.Max(i + 1, items.Length * 2));

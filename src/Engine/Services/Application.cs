@@ -6,8 +6,8 @@ namespace BugCircus.Engine;
 /// </summary>
 public static class Application
 {
-    /// <summary>Where the player's data lives (the key-value store, the SDK's files).</summary>
-    public static string persistentDataPath { get; set; } = DataFolderLocation.Path;
+    /// <summary>Where the current world's player data lives (the key-value store, the SDK's files): <see cref="World.DataPath"/>.</summary>
+    public static string persistentDataPath { get => World.Current.DataPath; set => World.Current.DataPath = value; }
 
     /// <summary>The folder of files shipped beside the game and read as they are.</summary>
     public static string streamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "streaming");

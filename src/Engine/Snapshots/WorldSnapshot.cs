@@ -1,43 +1,37 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
-
 namespace BugCircus.Engine;
 
 /// <summary>
-/// The whole state of the running game at one moment, put back as often as wanted: every object
-/// reachable from the static fields of the given assemblies (the world, its scenes and components,
-/// routines, tweens, the physics simulation, the clock, input, the random generator, the store) is
-/// copied field by field, and <see cref="Restore"/> writes those fields back into the very same
-/// objects. Objects keep their identity, so hash tables, events and references from outside stay
-/// valid, and the frames that follow a restore are exactly those that followed the snapshot.
-/// Objects made after the snapshot are simply no longer referenced. Content marked
-/// <see cref="ReadOnlyContentAttribute"/>, strings, reflection objects and objects that wrap the
-/// process's own resources (files, threads, handles) are shared, never copied.
+/// The whole state of one world at one moment, put back as often as wanted: every object reachable
+/// from the world (its scenes and components, routines, tweens, the physics simulation, the clock,
+/// input, the random generator, the store, and the game's own state it keeps) is copied field by
+/// field, and <see cref="Restore"/> writes those fields back into the very same objects. Objects keep
+/// their identity, so hash tables, events and references from outside stay valid, and the frames that
+/// follow a restore are exactly those that followed the snapshot. Objects made after the snapshot are
+/// simply no longer referenced. Content marked <see cref="ReadOnlyContentAttribute"/>, strings,
+/// reflection objects and objects that wrap the process's own resources (files, threads, handles) are
+/// shared, never copied. Only the world is walked, never a static field, so a snapshot taken or put
+/// back on one thread leaves the worlds of other threads alone.
 /// <para>This is what lets a search try many continuations of one state without playing its way
 /// back to it each time. Not for use while a frame runs.</para>
 /// </summary>
 public sealed class WorldSnapshot
 {
     readonly List<(object live, object copy, SnapshotType type)> objects = new();
-    readonly List<(FieldInfo field, object? value)> statics = new();
 
     WorldSnapshot() { }
 
     /// <summary>Objects copied, for the benchmarks.</summary>
     public int objectCount => objects.Count;
 
-    /// <summary>Copies the state reachable from the static fields of <paramref name="assemblies"/> (the engine's and its physics library's are always included).</summary>
-    public static WorldSnapshot Take(params Assembly[] assemblies)
+    /// <summary>Copies the state reachable from <paramref name="world"/> (the current world when none is given).</summary>
+    public static WorldSnapshot Take(World? world = null)
     {
         var snapshot = new WorldSnapshot();
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var pending = new Stack<object>();
-        foreach (var field in StaticFieldsOf(assemblies))
-        {
-            object? value = field.GetValue(null);
-            if (!field.IsInitOnly) snapshot.statics.Add((field, value));
-            if (value is not null && seen.Add(value)) pending.Push(value);
-        }
+        var root = world ?? World.Current;
+        seen.Add(root);
+        pending.Push(root);
         while (pending.Count > 0)
         {
             var obj = pending.Pop();
@@ -54,7 +48,7 @@ public sealed class WorldSnapshot
         return snapshot;
     }
 
-    /// <summary>Puts every copied field and static field back as it was when the snapshot was taken.</summary>
+    /// <summary>Puts every copied field back as it was when the snapshot was taken.</summary>
     public void Restore()
     {
         foreach (var (live, copy, type) in objects)
@@ -62,7 +56,6 @@ public sealed class WorldSnapshot
             if (live is Array array) Array.Copy((Array)copy, array, array.Length);
             else type.copy!(live, copy);
         }
-        foreach (var (field, value) in statics) field.SetValue(null, value);
     }
 
     static void WalkFields(object obj, SnapshotType info, HashSet<object> seen, Stack<object> pending)
@@ -96,34 +89,6 @@ public sealed class WorldSnapshot
             if (value is null) continue;
             if (structs) WalkValue(value, seen, pending);
             else if (seen.Add(value)) pending.Push(value);
-        }
-    }
-
-    static readonly Dictionary<string, FieldInfo[]> fieldsOfAssemblies = new();
-
-    /// <summary>
-    /// The static fields of every non-generic type of the assemblies; the first call runs their class
-    /// constructors, so that none runs later, between a snapshot and its restore, and is undone.
-    /// </summary>
-    static FieldInfo[] StaticFieldsOf(Assembly[] assemblies)
-    {
-        var all = assemblies.Prepend(typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly).Prepend(typeof(World).Assembly).Distinct().OrderBy(a => a.FullName, StringComparer.Ordinal).ToArray();
-        string key = string.Join("|", all.Select(a => a.FullName));
-        lock (fieldsOfAssemblies)
-        {
-            if (fieldsOfAssemblies.TryGetValue(key, out var known)) return known;
-            var fields = new List<FieldInfo>();
-            foreach (var assembly in all)
-                foreach (var type in assembly.GetTypes())
-                {
-                    if (type.ContainsGenericParameters) continue;
-                    RuntimeHelpers.RunClassConstructor(type.TypeHandle);
-                    foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                        if (!f.IsLiteral && SnapshotType.HoldsReferences(f.FieldType) || !f.IsLiteral && !f.IsInitOnly) fields.Add(f);
-                }
-            var result = fields.ToArray();
-            fieldsOfAssemblies[key] = result;
-            return result;
         }
     }
 }

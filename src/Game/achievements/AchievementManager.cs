@@ -32,12 +32,12 @@ public class AchievementManager : Component
     Achievement[]? freshAchievementsSnapShot;
 
     /// <summary>Run once for every achievement obtained, in the order of the records.</summary>
-    public static readonly List<Action<Achievement>> OnComplete = new();
+    public static List<Action<Achievement>> OnComplete => GameRun.Current.onAchievementComplete;
 
     /// <summary>Where newly obtained achievements are reported; a test may put a stand-in here.</summary>
-    public static GamesService gamesService = new();
+    public static GamesService gamesService { get => GameRun.Current.gamesService; set => GameRun.Current.gamesService = value; }
 
-    static AchievementManager? _instance;
+    static AchievementManager? _instance { get => GameRun.Current.achievementManager; set => GameRun.Current.achievementManager = value; }
 
     /// <summary>A fresh world (a test, a restart of the runner) is a fresh run: no manager, nobody listening.</summary>
     internal static void ForgetRun()

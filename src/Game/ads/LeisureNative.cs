@@ -11,10 +11,10 @@ public class LeisureNative
     public static event Action? SdkReady, SdkFailed, AdLoaded, AdFailed, AdOpened, AdClicked, AdClosed;
 
     /// <summary>The one bridge of the run, or none before <see cref="Initialize"/>.</summary>
-    public static LeisureNative? instance;
+    public static LeisureNative? instance { get => GameRun.Current.leisureNative; set => GameRun.Current.leisureNative = value; }
 
     /// <summary>How many interstitials the game has asked for in this run (ready or not), for diagnostics.</summary>
-    public static int showRequests { get; private set; }
+    public static int showRequests { get => GameRun.Current.adShowRequests; private set => GameRun.Current.adShowRequests = value; }
 
     /// <summary>A fresh world (a test, a restart of the runner) starts with no requests counted.</summary>
     internal static void ForgetRequests() => showRequests = 0;

@@ -70,7 +70,7 @@ public sealed class BotRun : IDisposable
     /// The whole game as it is now, to come back to: a search tries many shots from one aim. Taken
     /// between frames, with no key or button held by the bot.
     /// </summary>
-    public WorldSnapshot Snapshot() => WorldSnapshot.Take(typeof(BotRun).Assembly);
+    public WorldSnapshot Snapshot() => WorldSnapshot.Take(runner.World);
 
     /// <summary>Steps until the level waits for a shot; false when the attempt ended instead.</summary>
     public bool WaitForAim()

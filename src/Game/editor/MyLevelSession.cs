@@ -10,15 +10,18 @@ public static class MyLevelSession
     public const string PlaySceneName = "MyLevel";
     public const string EditorSceneName = "LevelEditor";
 
+    // A facade over the current world's session (which a new world in the flow takes over).
+    static MyLevelSessionState state => World.Current.Own<MyLevelSessionState>();
+
     /// <summary>The level the play scene builds.</summary>
-    public static LevelFile? playing;
-    public static string playingName = "";
+    public static LevelFile? playing { get => state.playing; set => state.playing = value; }
+    public static string playingName { get => state.playingName; set => state.playingName = value; }
     /// <summary>The level is a play-test from the editor.</summary>
-    public static bool playTest;
+    public static bool playTest { get => state.playTest; set => state.playTest = value; }
     /// <summary>The editor's work, kept while the level is play-tested.</summary>
-    public static EditorDocument? editing;
+    public static EditorDocument? editing { get => state.editing; set => state.editing = value; }
     /// <summary>Level selection opens on the page of the player's own levels.</summary>
-    public static bool showMyPage;
+    public static bool showMyPage { get => state.showMyPage; set => state.showMyPage = value; }
 
     /// <summary>True while the scene running is the player's own level.</summary>
     public static bool IsPlaying

@@ -4,5 +4,5 @@ namespace BugCircus.Game;
 public static class Globals
 {
     /// <summary>While set, button managers ignore the pointer.</summary>
-    public static bool inputPaused;
+    public static bool inputPaused { get => GameRun.Current.inputPaused; set => GameRun.Current.inputPaused = value; }
 }

@@ -8,8 +8,9 @@ namespace BugCircus.Game;
 /// </summary>
 public sealed class Level : Component
 {
-    public static Level? instance;
-    public static int infPookIndex;
+    /// <summary>The current world's level (a facade over <see cref="GameRun.level"/>).</summary>
+    public static Level? instance { get => GameRun.Current.level; set => GameRun.Current.level = value; }
+    public static int infPookIndex { get => GameRun.Current.infPookIndex; set => GameRun.Current.infPookIndex = value; }
 
     public Stats stats = new();
     public Stats? lastTarakanStats;

@@ -13,7 +13,7 @@ public class AspectKeeper : Component
     public int nativeHeight = GameConsts.SCREEN_HEIGHT;
 
     /// <summary>The keeper created last; none in a fresh world.</summary>
-    public static AspectKeeper? instance;
+    public static AspectKeeper? instance { get => GameRun.Current.aspectKeeper; set => GameRun.Current.aspectKeeper = value; }
 
     Camera? fitted;
     float fittedWidth, fittedHeight;

@@ -35,12 +35,12 @@ public class MainMenu : Component
     public bool vaitLogin;
     public bool inetExist;
 
-    public static bool sdkInit;
-    public static bool showAchievements;
-    public static bool getScores;
+    public static bool sdkInit { get => GameRun.Current.sdkInit; set => GameRun.Current.sdkInit = value; }
+    public static bool showAchievements { get => GameRun.Current.showAchievements; set => GameRun.Current.showAchievements = value; }
+    public static bool getScores { get => GameRun.Current.getScores; set => GameRun.Current.getScores = value; }
 
     /// <summary>Set until the menu has opened once in this run; a fresh world sets it again (<see cref="GameStatics"/>).</summary>
-    internal static bool firstStart = true;
+    internal static bool firstStart { get => GameRun.Current.menuFirstStart; set => GameRun.Current.menuFirstStart = value; }
 
     ButtonManager? buttonManager;
     readonly List<SimpleButton> buttons = new();

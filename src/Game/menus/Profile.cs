@@ -45,7 +45,8 @@ public class Profile
     /// <summary>Stored flag kept for compatibility of saved data; nothing reads it.</summary>
     public bool showAdColony;
 
-    public static Profile? current;
+    /// <summary>The current world's profile (a facade over <see cref="GameRun.profile"/>).</summary>
+    public static Profile? current { get => GameRun.Current.profile; set => GameRun.Current.profile = value; }
 
     public static Profile LoadProfile()
     {

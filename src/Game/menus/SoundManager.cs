@@ -13,7 +13,7 @@ public class SoundManager : Component
     /// <summary>Played by the win and fail dialogs.</summary>
     public AudioClip? victory, fail;
 
-    static SoundManager? _instanceRef;
+    static SoundManager? _instanceRef { get => GameRun.Current.soundManager; set => GameRun.Current.soundManager = value; }
 
     // A fresh world (a test, a restart of the runner) starts without a manager.
     /// <summary>A fresh world starts without a manager.</summary>

@@ -27,7 +27,7 @@ public sealed class ReplayHub : IInputFilter
     /// <summary>Game frames per frame drawn while fast-forwarding.</summary>
     public const int FastFramesPerDraw = 8;
 
-    static ReplayHub? hub;
+    static ReplayHub? hub { get => GameRun.Current.replayHub; set => GameRun.Current.replayHub = value; }
 
     /// <summary>A fresh world has no hub until the host installs one.</summary>
     internal static void Forget()

@@ -1,46 +1,42 @@
 namespace BugCircus.Game;
 
 /// <summary>
-/// The game's own statics that belong to one world, and the one place that puts them back. Every new
-/// world starts from here once <see cref="Install"/> has run: the desktop game at start-up, the build
-/// list of scenes (and so the bot and every sandbox), a test fixture of its own.
+/// The game's state that belongs to one world lives in that world (<see cref="GameRun"/>, the
+/// singletons' slots, <see cref="MyLevelSessionState"/>), so a new world starts a fresh run by itself.
+/// What stays here puts back the few process-wide settings a run may have changed, each time a world
+/// is made once <see cref="Install"/> has run: the desktop game at start-up, the build list of scenes
+/// (and so the bot and every sandbox), a test fixture of its own.
 /// </summary>
 public static class GameStatics
 {
-    static bool installed;
-    // The singleton bases are generic: each closed type adds how to forget its instance when it first keeps one.
-    static readonly List<Action> instanceCaches = new();
+    static int installed;
 
     /// <summary>Runs <see cref="Reset"/> for every world made from now on; a second call does nothing.</summary>
     public static void Install()
     {
-        if (installed) return;
-        installed = true;
+        if (Interlocked.Exchange(ref installed, 1) == 1) return;
         World.WorldCreated += static _ => Reset();
     }
 
     /// <summary>
-    /// A fresh run's statics: no level, no profile read yet, the pointer not paused, the menu's first
-    /// start to come, no achievement listeners, no ad requests counted, and no instance of an earlier
-    /// world remembered. The tuning is content and stays, as the art does.
+    /// A fresh run: the current world's game state as a new world has it (no level, no profile read
+    /// yet, the pointer not paused, the menu's first start to come, nobody listening for achievements,
+    /// no ad requests counted). The tuning is content and stays, as the art does.
     /// </summary>
     public static void Reset()
     {
-        Level.instance = null;
-        Level.infPookIndex = 0;
-        Profile.current = null;
-        Globals.inputPaused = false;
-        MainMenu.firstStart = true;
-        AspectKeeper.instance = null;
-        SoundManager.ForgetInstance();
-        AchievementManager.ForgetRun();
-        LeisureNative.ForgetRequests();
-        ReplayHub.Forget();
-        KeyBindings.Forget();
-        GameText.Forget();
-        for (int i = 0; i < instanceCaches.Count; i++) instanceCaches[i]();
+        var run = GameRun.Current;
+        run.level = null;
+        run.infPookIndex = 0;
+        run.profile = null;
+        run.inputPaused = false;
+        run.menuFirstStart = true;
+        run.aspectKeeper = null;
+        run.soundManager = null;
+        run.achievementManager = null;
+        run.onAchievementComplete.Clear();
+        run.gamesService = new GamesService();
+        run.adShowRequests = 0;
+        run.replayHub = null;
     }
-
-    /// <summary>Adds how to forget one remembered instance; called once per singleton type.</summary>
-    internal static void ForgetOnReset(Action forget) => instanceCaches.Add(forget);
 }

@@ -7,9 +7,9 @@ namespace BugCircus.Game;
 /// </summary>
 public sealed class RequestObject : Component
 {
-    public static RequestObject? instance;
+    public static RequestObject? instance { get => GameRun.Current.requestObject; set => GameRun.Current.requestObject = value; }
 
-    public static string? bannerPressType;
+    public static string? bannerPressType { get => GameRun.Current.bannerPressType; set => GameRun.Current.bannerPressType = value; }
 
     public override void Awake()
     {

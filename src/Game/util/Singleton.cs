@@ -7,22 +7,17 @@ namespace BugCircus.Game;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Component
 {
-    protected static T? _instance;
-    static bool forgottenOnReset;
+    // The current world's instance (a facade over its slot): each world remembers its own.
+    protected static T? _instance { get => World.Current.Own<SingletonSlot<T>>().instance; set => World.Current.Own<SingletonSlot<T>>().instance = value; }
 
     public static T? instance
     {
         get
         {
-            if (_instance) return _instance;
-            _instance = FindObjectOfType<T>();
-            // Objects of a previous world (a test, a restarted runner) are not part of the new one.
-            if (!forgottenOnReset)
-            {
-                forgottenOnReset = true;
-                GameStatics.ForgetOnReset(static () => _instance = null);
-            }
-            return _instance;
+            var slot = World.Current.Own<SingletonSlot<T>>();
+            if (slot.instance) return slot.instance;
+            slot.instance = FindObjectOfType<T>();
+            return slot.instance;
         }
     }
 

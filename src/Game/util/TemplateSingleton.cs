@@ -6,8 +6,8 @@ namespace BugCircus.Game;
 /// </summary>
 public abstract class TemplateSingleton<T> : Component where T : TemplateSingleton<T>
 {
-    protected static T? _instance;
-    static bool forgottenOnReset;
+    // The current world's instance (a facade over its slot): each world remembers its own.
+    protected static T? _instance { get => World.Current.Own<SingletonSlot<T>>().instance; set => World.Current.Own<SingletonSlot<T>>().instance = value; }
 
     /// <summary>
     /// Marks a singleton that may only be created while the game runs. Only an editor checks it; the game
@@ -24,7 +24,6 @@ public abstract class TemplateSingleton<T> : Component where T : TemplateSinglet
         get
         {
             if (_instance) return _instance;
-            ForgetOnReset();
             var found = FindObjectOfType<T>();
             if (found is not null) InitInstance(found);
             if (!_instance)
@@ -49,17 +48,8 @@ public abstract class TemplateSingleton<T> : Component where T : TemplateSinglet
         }
     }
 
-    // Objects of a previous world (a test, a restarted runner) are not part of the new one.
-    static void ForgetOnReset()
-    {
-        if (forgottenOnReset) return;
-        forgottenOnReset = true;
-        GameStatics.ForgetOnReset(static () => _instance = null);
-    }
-
     static void InitInstance(T inst)
     {
-        ForgetOnReset();
         if (_instance && _instance != inst)
         {
             Debug.LogError("Another instance present!");

@@ -168,8 +168,19 @@ public sealed class World
         pendingStart.Add(c);
     }
 
-    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds in the engine's order.</summary>
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds in the engine's order, in this world (entered for the frame when it is not the caller's).</summary>
     public void Frame(float unscaledDelta)
+    {
+        if (current.Value != this)
+        {
+            using var entered = Enter(this);
+            FrameHere(unscaledDelta);
+            return;
+        }
+        FrameHere(unscaledDelta);
+    }
+
+    void FrameHere(float unscaledDelta)
     {
         for (int i = 0; i < InputFilters.Count; i++) InputFilters[i].BeforeInput();
         Input.BeginFrame();

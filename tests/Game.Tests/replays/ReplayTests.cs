@@ -253,16 +253,19 @@ public class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void The_hub_stands_in_the_world_put_in_place_after_the_games_statics_were_put_back()
+    public void The_hub_stands_once_in_its_own_world_and_still_does_when_that_world_is_given_back_after_another()
     {
         World.WorldCreated -= InstallHub;
+        var home = World.Current;
         var hub = ReplayHub.Install();
-        var statics = BugCircus.Engine.WorldSnapshot.Take(typeof(Level).Assembly);
-        World.Reset();
-        statics.Restore();
+        using (World.Enter(World.Create()))
+        {
+            World.Reset();
+            Assert.Null(ReplayHub.current);
+            Assert.DoesNotContain(hub, World.Current.InputFilters);
+        }
+        Assert.Same(home, World.Current);
         Assert.Same(hub, ReplayHub.current);
-        Assert.DoesNotContain(hub, World.Current.InputFilters);
-
         Assert.Same(hub, ReplayHub.Install());
         Assert.Single(World.Current.InputFilters, f => ReferenceEquals(f, hub));
         ReplayHub.Install();

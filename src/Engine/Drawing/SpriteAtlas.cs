@@ -110,9 +110,15 @@ public sealed class SpriteAtlas : EngineObject
     }
 
     /// <summary>Makes the atlas findable by name and its frames findable by <see cref="FindFrameGlobally"/>.</summary>
-    public static void Register(SpriteAtlas atlas) => known[atlas.name] = atlas;
+    public static void Register(SpriteAtlas atlas)
+    {
+        lock (known) known[atlas.name] = atlas;
+    }
 
-    public static SpriteAtlas? FindLoaded(string atlasName) => known.TryGetValue(atlasName, out var a) ? a : null;
+    public static SpriteAtlas? FindLoaded(string atlasName)
+    {
+        lock (known) return known.TryGetValue(atlasName, out var a) ? a : null;
+    }
 
     /// <summary>
     /// The frame of that name in any atlas; frame names are unique across atlases. Atlases not yet
@@ -120,12 +126,16 @@ public sealed class SpriteAtlas : EngineObject
     /// </summary>
     public static SpriteFrame? FindFrameGlobally(string frameName)
     {
-        var hit = FindInKnown(frameName);
-        if (hit is not null || allAtlasesLoaded) return hit;
-        allAtlasesLoaded = true;
-        foreach (var atlas in SpriteAtlasReader.ReadAllInContent())
-            if (!known.ContainsKey(atlas.name)) Register(atlas);
-        return FindInKnown(frameName);
+        // Atlases are content shared by every world of the process, known under this lock.
+        lock (known)
+        {
+            var hit = FindInKnown(frameName);
+            if (hit is not null || allAtlasesLoaded) return hit;
+            allAtlasesLoaded = true;
+            foreach (var atlas in SpriteAtlasReader.ReadAllInContent())
+                if (!known.ContainsKey(atlas.name)) known[atlas.name] = atlas;
+            return FindInKnown(frameName);
+        }
     }
 
     static SpriteFrame? FindInKnown(string frameName)
@@ -141,7 +151,10 @@ public sealed class SpriteAtlas : EngineObject
     /// <summary>Forgets every registered atlas (tests that point the content folder elsewhere).</summary>
     public static void ClearRegistry()
     {
-        known.Clear();
-        allAtlasesLoaded = false;
+        lock (known)
+        {
+            known.Clear();
+            allAtlasesLoaded = false;
+        }
     }
 }

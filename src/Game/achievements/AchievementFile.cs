@@ -19,6 +19,7 @@ public sealed class AchievementFile
 
     static AchievementFile? shipped;
     static string? shippedFrom;
+    static readonly object shippedGate = new();
 
     /// <summary>
     /// The shipped file, read once per content folder. A file that cannot be read is logged with its line
@@ -27,15 +28,19 @@ public sealed class AchievementFile
     public static AchievementFile Shipped()
     {
         string path = ShippedPath;
-        if (shipped is not null && shippedFrom == path) return shipped;
-        shippedFrom = path;
-        try { shipped = Load(path); }
-        catch (AchievementFileException e)
+        // Content, read once per content folder and shared by every world under this lock.
+        lock (shippedGate)
         {
-            Debug.LogError("Achievements are off: " + e.Message);
-            shipped = new AchievementFile { disabled = true };
+            if (shipped is not null && shippedFrom == path) return shipped;
+            try { shipped = Load(path); }
+            catch (AchievementFileException e)
+            {
+                Debug.LogError("Achievements are off: " + e.Message);
+                shipped = new AchievementFile { disabled = true };
+            }
+            shippedFrom = path;
+            return shipped;
         }
-        return shipped;
     }
 
     public static AchievementFile Load(string path)

@@ -83,6 +83,12 @@ public static class SceneKit
     public static SpriteAtlas? StandaloneImage(string imagePath)
     {
         string file = ResourceLoaders.FileOf(Path.Combine("art", imagePath), ".png");
+        // Decoded images are shared by every world of the process, read-only; the table is filled under its lock.
+        lock (images) return StandaloneImageOf(file, imagePath);
+    }
+
+    static SpriteAtlas? StandaloneImageOf(string file, string imagePath)
+    {
         if (images.TryGetValue(file, out var known)) return known;
         SpriteAtlas? atlas = null;
         if (!File.Exists(file)) Debug.LogWarning("Menu image '" + imagePath + "' not found");

@@ -25,9 +25,17 @@ public static class ShapesAtlas
 
     static SpriteAtlas? made;
 
+    // Made once for the process and shared by every world, read-only.
+    static readonly object gate = new();
+
     public static SpriteAtlas Get()
     {
-        if (made is not null) return made;
+        if (Volatile.Read(ref made) is { } ready) return ready;
+        lock (gate) return made ?? Make();
+    }
+
+    static SpriteAtlas Make()
+    {
         int size = (int)FrameSize;
         // The white square sits in a white block of its own with a border round it, so that no colour bleeds into a veil's edge.
         int width = size * (Frames.Length + 1);
@@ -49,7 +57,7 @@ public static class ShapesAtlas
         for (int f = 0; f < Frames.Length; f++) atlas.AddFrame(Frames[f].name, f * size, 0, size, size, Vector2.Zero);
         int border = (size - WhiteSize) / 2;
         atlas.AddFrame(White, Frames.Length * size + border, border, WhiteSize, WhiteSize, new Vector2(0.5f, 0.5f));
-        made = atlas;
+        Volatile.Write(ref made, atlas);
         return atlas;
     }
 }

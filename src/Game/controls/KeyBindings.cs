@@ -12,7 +12,8 @@ public static class KeyBindings
     /// <summary>The window's player is at the keys: their own bindings apply. The host sets it.</summary>
     public static bool playerBindings;
 
-    static KeyBinding[]? bound;
+    // The bindings read from the current world's store are that world's (GameRun.keyBindings).
+    static KeyBinding[]? bound { get => GameRun.Current.keyBindings; set => GameRun.Current.keyBindings = value; }
 
     /// <summary>A fresh world reads the bindings from its own store.</summary>
     public static void Forget() => bound = null;

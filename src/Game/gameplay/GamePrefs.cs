@@ -10,6 +10,7 @@ public sealed class GamePrefs
     public const string NotFoundMessage = "GamePrefs not found! Use Create/Game/GamePrefs";
 
     static GamePrefs? kept;
+    static readonly object keptGate = new();
 
     /// <summary>Starts the run with diagnostics on (the F3 panel, the console line, the vector markers, the level field).</summary>
     public bool DEBUG;
@@ -49,13 +50,18 @@ public sealed class GamePrefs
     {
         get
         {
-            if (kept is not null) return kept;
-            GamePrefsLoader.EnsureRegistered();
-            var loaded = Resources.Load<GamePrefs>(ResourceName);
-            kept = loaded ?? throw new InvalidOperationException($"{NotFoundMessage} ({GamePrefsLoader.FileOf(ResourceName)}: no such file)");
-            // The tuning's debug switch starts the run with diagnostics on, as F3 would.
-            if (kept.DEBUG) Diagnostics.on = true;
-            return kept;
+            if (Volatile.Read(ref kept) is { } ready) return ready;
+            // The tuning is content, loaded once and shared by every world of the process.
+            lock (keptGate)
+            {
+                if (kept is not null) return kept;
+                GamePrefsLoader.EnsureRegistered();
+                var loaded = Resources.Load<GamePrefs>(ResourceName) ?? throw new InvalidOperationException($"{NotFoundMessage} ({GamePrefsLoader.FileOf(ResourceName)}: no such file)");
+                // The tuning's debug switch starts the run with diagnostics on, as F3 would.
+                if (loaded.DEBUG) Diagnostics.on = true;
+                Volatile.Write(ref kept, loaded);
+                return loaded;
+            }
         }
     }
 

@@ -309,7 +309,9 @@ public sealed class Tarakan : Component
 
     static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> smashFrameNames = new();
     // One for all bugs (a copy of a bug would get an empty one to grow at its crush); emptied after each use.
-    static readonly List<SpriteRenderer> spriteScratch = new(8);
+    // A scratch list of the thread's (worlds on other threads collect their own), made on first use.
+    [ThreadStatic] static List<SpriteRenderer>? spriteScratchOfThread;
+    static List<SpriteRenderer> spriteScratch => spriteScratchOfThread ??= new(8);
 
     void OnDead()
     {

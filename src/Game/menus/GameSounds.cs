@@ -59,13 +59,19 @@ public static class GameSounds
         return m.TryGetValue(role, out var files) ? files : new[] { role };
     }
 
+    // The map is content, read once per content folder and shared by every world under this lock.
+    static readonly object gate = new();
+
     static Dictionary<string, string[]> Map()
     {
         var root = Application.contentPath;
-        if (map is not null && mapRoot == root) return map;
-        mapRoot = root;
-        map = Read(Path.Combine(root, MapFile));
-        return map;
+        lock (gate)
+        {
+            if (map is not null && mapRoot == root) return map;
+            map = Read(Path.Combine(root, MapFile));
+            mapRoot = root;
+            return map;
+        }
     }
 
     static Dictionary<string, string[]> Read(string path)

@@ -24,12 +24,25 @@ public static class TextPalette
 
     public static Color Bottom(string name) => Get(name).bottom;
 
+    // The palette is content, read once per content folder and shared by every world under this lock.
+    static readonly object gate = new();
+
     static Dictionary<string, (Color, Color)> Entries()
     {
         string file = Path.Combine(Application.contentPath, "art", FileName);
-        if (entries is not null && readFrom == file) return entries;
-        readFrom = file;
-        entries = new Dictionary<string, (Color, Color)>(StringComparer.Ordinal);
+        lock (gate)
+        {
+            if (entries is not null && readFrom == file) return entries;
+            var read = Read(file);
+            entries = read;
+            readFrom = file;
+            return read;
+        }
+    }
+
+    static Dictionary<string, (Color, Color)> Read(string file)
+    {
+        var entries = new Dictionary<string, (Color, Color)>(StringComparer.Ordinal);
         if (!File.Exists(file))
         {
             Debug.LogWarning("Text palette not found: " + file);

@@ -30,4 +30,5 @@ public sealed class GameRun
     public RequestObject? requestObject;
     public string? bannerPressType;
     public StringCatalog? texts;
+    public KeyBinding[]? keyBindings;
 }

@@ -13,12 +13,16 @@ public static class XMLSerializator
 
     public static XmlSerializer GetSerializer(Type type)
     {
-        if (!serializers.TryGetValue(type, out var serializer))
+        // Shared by every world of the process; made once per type under the table's lock.
+        lock (serializers)
         {
-            serializer = new XmlSerializer(type);
-            serializers.Add(type, serializer);
+            if (!serializers.TryGetValue(type, out var serializer))
+            {
+                serializer = new XmlSerializer(type);
+                serializers.Add(type, serializer);
+            }
+            return serializer;
         }
-        return serializer;
     }
 
     /// <summary>

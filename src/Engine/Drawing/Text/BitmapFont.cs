@@ -80,10 +80,14 @@ public sealed class BitmapFont : EngineObject
     /// </summary>
     public static BitmapFont ForSize(int size)
     {
-        if (bySize.TryGetValue(size, out var font)) return font;
-        font = Load(size) ?? Nearest(size) ?? CreateFallback(size);
-        bySize[size] = font;
-        return font;
+        // Fonts are content shared by every world of the process; the table is filled under its lock.
+        lock (bySize)
+        {
+            if (bySize.TryGetValue(size, out var font)) return font;
+            font = Load(size) ?? Nearest(size) ?? CreateFallback(size);
+            bySize[size] = font;
+            return font;
+        }
     }
 
     const int LargestSize = 256;
@@ -108,5 +112,8 @@ public sealed class BitmapFont : EngineObject
     }
 
     /// <summary>Forgets the fonts found per size (tests that point the content folder elsewhere).</summary>
-    public static void ClearCache() => bySize.Clear();
+    public static void ClearCache()
+    {
+        lock (bySize) bySize.Clear();
+    }
 }

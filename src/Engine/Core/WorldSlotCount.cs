@@ -6,4 +6,7 @@ static class WorldSlotCount
     static int next = -1;
 
     internal static int Next() => Interlocked.Increment(ref next);
+
+    /// <summary>How many places have been handed out.</summary>
+    internal static int Known => Volatile.Read(ref next) + 1;
 }

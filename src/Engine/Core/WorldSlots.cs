@@ -6,7 +6,9 @@ namespace BugCircus.Engine;
 /// </summary>
 sealed class WorldSlots
 {
-    object?[] items = new object?[32];
+    // Room for every state type known so far and more, so that a type first used in the middle of a
+    // run (a frame measured for allocations among them) seldom grows the array.
+    object?[] items = new object?[Math.Max(128, WorldSlotCount.Known + 64)];
 
     public T Get<T>() where T : class, new()
     {

@@ -57,6 +57,7 @@ public static class CircusServer
         ScoreEndpoints.Map(v1);
         FriendEndpoints.Map(v1);
         InfoEndpoints.Map(v1);
+        AchievementEndpoints.Map(v1);
         WebPages.Map(app);
         return app;
     }

@@ -161,4 +161,18 @@ public class ApiTests
         }
         Assert.Equal((expected, expected), (one, two));
     }
+
+    [Theory, OnSqlite, OnPostgres]
+    public async Task Achievement_progress_synced_only_ever_goes_up(Backend backend)
+    {
+        await using var server = await RunningServer.StartAsync(backend);
+        var p = await server.NewPlayerAsync();
+        await p.Client.PutAsJsonAsync("/v1/players/me/achievements", new { progress = new Dictionary<string, int> { ["3"] = 100, ["7"] = 40 } });
+        var r = await p.Client.PutAsJsonAsync("/v1/players/me/achievements", new { progress = new Dictionary<string, int> { ["3"] = 10, ["7"] = 60, ["9"] = 5 } });
+        var kept = (await Json(r)).GetProperty("progress");
+        Assert.Equal("3=100,7=60,9=5", string.Join(",", kept.EnumerateObject().Select(e => $"{e.Name}={e.Value.GetInt32()}")));
+        var refused = await p.Client.PutAsJsonAsync("/v1/players/me/achievements", new { progress = new Dictionary<string, int> { ["3"] = 101 } });
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, refused.StatusCode);
+        Assert.Equal(2, await server.Store.SchemaVersionAsync());
+    }
 }

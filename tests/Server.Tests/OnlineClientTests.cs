@@ -130,4 +130,23 @@ public class OnlineClientTests
         Assert.Equal((3, "1,2,1", "240,150,500"), (kept.OpenLevel, string.Join(",", kept.Places), string.Join(",", kept.Scores)));
         Assert.Equal(3, save.GetProperty("version").GetInt64());
     }
+
+    [Fact]
+    public async Task The_social_networks_achievement_sync_reaches_the_server_when_one_is_set()
+    {
+        await using var server = await RunningServer.StartAsync(Backend.Sqlite);
+        string folder = TempFolder();
+        OnlineService.Start(server.Address, folder);
+        try
+        {
+            Assert.True(TallowinSDK.API.SocialNetwork.Logined(BugCircus.Game.GamesService.Network));
+            TallowinSDK.API.SocialNetwork.Login(BugCircus.Game.GamesService.Network, null);
+            TallowinSDK.API.SocialNetwork.SyncAchievements(BugCircus.Game.GamesService.Network, new Dictionary<int, int> { [4] = 100 }, null);
+        }
+        finally { OnlineService.Stop(TimeSpan.FromSeconds(10)); }
+        Assert.False(OnlineService.Configured);
+        var token = OnlineAccount.Load(Path.Combine(folder, OnlineService.FolderName), server.Address.AbsoluteUri)!.Token;
+        var kept = await server.As(token).GetFromJsonAsync<JsonElement>("/v1/players/me/achievements");
+        Assert.Equal(100, kept.GetProperty("progress").GetProperty("4").GetInt32());
+    }
 }

@@ -12,9 +12,9 @@ public class GamesService
 {
     public const SocialNetworks Network = SocialNetworks.GOOGLE_PLAY_GAMES;
 
-    /// <summary>The device has a network (carrier data or a local network) and the SDK session is up.</summary>
+    /// <summary>The device has a network (carrier data or a local network), or a circus server is set (it may be on this machine), and the SDK session is up.</summary>
     public virtual bool CanReport() =>
-        Application.internetReachability != NetworkReachability.NotReachable && Core.Initialized();
+        (TallowinSDK.Online.OnlineService.Configured || Application.internetReachability != NetworkReachability.NotReachable) && Core.Initialized();
 
     public virtual bool LoggedIn() => SocialNetwork.Logined(Network);
 

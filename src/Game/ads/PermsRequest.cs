@@ -35,6 +35,8 @@ public sealed class PermsRequest : Component
         Debug.Log("init");
         SdkLog.logLevel = SdkLogLevel.Info;
         Core.Initialize("", false, ACHIEVEMENTS_COUNT, RMS_PROTOCOL, SdkSettings.PropertiesKey, true, false);
+        // The games service the achievements report to: with a circus server set, the game's own.
+        SocialNetwork.Login(GamesService.Network, null);
         if (Profile.LoadProfile().superBugEnable) Level.infPookIndex = -1;
         FindObjectsOfType<IStartupHold>(true).ForEach(holds.Add);
         permsChecked = true;

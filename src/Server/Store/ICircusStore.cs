@@ -42,6 +42,10 @@ public interface ICircusStore
     Task<KeptAnswer?> KeptAnswerAsync(string playerId, string key, CancellationToken ct = default);
     Task KeepAnswerAsync(string playerId, string key, KeptAnswer answer, long now, CancellationToken ct = default);
 
+    /// <summary>Keeps each achievement's progress (in percent) where it is higher than the one kept; a sync can never lower one.</summary>
+    Task SyncAchievementsAsync(string playerId, IReadOnlyDictionary<int, int> progress, CancellationToken ct = default);
+    Task<IReadOnlyDictionary<int, int>> AchievementsAsync(string playerId, CancellationToken ct = default);
+
     Task<IReadOnlyDictionary<string, string>> PropertiesAsync(CancellationToken ct = default);
     Task<IReadOnlyDictionary<string, string>> PromoBonusesAsync(CancellationToken ct = default);
 }

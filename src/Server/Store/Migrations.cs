@@ -49,6 +49,13 @@ public static class Migrations
             CREATE TABLE promo_bonuses (key TEXT PRIMARY KEY, value TEXT NOT NULL);
             INSERT INTO properties (key, value) VALUES ('motd', 'Welcome to the circus!');
             """),
+        (2, """
+            CREATE TABLE achievements (
+                player_id TEXT NOT NULL REFERENCES players(id),
+                achievement INTEGER NOT NULL,
+                progress INTEGER NOT NULL,
+                PRIMARY KEY (player_id, achievement));
+            """),
     ];
 
     public static int Latest => Steps[^1].Version;

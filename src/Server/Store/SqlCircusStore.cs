@@ -214,6 +214,29 @@ public abstract class SqlCircusStore : ICircusStore
             ("p", playerId), ("k", key), ("s", answer.Status), ("b", answer.Body), ("c", now));
     }
 
+    public async Task SyncAchievementsAsync(string playerId, IReadOnlyDictionary<int, int> progress, CancellationToken ct = default)
+    {
+        await using var c = await OpenAsync(ct);
+        await using var t = await c.BeginTransactionAsync(ct);
+        foreach (var (id, value) in progress)
+            await Exec(c, t, """
+                INSERT INTO achievements (player_id, achievement, progress) VALUES (@p, @a, @v)
+                ON CONFLICT (player_id, achievement) DO UPDATE SET progress = excluded.progress
+                WHERE excluded.progress > achievements.progress
+                """, ct, ("p", playerId), ("a", id), ("v", value));
+        await t.CommitAsync(ct);
+    }
+
+    public async Task<IReadOnlyDictionary<int, int>> AchievementsAsync(string playerId, CancellationToken ct = default)
+    {
+        await using var c = await OpenAsync(ct);
+        await using var cmd = Command(c, null, "SELECT achievement, progress FROM achievements WHERE player_id = @p ORDER BY achievement", ("p", playerId));
+        await using var r = await cmd.ExecuteReaderAsync(ct);
+        var d = new SortedDictionary<int, int>();
+        while (await r.ReadAsync(ct)) d[r.GetInt32(0)] = r.GetInt32(1);
+        return d;
+    }
+
     public Task<IReadOnlyDictionary<string, string>> PropertiesAsync(CancellationToken ct = default) => Table("SELECT key, value FROM properties", ct);
 
     public Task<IReadOnlyDictionary<string, string>> PromoBonusesAsync(CancellationToken ct = default) => Table("SELECT key, value FROM promo_bonuses", ct);

@@ -40,7 +40,9 @@ public static partial class SocialNetwork
 
     // ---- queries ----
 
-    public static bool Logined(SocialNetworks number) => Native.Available() && NativeSocialNetwork.SocialNetwork_Logined((int)number);
+    /// <summary>Logged in to the network, or, with a circus server set, to the game's own service, which stands in for every network.</summary>
+    public static bool Logined(SocialNetworks number) =>
+        Online.OnlineService.Configured || (Native.Available() && NativeSocialNetwork.SocialNetwork_Logined((int)number));
 
     public static bool NetworkSupported(SocialNetworks ext_net) => Native.Available() && NativeSocialNetwork.SocialNetwork_Supported((int)ext_net);
 
@@ -91,8 +93,10 @@ public static partial class SocialNetwork
         if (Native.Available()) NativeSocialNetwork.SocialNetwork_OpenMoreGamesURL();
     }
 
+    /// <summary>Logs in to the network; with a circus server set, the game's account there is made or used (in the background) too.</summary>
     public static void Login(SocialNetworks number, byte[]? tag)
     {
+        if (Online.OnlineService.Configured) Online.OnlineService.LogIn();
         if (Native.Available()) NativeSocialNetwork.SocialNetwork_Login((int)number, LoginTag(tag));
     }
 
@@ -165,6 +169,7 @@ public static partial class SocialNetwork
 
     public static void SyncAchievements(SocialNetworks network, Dictionary<int, int>? achievements, byte[]? tag)
     {
+        if (achievements is { Count: > 0 }) Online.OnlineService.SyncAchievements(achievements);
         if (!Native.Available()) return;
         // A dictionary lists its keys and its values in the same order.
         int[] ids = achievements == null ? [] : [.. achievements.Keys];

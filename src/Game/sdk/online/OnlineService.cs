@@ -45,6 +45,23 @@ public static class OnlineService
 
     public static void AskBoards(int level) => worker?.AskBoards(level);
 
+    /// <summary>Makes sure the account exists and the queue is sent: a log-in to the game's own service.</summary>
+    public static void LogIn() => worker?.Do(static _ => Task.CompletedTask);
+
+    /// <summary>Sends achievement progress (percent by id) to the server, which keeps the highest of each.</summary>
+    public static void SyncAchievements(IReadOnlyDictionary<int, int> progress)
+    {
+        var w = worker;
+        if (w is null) return;
+        var copy = new Dictionary<string, int>();
+        foreach (var (id, value) in progress) copy[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = value;
+        w.Do(async c =>
+        {
+            var a = await c.SendAsync(HttpMethod.Put, "v1/players/me/achievements", new { progress = copy });
+            if (!a.Ok) BugCircus.Engine.Debug.LogWarning($"{ServiceName}: achievements not synced ({Refusal(a, a.Status.ToString(System.Globalization.CultureInfo.InvariantCulture))})");
+        });
+    }
+
     /// <summary>Writes the player's progress as the cloud save (merged with a newer one there first).</summary>
     public static void PushProgress(CloudProgress local) => worker?.PushSave(local);
 

@@ -51,16 +51,23 @@ sealed class OpenboxScreen : IDisposable
         for (int n = FirstDisplay; n < FirstDisplay + 100; n++)
         {
             // A display in use makes the server give up at once; a lock left by a server that died is
-            // the server's own to clear.
+            // the server's own to clear. Until it gives up, the display answers for its owner: only a
+            // lock naming our server makes the display ours (test runs side by side all start here).
             var server = Launch("Xvfb", [$":{n}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"], null);
             for (int i = 0; i < 100 && !server.HasExited; i++)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{n}") && TryRun($":{n}", "xprop", ["-root", "_NET_SUPPORTED"])) return (server, $":{n}");
+                if (LockedBy(n, server) && TryRun($":{n}", "xprop", ["-root", "_NET_SUPPORTED"])) return (server, $":{n}");
                 Thread.Sleep(100);
             }
             Stop(server);
         }
         throw new InvalidOperationException("No virtual screen could be started on displays :500 to :599");
+    }
+
+    static bool LockedBy(int display, Process server)
+    {
+        try { return File.ReadAllText($"/tmp/.X{display}-lock").Trim() == server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture); }
+        catch (IOException) { return false; }
     }
 
     void WaitForManager()

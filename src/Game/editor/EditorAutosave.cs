@@ -56,7 +56,12 @@ public sealed class EditorAutosave
         if (!File.Exists(path)) return null;
         try
         {
-            string text = File.ReadAllText(path);
+            // Read as every level file is: a regular file of a level's size, never a pipe or a device.
+            if (!ContentText.TryRead(path, out string text, out _, out string problem))
+            {
+                Debug.LogWarning("The editor's safety copy of " + name + " cannot be read: " + problem);
+                return null;
+            }
             if (text == saved) return null;
             return LevelFileParser.ParseUnchecked(text, name + MyLevels.Extension);
         }

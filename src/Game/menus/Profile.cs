@@ -194,11 +194,18 @@ public class Profile
     static int LevelNumber(string key, int count, int[] places)
     {
         string? text = TextUnder(key);
+        bool missing = !PlayerPrefs.HasKey(key);
         int stored = PlayerPrefs.GetInt(key, 1);
-        if (text is null && stored >= 1 && stored <= count + 1) return stored;
+        if (text is null && !missing && stored >= 1 && stored <= count + 1) return stored;
         int earned = 1;
         for (int i = places.Length - 1; i >= 0; i--)
             if (places[i] > 0) { earned = Math.Min(i + 2, count + 1); break; }
+        // A store mended on load may have lost the entry and kept the places: they say what was earned.
+        if (missing)
+        {
+            if (earned > 1) Debug.LogWarning($"Profile: {key} is missing while levels are won; set to {earned} from the stored places.");
+            return earned;
+        }
         Debug.LogWarning(text is null
             ? $"Profile: {key} is {stored}, outside 1 to {count + 1}; set to {earned} from the stored places."
             : $"Profile: {key} holds the text \"{Shown(text)}\", not a level number; set to {earned} from the stored places.");

@@ -61,6 +61,19 @@ public class StoredProgressTests : IDisposable
     }
 
     [Theory]
+    [InlineData("1|2|0|0|0", 3, true)]
+    [InlineData("", 1, false)]
+    public void A_level_number_lost_from_the_store_is_rebuilt_from_the_places_won(string places, int expected, bool warned)
+    {
+        PlayerPrefs.SetString(Profile.PLACES, places);
+
+        var p = Profile.LoadProfile();
+
+        Assert.Equal((expected, expected), (p.openLevel, p.lastOpenLevel));
+        Assert.Equal(warned, warnings.Any(w => w.Contains(Profile.OPEN_LEVEL) && w.Contains("missing")));
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(4)]
     [InlineData(6)]

@@ -141,7 +141,7 @@ public class SelectLevel : Component
             watchButtons.Add((watch, tile));
             buttons.Insert(0, watch);
             if (!TallowinSDK.Online.OnlineService.Configured) continue;
-            // On the other corner, in gold: the best replay on the circus server's board.
+            // On the other corner, tinted (the blue art under a warm tint reads green): the best replay on the circus server's board.
             var best = SceneKit.Button(tile.gameObject, "WatchBestButton", art, "btn_watch", new Vector3(-46f, 50f, -3f), click);
             best.sprite!.scale = new Vector2(0.65f, 0.65f);
             best.sprite.color = BestBadgeColour;
@@ -154,7 +154,7 @@ public class SelectLevel : Component
     }
 
     static readonly Color BestBadgeColour = new(1f, 0.78f, 0.2f);
-    /// <summary>The gold badge of each tile whose level has a best replay on the circus server.</summary>
+    /// <summary>The green badge of each tile whose level has a best replay on the circus server.</summary>
     readonly List<(SimpleButton watch, LevelButton tile)> bestButtons = new();
 
     void WatchBestClick(LevelButton tile)

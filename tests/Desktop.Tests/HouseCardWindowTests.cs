@@ -1,7 +1,7 @@
 namespace BugCircus.Desktop.Tests;
 
 /// <summary>
-/// The house-ad network in the real window: a player who said yes to cards, with no quiet time,
+/// The house-ad network in the real window: a player past level 5 who said yes to cards, with no quiet time,
 /// meets the first card the start-up chain loads once the splash is over; the picture must show it
 /// over the main menu.
 /// </summary>
@@ -13,7 +13,8 @@ public class HouseCardWindowTests
     {
         var dir = GameProcess.TempDir();
         File.WriteAllText(Path.Combine(dir, PlayerPrefs.FileName),
-            "bug-circus prefs 1\ni\tHOUSE_ADS_CONSENT\t1\nend\t1\n");
+            // A player past level 5: a newer one is shown no cards.
+            "bug-circus prefs 1\ni\tHOUSE_ADS_CONSENT\t1\ns\tPLACES\t1|1|1|1|1\ni\tOPEN_LEVEL\t6\nend\t3\n");
         var shot = Path.Combine(dir, "card.png");
         var r = GameProcess.Run(
             // The studio splash holds the start-up scene for about five seconds; the card waits for the menu.

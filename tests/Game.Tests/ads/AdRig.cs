@@ -15,7 +15,8 @@ sealed class AdRig : IDisposable
 
     public AdRig(bool? consent = true, float interval = 120f, float countdown = 0f)
     {
-        Service = new HouseAdService { loadSeconds = 0f, minSecondsBetweenCards = interval };
+        // A player who has earned cards, unless a test says otherwise.
+        Service = new HouseAdService { loadSeconds = 0f, minSecondsBetweenCards = interval, cardsEarned = () => true };
         Service.clock = () => Volatile.Read(ref now);
         Service.presenter.closeCountdownSeconds = countdown;
         HouseAdService.Current = Service;

@@ -59,6 +59,17 @@ public sealed class HouseAdService : IDisposable
     /// <summary>Makes the start report failure (for checking a bridge's failure path).</summary>
     public bool failStart { get; set; }
 
+    /// <summary>The level a player must have won before any card is ready: a new player's first minutes are the game's alone.</summary>
+    public const int FirstCardLevel = 5;
+
+    /// <summary>
+    /// Whether the player has earned cards yet (asked on the main thread). Until then no card is
+    /// ready and none shows, as when a network has nothing loaded; the cap between cards stays.
+    /// </summary>
+    public Func<bool> cardsEarned { get; set; } = static () => HasWon(FirstCardLevel);
+
+    static bool HasWon(int level) => Profile.current is { } p && p.places.Length >= level && p.places[level - 1] > 0;
+
     public bool isReady => ready;
 
     // Events of the placement interface (the ad manager's ten handlers), raised on the network's thread.
@@ -131,6 +142,7 @@ public sealed class HouseAdService : IDisposable
     /// <summary>Whether a card waits at <paramref name="placement"/>; answered at once on the calling thread.</summary>
     public bool HasCached(AdPlacement placement)
     {
+        if (!cardsEarned()) return false;
         lock (gate) return cached.ContainsKey(placement);
     }
 
@@ -138,7 +150,15 @@ public sealed class HouseAdService : IDisposable
     public void Cache(AdPlacement placement) => Post(() => StartLoad(placement));
 
     /// <summary>Offers the cached card of <paramref name="placement"/>, if the consent, the cap and the game allow it now.</summary>
-    public void Show(AdPlacement placement) => Post(() => Offer(placement));
+    public void Show(AdPlacement placement)
+    {
+        if (!cardsEarned())
+        {
+            Print("show " + placement.name + ": no card before level " + FirstCardLevel + " is won");
+            return;
+        }
+        Post(() => Offer(placement));
+    }
 
     /// <summary>Asks the player whether cards may show, on the main thread; <paramref name="onlyIfNeeded"/> skips it once answered.</summary>
     public void AskConsent(bool onlyIfNeeded)

@@ -39,4 +39,20 @@ public class ScreenTextLayoutTests : IDisposable
         }
         Assert.Empty(TextLayoutCheck.Clashes(reset.gameObject));
     }
+
+    [Theory]
+    [MemberData(nameof(Settings))]
+    public void The_house_card_question_and_every_card_keep_their_texts_apart(string language, int percent)
+    {
+        PlayerSettings.language = language;
+        PlayerSettings.textSize = percent;
+        var runner = sandbox.Start(GameScenes.MainMenu);
+        runner.Step(2);
+
+        var screens = new List<HouseAdScreen> { new ConsentScreen() };
+        foreach (var kind in Enum.GetValues<HouseCardKind>()) screens.Add(new HouseCardScreen(kind, 3f, () => { }, () => { }));
+        runner.Step(2);
+
+        foreach (var screen in screens) Assert.Empty(TextLayoutCheck.Clashes(screen.view));
+    }
 }

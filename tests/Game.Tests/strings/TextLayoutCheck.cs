@@ -3,7 +3,8 @@ namespace BugCircus.Game.Tests.Strings;
 /// <summary>
 /// Where the texts of a built screen run into each other or into a button: every pair of visible
 /// labels whose drawn blocks overlap, and every label over a button it is not written on, named
-/// with their texts so a failure says what to move.
+/// with their texts so a failure says what to move. Places are taken in the root's own units, so a
+/// root drawn scaled (a panel popping in) is measured as laid out.
 /// </summary>
 static class TextLayoutCheck
 {
@@ -17,12 +18,12 @@ static class TextLayoutCheck
         var found = new List<string>();
         for (int i = 0; i < labels.Count; i++)
         {
-            var a = Drawn(labels[i]);
+            var a = Drawn(labels[i], root);
             for (int j = i + 1; j < labels.Count; j++)
-                if (a.Overlaps(Drawn(labels[j])))
+                if (a.Overlaps(Drawn(labels[j], root)))
                     found.Add($"\"{labels[i].text}\" overlaps \"{labels[j].text}\"");
             foreach (var b in buttons)
-                if (!IsUnder(labels[i].transform, b.transform) && a.Overlaps(Drawn(b.sprite!)))
+                if (!IsUnder(labels[i].transform, b.transform) && a.Overlaps(Drawn(b.sprite!, root)))
                     found.Add($"\"{labels[i].text}\" runs into the button {b.gameObject.name}");
         }
         return found;
@@ -34,9 +35,17 @@ static class TextLayoutCheck
         return false;
     }
 
-    static Rect Drawn(TextLabel l) => Shrunk(l.localBounds, l.transform.position);
+    static Rect Drawn(TextLabel l, GameObject root) => Shrunk(l.localBounds, At(l.transform, root));
 
-    static Rect Drawn(SpriteRenderer s) => Shrunk(s.localBounds, s.transform.position);
+    static Rect Drawn(SpriteRenderer s, GameObject root) => Shrunk(s.localBounds, At(s.transform, root));
+
+    /// <summary>Where an object under <paramref name="root"/> sits in the root's units (the layouts scale only their roots).</summary>
+    static Vector3 At(Transform t, GameObject root)
+    {
+        var at = Vector3.Zero;
+        for (var p = t; p is not null && p != root.transform; p = p.parent) at += p.localPosition;
+        return at;
+    }
 
     static Rect Shrunk(Rect local, Vector3 at) =>
         new(local.x + at.X + Slack, local.y + at.Y + Slack, MathF.Max(0f, local.width - 2 * Slack), MathF.Max(0f, local.height - 2 * Slack));

@@ -23,6 +23,9 @@ public abstract class HouseAdScreen
 
     public bool finished { get; private set; }
 
+    /// <summary>The panel that pops in, with the screen's texts and buttons.</summary>
+    public GameObject view => panel;
+
     public bool closing => closedAt >= 0f;
 
     protected HouseAdScreen(string name)

@@ -39,7 +39,7 @@ public sealed class HouseCardScreen : HouseAdScreen
         var head = SceneKit.Text(panel, "Title", HouseAdTexts.CardTitle, new Vector3(0f, 318f, -0.5f), "levelNumber");
         var body = SceneKit.Text(panel, "Line", HouseAdTexts.CardLine, new Vector3(0f, -277f, -0.5f), "jury");
         body.outlineColor = Color.clear;
-        string key = "houseAds." + KeyOf(kind);
+        string key = "houseAds.card." + KeyOf(kind);
         LocalizedText.Show(head, key + ".title");
         // The gold card names the first open level that has no gold yet.
         if (kind == HouseCardKind.Gold) LocalizedText.Show(body, key + ".line", LevelWithoutGold());
@@ -61,7 +61,7 @@ public sealed class HouseCardScreen : HouseAdScreen
         _ => "card_gallery",
     };
 
-    /// <summary>The part of the card's keys in the string tables ("houseAds.gold.title").</summary>
+    /// <summary>The part of the card's keys in the string tables ("houseAds.card.gold.title").</summary>
     static string KeyOf(HouseCardKind kind) => kind switch
     {
         HouseCardKind.Gold => "gold",

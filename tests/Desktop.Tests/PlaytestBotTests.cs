@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace BugCircus.Desktop.Tests;
 
-/// <summary>The playtest bot from the command line, levels played side by side in child processes.</summary>
+/// <summary>The playtest bot from the command line, levels played side by side on threads of one process.</summary>
 public class PlaytestBotTests
 {
     static int ShippedLevels => Directory.GetFiles(Path.Combine(GameProcess.RepoRoot, "content", "levels"), "level*.txt").Length;

@@ -179,7 +179,8 @@ public sealed class HeadlessRunner : IDisposable
 
     void OnLine(LogLevel level, string text)
     {
-        if (level == LogLevel.Error) lock (errors) errors.Add(text);
+        // Only this runner's world's errors: worlds on other threads log through the same log.
+        if (level == LogLevel.Error && World.Current == World) lock (errors) errors.Add(text);
     }
 
     /// <summary>Stops collecting log lines.</summary>

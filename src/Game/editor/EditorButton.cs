@@ -102,6 +102,14 @@ public sealed class EditorButton
 
     public bool Hit(Vector2 local) => visible && rect.Contains(local);
 
+    /// <summary>The rim's colour when the focus is elsewhere (a see-through one for a button that shows only when focused).</summary>
+    public void SetRest(Color rimColour)
+    {
+        restRim = rimColour;
+        if (rim is not null && !isFocused) rim.color = rimColour;
+    }
+    Color restRim = Rim;
+
     /// <summary>The keyboard's focus stands here: a thick light rim (a glossy button shows its over frame instead).</summary>
     public bool focused
     {
@@ -111,7 +119,7 @@ public sealed class EditorButton
             if (isFocused == value) return;
             isFocused = value;
             if (rim is null) return;
-            rim.color = value ? FocusRim : Rim;
+            rim.color = value ? FocusRim : restRim;
             var size = new Vector2(rect.width, rect.height);
             rim.scale = (size + new Vector2(value ? 12f : 6f)) / 4f;
         }

@@ -10,6 +10,8 @@ public sealed class EditorPlacing
     readonly List<(EditorPaletteItem item, Rect rect)> palette = new();
     SpriteRenderer ghost = null!;
     TextLabel tooltip = null!;
+    /// <summary>One stand-in button per slot, for the keyboard: its focus names the item and Return places it mid-view.</summary>
+    readonly List<EditorButton> keyButtons = new();
     EditorPaletteItem? dragItem;
     int hovered = -1;
 
@@ -49,6 +51,12 @@ public sealed class EditorPlacing
                 len.topColor = len.bottomColor = new Color(1f, 1f, 0.85f, 1f);
             }
             palette.Add((item, new Rect(c.X - cell / 2f, c.Y - 38f, cell, 76f)));
+            // Unseen until the focus stands on it: then its light rim frames the slot.
+            var key = new EditorButton(bottom, item.label, c, new Vector2(cell - 4f, 74f), 12, () => PlaceMidView(item), -1.5f);
+            key.label.text = "";
+            key.plate.color = Color.clear;
+            key.SetRest(Color.clear);
+            keyButtons.Add(key);
         }
         // The name of the item under the pointer, just over the palette.
         tooltip = EditorButton.Text(bottom, "Tooltip", "", 22, new Vector3(0f, LevelEditor.PaletteTop + 16f, -4f));
@@ -65,6 +73,9 @@ public sealed class EditorPlacing
         if (dragItem is null && InPalette(p))
             for (int i = 0; i < palette.Count; i++)
                 if (palette[i].rect.Contains(p)) at = i;
+        if (at < 0 && dragItem is null && editor.focus.focused is { } f)
+            for (int i = 0; i < keyButtons.Count; i++)
+                if (ReferenceEquals(keyButtons[i], f)) at = i;
         if (at == hovered) return;
         hovered = at;
         tooltip.text = at >= 0 ? palette[at].item.label : "";
@@ -110,8 +121,23 @@ public sealed class EditorPlacing
         dragItem = null;
         ghost.gameObject.SetActive(false);
         if (!OnStrip(local)) return true;
+        Place(item, EditorMoving.Snapped(world));
+        return true;
+    }
+
+    /// <summary>The palette's slots as the keyboard walks them.</summary>
+    public IReadOnlyList<EditorButton> keys => keyButtons;
+
+    /// <summary>The keyboard's way to place: the item goes to the middle of the strip in view, selected, to be turned or deleted there.</summary>
+    void PlaceMidView(EditorPaletteItem item)
+    {
+        var c = editor.cam.transform.position;
+        Place(item, EditorMoving.Snapped(new Vector2(c.X, c.Y)));
+    }
+
+    void Place(EditorPaletteItem item, Vector2 at)
+    {
         var doc = editor.doc;
-        var at = EditorMoving.Snapped(world);
         if (item.kind == EditorPaletteItem.Hand)
         {
             doc.PlaceHand(at);
@@ -126,7 +152,6 @@ public sealed class EditorPlacing
         editor.Refresh();
         EditorButton.Play(GameSounds.BLOCK);
         editor.Say("Placed " + item.label + ".");
-        return true;
     }
 
     /// <summary>A bug dropped close over a pedestal stands on it, where the level puts a waiting bug.</summary>

@@ -84,7 +84,11 @@ public sealed class LevelEditor : Component
     {
         focusList.Clear();
         focusList.AddRange(bot.open ? bot.buttons : buttons);
-        if (!bot.open) focusList.AddRange(properties.buttons);
+        if (!bot.open)
+        {
+            focusList.AddRange(properties.buttons);
+            focusList.AddRange(placing.keys);
+        }
         return focusList;
     }
 

@@ -81,4 +81,25 @@ public class EditorStatusTests : IDisposable
         Assert.Equal(labels.Count, labels.Distinct().Count());
         Assert.All(labels, l => Assert.False(string.IsNullOrWhiteSpace(l)));
     }
+
+    [Fact]
+    public void The_palette_is_walked_by_the_keys_its_names_show_on_focus_and_return_places_the_item_mid_view()
+    {
+        var runner = sandbox.Start(MyLevelSession.EditorSceneName).Step(3);
+        var keys = Editor.placing.keys;
+        for (int i = 0; i < 60 && !ReferenceEquals(Editor.focus.focused, keys[0]); i++) runner.PressKey(KeyCode.Tab).Step(3);
+        Assert.Same(keys[0], Editor.focus.focused);
+        Assert.Equal(EditorPaletteItem.All[0].label, Editor.placing.tooltipText);
+
+        // Right walks along the row; Return places that item in the middle of the view.
+        runner.PressKey(KeyCode.RightArrow).Step(3);
+        Assert.Same(keys[1], Editor.focus.focused);
+        Assert.Equal(EditorPaletteItem.All[1].label, Editor.placing.tooltipText);
+        runner.PressKey(KeyCode.Return).Step(3);
+        var bug = Assert.Single(MyLevelSession.editing!.level.bugs);
+        Assert.Equal(EditorPaletteItem.All[1].shape, bug.colour);
+        var cam = Camera.main!.transform.position;
+        Assert.Equal(EditorMoving.Snapped(new Vector2(cam.X, cam.Y)), bug.position);
+        Assert.Equal("Placed " + EditorPaletteItem.All[1].label + ".", Editor.statusText);
+    }
 }

@@ -55,12 +55,12 @@ public class OnlineDialog : CommonDialog
         field.Start(text);
         shownTyped = null;
         ShowTyped();
-        Say(row switch
+        Say(GameText.Get(row switch
         {
-            Row.Server => "Type the server's address (http://...), Return keeps it; empty plays offline",
-            Row.Name => "Type your name, Return keeps it, Escape leaves it",
-            _ => "Type your friend's invite code, Return sends it",
-        });
+            Row.Server => "online.status.typeServer",
+            Row.Name => "online.status.typeName",
+            _ => "online.status.typeFriend",
+        }));
     }
 
     void Type()
@@ -94,7 +94,7 @@ public class OnlineDialog : CommonDialog
         PlayerPrefs.Save();
         if (server is null) OnlineService.Stop(TimeSpan.Zero);
         else if (!PlayerPrefs.ReadOnly) OnlineService.Start(server, Application.persistentDataPath);
-        note = server is null ? "offline: no server is contacted" : "talking to " + server.AbsoluteUri;
+        note = server is null ? GameText.Get("online.status.offline") : GameText.Format("online.status.talking", server.AbsoluteUri);
     }
 
     void ShowTyped()
@@ -108,7 +108,7 @@ public class OnlineDialog : CommonDialog
     void ShowAll()
     {
         string address = PlayerPrefs.GetString(OnlineService.SettingKey, "");
-        if (serverValue) serverValue!.text = address.Length == 0 ? (OnlineService.Configured ? "set by --server" : "none (offline)") : address;
+        if (serverValue) serverValue!.text = address.Length == 0 ? GameText.Get(OnlineService.Configured ? "online.value.commandLine" : "online.value.none") : address;
         if (friendValue) friendValue!.text = "-";
         shownAccount = null;
         shownStatus = null;

@@ -19,7 +19,7 @@ public class ScreenTextLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Settings))]
-    public void The_settings_and_the_reset_question_keep_their_texts_apart(string language, int percent)
+    public void The_settings_the_reset_question_and_the_online_dialog_keep_their_texts_apart(string language, int percent)
     {
         PlayerSettings.language = language;
         PlayerSettings.textSize = percent;
@@ -28,6 +28,7 @@ public class ScreenTextLayoutTests : IDisposable
 
         var settings = CommonDialog.ShowDialog(SettingsDialogBuilder.Build(), null);
         var reset = CommonDialog.ShowDialog(SettingsDialogBuilder.BuildReset(), null);
+        var online = CommonDialog.ShowDialog(OnlineDialogBuilder.Build(), null);
         runner.Step(2);
 
         Assert.Equal(SettingsDialog.LanguageName(language), settings.languageValue!.text);
@@ -38,6 +39,7 @@ public class ScreenTextLayoutTests : IDisposable
             Assert.Empty(TextLayoutCheck.Clashes(settings.gameObject));
         }
         Assert.Empty(TextLayoutCheck.Clashes(reset.gameObject));
+        Assert.Empty(TextLayoutCheck.Clashes(online.gameObject));
     }
 
     [Theory]

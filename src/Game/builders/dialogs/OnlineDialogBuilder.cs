@@ -9,7 +9,7 @@ public static class OnlineDialogBuilder
 {
     const float LabelX = -256f, ButtonX = 200f;
     const float FirstRow = 236f, RowGap = 96f, ValueDrop = 34f, StatusY = -190f;
-    const int ValueText = 20, CapText = 21;
+    const int ValueText = 20;
     static readonly Vector2 CapScale = new(0.9f, 0.66f);
 
     public static OnlineDialog Build()
@@ -24,23 +24,25 @@ public static class OnlineDialogBuilder
         d.closeBtn = layout.Button("CloseButton", "btn_close", new Vector3(262f, 318f, 0f));
 
         float y = FirstRow;
-        d.serverValue = Row(root, "Server", "Server address", y);
-        d.serverBtn = Cap(root, art, layout, "ServerButton", "Change", y);
+        d.serverValue = Row(root, "Server", "server", y);
+        d.serverBtn = Cap(root, art, layout, "ServerButton", "change", y);
         y -= RowGap;
-        d.nameValue = Row(root, "Name", "Your name", y);
-        d.nameBtn = Cap(root, art, layout, "NameButton", "Change", y);
+        d.nameValue = Row(root, "Name", "name", y);
+        d.nameBtn = Cap(root, art, layout, "NameButton", "change", y);
         y -= RowGap;
-        d.codeValue = Row(root, "Code", "Your invite code (share it)", y);
+        d.codeValue = Row(root, "Code", "code", y);
         y -= RowGap;
-        d.friendValue = Row(root, "Friend", "A friend's invite code", y);
-        d.friendBtn = Cap(root, art, layout, "FriendButton", "Enter", y);
+        d.friendValue = Row(root, "Friend", "friend", y);
+        d.friendBtn = Cap(root, art, layout, "FriendButton", "enter", y);
         d.status = SceneKit.Label(root, "Status", new Vector3(0f, StatusY, 0f), ValueText, "levelNumber");
         return d;
     }
 
+    /// <summary>A row named by its key under "online.row." with its value under the name.</summary>
     static TextLabel Row(GameObject root, string name, string title, float y)
     {
-        SceneKit.Label(root, name + "Label", new Vector3(LabelX, y, 0f), SceneKit.Small, "levelNumber", HorizontalAlignment.Left, title);
+        var label = SceneKit.Label(root, name + "Label", new Vector3(LabelX, y, 0f), OnlineTexts.Row, "levelNumber", HorizontalAlignment.Left);
+        LocalizedText.Show(label, "online.row." + title);
         return SceneKit.Label(root, name + "Value", new Vector3(LabelX, y - ValueDrop, 0f), ValueText, "threshold", HorizontalAlignment.Left, "-");
     }
 
@@ -48,7 +50,8 @@ public static class OnlineDialogBuilder
     {
         var cap = SceneKit.Button(root, name, art, "btn_key", new Vector3(ButtonX, y - ValueDrop / 2f, 0f), layout.Click);
         cap.sprite!.scale = CapScale;
-        SceneKit.Label(cap.gameObject, "Text", new Vector3(0f, 3f, -1f), CapText, "levelNumber", text: text);
+        var label = SceneKit.Label(cap.gameObject, "Text", new Vector3(0f, 3f, -1f), OnlineTexts.Cap, "levelNumber");
+        LocalizedText.Show(label, "online.cap." + text);
         return cap;
     }
 }

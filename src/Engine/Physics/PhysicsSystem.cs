@@ -62,6 +62,14 @@ public sealed class PhysicsSystem : IFrameSystem
     /// </summary>
     public long SimulatorBytes { get; private set; }
 
+    // Once a chain of edges has been added, every step takes the process's chain gate (see ChainShapeGate).
+    bool holdsChains;
+
+    void StepUnderChainGate(float dt)
+    {
+        lock (ChainShapeGate.Lock) sim.Step(dt);
+    }
+
     public void Step(World world)
     {
         int steps = StepsThisFrame();
@@ -78,7 +86,8 @@ public sealed class PhysicsSystem : IFrameSystem
             {
                 GateSweeps(dt);
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                sim.Step(dt);
+                if (holdsChains) StepUnderChainGate(dt);
+                else sim.Step(dt);
                 SimulatorBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 for (int i = 0; i < bodies.Count; i++) bodies[i].AfterSubstep();
                 ReleaseSeparatedPairs();
@@ -212,6 +221,7 @@ public sealed class PhysicsSystem : IFrameSystem
         c.BuildShapes(new ShapeFrame(t, hostPos, hostAngle), shapeScratch);
         for (int i = 0; i < shapeScratch.Count; i++)
         {
+            if (shapeScratch[i] is nkast.Aether.Physics2D.Collision.Shapes.ChainShape) holdsChains = true;
             var f = hostBody.CreateFixture(shapeScratch[i]);
             c.ApplyMaterial(f);
             c.fixtures.Add(f);

@@ -1,3 +1,2 @@
-// The engine keeps one running world in static state, the way the game code expects it,
-// so tests that build scenes must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test has a world of its own (the current world flows with each test), so tests run side by
+// side; those that change what the whole process shares are in the ProcessWideSettings collection.

@@ -1,5 +1,6 @@
 namespace BugCircus.Engine.Tests.Audio;
 
+[Collection(ProcessWideSettings.Name)]
 public class AudioSourceTests
 {
     readonly AudioClip second = AudioClip.Create("second", new float[44100], 1, 44100);

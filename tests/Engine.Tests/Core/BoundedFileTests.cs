@@ -7,6 +7,7 @@ namespace BugCircus.Engine.Tests.Core;
 /// at once with what it is, never waited on or read into memory without end; a regular file is read
 /// up to its cap and no further.
 /// </summary>
+[Collection(ProcessWideSettings.Name)]
 public class BoundedFileTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using BugCircus.Engine.Tests.Physics;
 namespace BugCircus.Engine.Tests.Core;
 
 /// <summary>Game code that throws outside Update (contacts, tween callbacks, a scene waking) is logged and the game runs on.</summary>
+[Collection(ProcessWideSettings.Name)]
 public class FailingHookTests
 {
     [Theory]

@@ -1,6 +1,7 @@
 namespace BugCircus.Engine.Tests.Core;
 
 /// <summary>A disk that refuses writes (full, or gone read-only) as the write hook plays it: the log and the store carry on.</summary>
+[Collection(ProcessWideSettings.Name)]
 public sealed class FullDiskTests : IDisposable
 {
     readonly TempFolder folder = new();

@@ -1,6 +1,7 @@
 namespace BugCircus.Engine.Tests.Core;
 
 /// <summary>Work handed over from other threads, an overlay that holds the game, and the end of a run.</summary>
+[Collection(ProcessWideSettings.Name)]
 public class OverlayTests
 {
     sealed class Holder : IFrameOverlay

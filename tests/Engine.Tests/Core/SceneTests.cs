@@ -1,5 +1,6 @@
 namespace BugCircus.Engine.Tests.Core;
 
+[Collection(ProcessWideSettings.Name)]
 public class SceneTests
 {
     static void RegisterScenes()

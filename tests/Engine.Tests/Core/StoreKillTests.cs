@@ -3,6 +3,7 @@ using BugCircus.StoreKillProbe;
 
 namespace BugCircus.Engine.Tests.Core;
 
+[Collection(ProcessWideSettings.Name)]
 public class StoreKillTests
 {
     /// <summary>

@@ -3,7 +3,10 @@ namespace BugCircus.Engine.Tests.Physics;
 /// <summary>Writes contacts, trigger entries, presses and updates, in the order they arrive, with the frame.</summary>
 public sealed class ContactLog : Component
 {
-    public static readonly List<string> Order = new();
+    // Each test (each flow of execution) has its own order.
+    static readonly AsyncLocal<List<string>?> order = new();
+
+    public static List<string> Order => order.Value ??= new();
     public readonly List<(int frame, Vector3 relative, Vector3 point, Vector3 normal, string other)> hits = new();
     public readonly List<(Collider other, Rigidbody? body)> entries = new();
     public int presses;

@@ -1,5 +1,6 @@
 namespace BugCircus.Engine.Tests.Services;
 
+[Collection(ProcessWideSettings.Name)]
 public class LogHistoryTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "bc-loghistory-" + Guid.NewGuid().ToString("N"));

@@ -3,6 +3,7 @@ using System.Buffers.Binary;
 namespace BugCircus.Engine.Tests.Drawing;
 
 /// <summary>Damaged images, sounds and content texts are refused by a message naming the file, without ever sizing a buffer from a bad length.</summary>
+[Collection(ProcessWideSettings.Name)]
 public class DamagedMediaTests
 {
     static byte[] Wav(uint dataSize, int rate = 22050)

@@ -1,5 +1,6 @@
 namespace BugCircus.Engine.Tests.Drawing;
 
+[Collection(ProcessWideSettings.Name)]
 public class ImageLookupTests
 {
     [Fact]

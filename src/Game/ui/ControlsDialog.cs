@@ -10,6 +10,7 @@ public class ControlsDialog : CommonDialog
 {
     public SimpleButton?[] keyCaps = new SimpleButton?[BindingDefaults.Count];
     public SimpleButton?[] padCaps = new SimpleButton?[BindingDefaults.Count];
+    public TextLabel?[] actionTexts = new TextLabel?[BindingDefaults.Count];
     public TextLabel?[] keyTexts = new TextLabel?[BindingDefaults.Count];
     public TextLabel?[] padTexts = new TextLabel?[BindingDefaults.Count];
     public SimpleButton? motionToggle, coloursToggle, resetBtn, closeBtn;
@@ -21,6 +22,8 @@ public class ControlsDialog : CommonDialog
     int listenFrom;
 
     static readonly KeyCode[] allKeys = Enum.GetValues<KeyCode>();
+    /// <summary>On the cap whose key the dialog waits for.</summary>
+    const string Waiting = "...";
 
     public override void Init()
     {
@@ -42,6 +45,10 @@ public class ControlsDialog : CommonDialog
             buttons.Add(closeBtn!);
         }
         ShowAll();
+        // The language may have changed since the template was made.
+        for (int i = 0; i < actionTexts.Length; i++)
+            if (actionTexts[i]) actionTexts[i]!.text = ControlsTexts.ActionName((GameAction)i);
+        Say(ControlsTexts.Hint);
     }
 
     public override void CustomUpdate()
@@ -63,23 +70,23 @@ public class ControlsDialog : CommonDialog
         listeningForPad = pad;
         listenFrom = Time.frameCount;
         var text = pad ? padTexts[(int)action] : keyTexts[(int)action];
-        if (text) text!.text = ControlsText.Waiting;
-        Say(pad ? ControlsText.PressPad(action) : ControlsText.PressKey(action));
+        if (text) text!.text = Waiting;
+        Say(pad ? ControlsTexts.PressPad(action) : ControlsTexts.PressKey(action));
     }
 
     void Answer(GameAction action)
     {
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.JoystickB) || Input.GetMouseButtonDown(0))
         {
-            StopListening(ControlsText.Unchanged(action));
+            StopListening(ControlsTexts.Unchanged(action));
             return;
         }
         var key = PressedKey();
         if (key == KeyCode.None) return;
         var result = KeyBindings.Bind(action, key);
-        if (result.Ok) StopListening(ControlsText.Bound(action, key));
-        else if (result.Refusal == BindRefusal.Reserved) Say(ControlsText.Reserved(key));
-        else Say(ControlsText.Taken(key, result.Holder));
+        if (result.Ok) StopListening(ControlsTexts.Bound(action, key));
+        else if (result.Refusal == BindRefusal.Reserved) Say(ControlsTexts.Reserved(key));
+        else Say(ControlsTexts.Taken(key, result.Holder));
     }
 
     /// <summary>The key of the kind asked for that went down this frame, or none.</summary>
@@ -105,7 +112,7 @@ public class ControlsDialog : CommonDialog
     {
         KeyBindings.ResetToDefaults();
         ShowAll();
-        Say(ControlsText.AllDefault);
+        Say(ControlsTexts.AllDefault);
     }
 
     void SetMotion(bool on)
@@ -125,8 +132,8 @@ public class ControlsDialog : CommonDialog
         for (int i = 0; i < keyTexts.Length; i++)
         {
             var b = KeyBindings.Get((GameAction)i);
-            if (keyTexts[i]) keyTexts[i]!.text = KeyNames.Of(b.Key);
-            if (padTexts[i]) padTexts[i]!.text = KeyNames.Of(b.Pad);
+            if (keyTexts[i]) keyTexts[i]!.text = KeyCapNames.Of(b.Key);
+            if (padTexts[i]) padTexts[i]!.text = KeyCapNames.Of(b.Pad);
         }
         ShowToggle(motionToggle, AccessSettings.reducedMotion);
         ShowToggle(coloursToggle, AccessSettings.safeColours);

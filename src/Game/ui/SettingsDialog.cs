@@ -14,13 +14,14 @@ public class SettingsDialog : CommonDialog
     public const int KeyStep = 10;
 
     public SimpleButton? musicKnob, effectsKnob, fullScreenToggle, trailToggle, adsToggle;
-    public SimpleButton? languageLeft, languageRight, textSizeLeft, textSizeRight, controlsBtn, resetBtn, closeBtn;
+    public SimpleButton? languageLeft, languageRight, textSizeLeft, textSizeRight, controlsBtn, windowBtn, resetBtn, closeBtn;
     public TextLabel? musicValue, effectsValue, languageValue, textSizeValue;
     /// <summary>Where each slider's track runs, in the dialog's own units: the centre x and half its length.</summary>
     public float trackX, trackHalf = 140f;
     public float musicY, effectsY;
     public ResetProgressDialog? resetDialog;
     public ControlsDialog? controlsDialog;
+    public WindowDialog? windowDialog;
     /// <summary>The circus server's address, the player's name there and the invite codes.</summary>
     public SimpleButton? onlineBtn;
     public OnlineDialog? onlineDialog;
@@ -48,6 +49,7 @@ public class SettingsDialog : CommonDialog
         AddButton(trailToggle, () => SetTrail(!PlayerSettings.showTrail));
         AddButton(adsToggle, () => SetAds(!AdConsent.granted));
         AddButton(controlsBtn, OpenControls);
+        AddButton(windowBtn, OpenWindow);
         AddButton(resetBtn, AskReset);
         AddButton(onlineBtn, OpenOnline);
         // Walking order: top to bottom, close last.
@@ -187,6 +189,11 @@ public class SettingsDialog : CommonDialog
         // The dialog shows the new size at once, so the player sees what was chosen.
         LocalizedText.RefreshUnder(gameObject);
         if (textSizeValue) textSizeValue!.text = TextSizeName(PlayerSettings.textSize);
+    }
+
+    void OpenWindow()
+    {
+        if (windowDialog) ShowChildDialog(windowDialog!);
     }
 
     void OpenControls()

@@ -24,9 +24,9 @@ public class ControlsDialogTests
 
             sandbox.Tap(d.keyCaps[fire]!);
             Assert.Equal(GameAction.Fire, d.listeningFor);
-            Assert.Equal(ControlsText.PressKey(GameAction.Fire), d.status!.text);
+            Assert.Equal(ControlsTexts.PressKey(GameAction.Fire), d.status!.text);
             runner.PressKey(KeyCode.C).Step(2);
-            Assert.Equal(ControlsText.Taken(KeyCode.C, GameAction.Crush), d.status.text);
+            Assert.Equal(ControlsTexts.Taken(KeyCode.C, GameAction.Crush), d.status.text);
             Assert.Equal(GameAction.Fire, d.listeningFor);
             runner.PressKey(KeyCode.F).Step(2);
             Assert.Null(d.listeningFor);

@@ -6,11 +6,10 @@ namespace BugCircus.Game;
 /// </summary>
 public static class ControlsDialogBuilder
 {
-    const float LabelX = -256f, KeyX = 26f, PadX = 186f;
-    const float HeaderY = 264f, FirstRow = 222f, RowGap = 44f;
-    const float StatusY = -176f, MotionY = -222f, ColoursY = -266f, ResetY = -322f;
-    const int CapText = 21;
-    static readonly Vector2 CapScale = new(0.8f, 0.66f), SwitchScale = new(0.75f, 0.75f);
+    const float LabelX = -268f, KeyX = 44f, PadX = 204f;
+    const float HeaderY = 266f, FirstRow = 226f, RowGap = 42f;
+    const float StatusY = -170f, MotionY = -224f, ColoursY = -266f, ResetY = -322f;
+    static readonly Vector2 CapScale = new(0.84f, 0.64f), SwitchScale = new(0.75f, 0.75f);
 
     public static ControlsDialog Build()
     {
@@ -20,29 +19,29 @@ public static class ControlsDialogBuilder
         root.transform.position = new Vector3(0f, 0f, -50f);
         var art = SceneKit.Atlas(SettingsDialogBuilder.Atlas);
         layout.Sprite("Ribbon", "ribbon_blue", new Vector3(0f, 330f, 2f));
-        SceneKit.Label(root, "Title", new Vector3(0f, 340f, 1f), SceneKit.Medium, "levelNumber", text: ControlsText.Title);
+        SceneKit.Label(root, "Title", new Vector3(0f, 340f, 1f), ControlsTexts.Title, "levelNumber");
         d.closeBtn = layout.Button("CloseButton", "btn_close", new Vector3(262f, 318f, 0f));
 
-        SceneKit.Label(root, "KeyColumn", new Vector3(KeyX, HeaderY, 0f), SceneKit.Small, "levelNumber", text: ControlsText.KeyColumn);
-        SceneKit.Label(root, "PadColumn", new Vector3(PadX, HeaderY, 0f), SceneKit.Small, "levelNumber", text: ControlsText.PadColumn);
+        SceneKit.Label(root, "KeyColumn", new Vector3(KeyX, HeaderY, 0f), ControlsTexts.KeyColumn, "levelNumber");
+        SceneKit.Label(root, "PadColumn", new Vector3(PadX, HeaderY, 0f), ControlsTexts.PadColumn, "levelNumber");
         for (int i = 0; i < BindingDefaults.Count; i++)
         {
             var action = (GameAction)i;
             float y = FirstRow - i * RowGap;
-            SceneKit.Label(root, action + "Label", new Vector3(LabelX, y, 0f), SceneKit.Small, "levelNumber", HorizontalAlignment.Left, ControlsText.ActionName(action));
+            d.actionTexts[i] = SceneKit.Label(root, action + "Label", new Vector3(LabelX, y, 0f), ControlsTexts.Action, "levelNumber", HorizontalAlignment.Left);
             d.keyCaps[i] = Cap(root, art, layout, action + "Key", KeyX, y, out d.keyTexts[i]);
             d.padCaps[i] = Cap(root, art, layout, action + "Pad", PadX, y, out d.padTexts[i]);
         }
-        d.status = SceneKit.Label(root, "Status", new Vector3(0f, StatusY, 0f), SceneKit.Small, "levelNumber", text: ControlsText.Hint);
+        d.status = SceneKit.Label(root, "Status", new Vector3(0f, StatusY, 0f), ControlsTexts.Status, "levelNumber");
 
-        SceneKit.Label(root, "MotionLabel", new Vector3(LabelX, MotionY, 0f), SceneKit.Small, "levelNumber", HorizontalAlignment.Left, ControlsText.Motion);
+        SceneKit.Label(root, "MotionLabel", new Vector3(LabelX, MotionY, 0f), ControlsTexts.Motion, "levelNumber", HorizontalAlignment.Left);
         d.motionToggle = Switch(root, art, layout, "MotionToggle", MotionY);
-        SceneKit.Label(root, "ColoursLabel", new Vector3(LabelX, ColoursY, 0f), SceneKit.Small, "levelNumber", HorizontalAlignment.Left, ControlsText.Colours);
+        SceneKit.Label(root, "ColoursLabel", new Vector3(LabelX, ColoursY, 0f), ControlsTexts.Colours, "levelNumber", HorizontalAlignment.Left);
         d.coloursToggle = Switch(root, art, layout, "ColoursToggle", ColoursY);
 
         d.resetBtn = SceneKit.Button(root, "ResetKeysButton", art, "btn_wide_red", new Vector3(0f, ResetY, 0f), layout.Click);
-        d.resetBtn.sprite!.scale = new Vector2(0.8f, 0.7f);
-        SceneKit.Label(d.resetBtn.gameObject, "Text", new Vector3(0f, 3f, -1f), SceneKit.Small, "levelNumber", text: ControlsText.ResetButton);
+        d.resetBtn.sprite!.scale = new Vector2(0.95f, 0.7f);
+        SceneKit.Label(d.resetBtn.gameObject, "Text", new Vector3(0f, 3f, -1f), ControlsTexts.ResetKeys, "levelNumber");
         return d;
     }
 
@@ -50,7 +49,7 @@ public static class ControlsDialogBuilder
     {
         var cap = SceneKit.Button(root, name, art, "btn_key", new Vector3(x, y, 0f), layout.Click);
         cap.sprite!.scale = CapScale;
-        text = SceneKit.Label(cap.gameObject, "Text", new Vector3(0f, 3f, -1f), CapText, "levelNumber", text: KeyNames.Unbound);
+        text = SceneKit.Label(cap.gameObject, "Text", new Vector3(0f, 3f, -1f), ControlsTexts.Cap, "levelNumber");
         return cap;
     }
 

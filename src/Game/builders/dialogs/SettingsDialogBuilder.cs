@@ -66,12 +66,17 @@ public static class SettingsDialogBuilder
         d.resetBtn = SceneKit.Button(root, "ResetButton", art, "btn_wide_red", new Vector3(WideX, y, 0f), layout.Click);
         d.resetBtn.sprite!.scale = new Vector2(WideScale, 1f);
         SceneKit.Label(d.resetBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), SettingsTexts.Reset, "levelNumber");
-        // Under the panel, the circus server: its address, the player's name there and the invite codes.
-        d.onlineBtn = SceneKit.Button(root, "OnlineButton", art, "btn_wide_blue", new Vector3(0f, OnlineY, 0f), layout.Click);
+        // Under the panel, side by side: the window's settings, and the circus server (its address, the
+        // player's name there and the invite codes).
+        d.windowBtn = SceneKit.Button(root, "WindowButton", art, "btn_wide_blue", new Vector3(-WideX, OnlineY, 0f), layout.Click);
+        d.windowBtn.sprite!.scale = new Vector2(WideScale, OnlineScale);
+        SceneKit.Label(d.windowBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), WindowTexts.Button, "levelNumber");
+        d.onlineBtn = SceneKit.Button(root, "OnlineButton", art, "btn_wide_blue", new Vector3(WideX, OnlineY, 0f), layout.Click);
         d.onlineBtn.sprite!.scale = new Vector2(WideScale, OnlineScale);
         SceneKit.Label(d.onlineBtn.gameObject, "Text", new Vector3(0f, 4f, -1f), SceneKit.Small, "levelNumber", text: TallowinSDK.Online.OnlineService.ServiceName);
         d.resetDialog = BuildReset();
         d.controlsDialog = ControlsDialogBuilder.Build();
+        d.windowDialog = WindowDialogBuilder.Build();
         d.onlineDialog = OnlineDialogBuilder.Build();
         return d;
     }

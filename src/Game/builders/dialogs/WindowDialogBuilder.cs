@@ -1,0 +1,47 @@
+namespace BugCircus.Game;
+
+/// <summary>The window dialog's template: three rows on the medium panel, a name on the left and its control on the right, and a note under them.</summary>
+public static class WindowDialogBuilder
+{
+    const float LabelX = -262f, ToggleX = 206f, ChoiceX = 160f, ArrowGap = 90f, ArrowScale = 0.8f;
+    const float FirstRow = 130f, RowGap = 80f, NoteY = -150f;
+
+    public static WindowDialog Build()
+    {
+        var d = DialogLayout.Start<WindowDialog>("WindowDialog", "panel_medium", out var layout);
+        var root = layout.Root;
+        // Over the settings, which stay open beneath.
+        root.transform.position = new Vector3(0f, 0f, -50f);
+        var art = SceneKit.Atlas(SettingsDialogBuilder.Atlas);
+        layout.Sprite("Ribbon", "ribbon_blue", new Vector3(0f, 240f, 2f));
+        SceneKit.Label(root, "Title", new Vector3(0f, 250f, 1f), WindowTexts.Title, "levelNumber");
+        d.closeBtn = layout.Button("CloseButton", "btn_close", new Vector3(240f, 228f, 0f));
+
+        float y = FirstRow;
+        Label(root, "VsyncLabel", WindowTexts.Vsync, y);
+        d.vsyncToggle = Toggle(root, art, layout, "VsyncToggle", y);
+        y -= RowGap;
+        Label(root, "FrameCapLabel", WindowTexts.FrameCap, y);
+        d.capLeft = SceneKit.Button(root, "FrameCapLeft", art, "btn_small_left", new Vector3(ChoiceX - ArrowGap, y, 0f), layout.Click);
+        d.capRight = SceneKit.Button(root, "FrameCapRight", art, "btn_small_right", new Vector3(ChoiceX + ArrowGap, y, 0f), layout.Click);
+        d.capLeft.sprite!.scale = d.capRight.sprite!.scale = new Vector2(ArrowScale, ArrowScale);
+        d.capValue = SceneKit.Label(root, "FrameCapValue", new Vector3(ChoiceX, y, 0f), WindowTexts.Fps.Unkeyed, "levelNumber");
+        y -= RowGap;
+        Label(root, "QuietLabel", WindowTexts.Quiet, y);
+        d.quietToggle = Toggle(root, art, layout, "QuietToggle", y);
+        SceneKit.Label(root, "Note", new Vector3(0f, NoteY, 0f), WindowTexts.Note, "levelNumber");
+        return d;
+    }
+
+    static void Label(GameObject root, string name, TextBox text, float y) =>
+        SceneKit.Label(root, name, new Vector3(LabelX, y, 0f), text, "levelNumber", HorizontalAlignment.Left);
+
+    static SimpleButton Toggle(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, float y)
+    {
+        var toggle = SceneKit.Button(root, name, art, SettingsDialog.ToggleOn, new Vector3(ToggleX, y, 0f), layout.Click);
+        // The switch's frames follow the setting, not the rest frame's name.
+        toggle.press = null;
+        toggle.pressColor = new Color(0.85f, 0.85f, 0.85f);
+        return toggle;
+    }
+}

@@ -39,14 +39,6 @@ public class AchievementManager : Component
 
     static AchievementManager? _instance { get => GameRun.Current.achievementManager; set => GameRun.Current.achievementManager = value; }
 
-    /// <summary>A fresh world (a test, a restart of the runner) is a fresh run: no manager, nobody listening.</summary>
-    internal static void ForgetRun()
-    {
-        _instance = null;
-        OnComplete.Clear();
-        gamesService = new GamesService();
-    }
-
     /// <summary>The global manager; none until one is created, and none again once it is destroyed.</summary>
     public static AchievementManager? instance => _instance ? _instance : null;
 

@@ -16,9 +16,6 @@ public class LeisureNative
     /// <summary>How many interstitials the game has asked for in this run (ready or not), for diagnostics.</summary>
     public static int showRequests { get => GameRun.Current.adShowRequests; private set => GameRun.Current.adShowRequests = value; }
 
-    /// <summary>A fresh world (a test, a restart of the runner) starts with no requests counted.</summary>
-    internal static void ForgetRequests() => showRequests = 0;
-
     /// <summary>The network's main class (an object of it, as the SDK wants one made).</summary>
     public HouseAds? leisureAds;
     /// <summary>The platform's player class, whose static activity the network lives in.</summary>

@@ -15,10 +15,6 @@ public class SoundManager : Component
 
     static SoundManager? _instanceRef { get => GameRun.Current.soundManager; set => GameRun.Current.soundManager = value; }
 
-    // A fresh world (a test, a restart of the runner) starts without a manager.
-    /// <summary>A fresh world starts without a manager.</summary>
-    internal static void ForgetInstance() => _instanceRef = null;
-
     AudioSource[] soundChannels = Array.Empty<AudioSource>();
     AudioClip? musicClip;
     bool _mute;

@@ -37,6 +37,6 @@ public static class GameStatics
         run.onAchievementComplete.Clear();
         run.gamesService = new GamesService();
         run.adShowRequests = 0;
-        run.replayHub = null;
+        ReplayHub.Forget();
     }
 }

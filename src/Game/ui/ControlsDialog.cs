@@ -118,13 +118,13 @@ public class ControlsDialog : CommonDialog
     void SetMotion(bool on)
     {
         AccessSettings.reducedMotion = on;
-        ShowToggle(motionToggle, on);
+        SettingsDialog.ShowToggle(motionToggle, on);
     }
 
     void SetColours(bool on)
     {
         AccessSettings.safeColours = on;
-        ShowToggle(coloursToggle, on);
+        SettingsDialog.ShowToggle(coloursToggle, on);
     }
 
     void ShowAll()
@@ -135,17 +135,12 @@ public class ControlsDialog : CommonDialog
             if (keyTexts[i]) keyTexts[i]!.text = KeyCapNames.Of(b.Key);
             if (padTexts[i]) padTexts[i]!.text = KeyCapNames.Of(b.Pad);
         }
-        ShowToggle(motionToggle, AccessSettings.reducedMotion);
-        ShowToggle(coloursToggle, AccessSettings.safeColours);
+        SettingsDialog.ShowToggle(motionToggle, AccessSettings.reducedMotion);
+        SettingsDialog.ShowToggle(coloursToggle, AccessSettings.safeColours);
     }
 
     void Say(string message)
     {
         if (status) status!.text = message;
-    }
-
-    static void ShowToggle(SimpleButton? toggle, bool on)
-    {
-        if (toggle) toggle!.restOn(on ? SettingsDialog.ToggleOn : SettingsDialog.ToggleOff);
     }
 }

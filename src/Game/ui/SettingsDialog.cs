@@ -92,7 +92,8 @@ public class SettingsDialog : CommonDialog
         if (label) label!.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    static void ShowToggle(SimpleButton? toggle, bool on)
+    /// <summary>Shows a switch of the settings' art at its setting.</summary>
+    public static void ShowToggle(SimpleButton? toggle, bool on)
     {
         if (toggle) toggle!.restOn(on ? ToggleOn : ToggleOff);
     }

@@ -48,21 +48,21 @@ public class WindowDialog : CommonDialog
 
     void ShowAll()
     {
-        ShowToggle(vsyncToggle, WindowSettings.vsync);
-        ShowToggle(quietToggle, WindowSettings.muteInBackground);
+        SettingsDialog.ShowToggle(vsyncToggle, WindowSettings.vsync);
+        SettingsDialog.ShowToggle(quietToggle, WindowSettings.muteInBackground);
         if (capValue) capValue!.text = WindowTexts.CapName(WindowSettings.frameCap);
     }
 
     void SetVsync(bool on)
     {
         WindowSettings.vsync = on;
-        ShowToggle(vsyncToggle, on);
+        SettingsDialog.ShowToggle(vsyncToggle, on);
     }
 
     void SetQuiet(bool on)
     {
         WindowSettings.muteInBackground = on;
-        ShowToggle(quietToggle, on);
+        SettingsDialog.ShowToggle(quietToggle, on);
     }
 
     void StepCap(int by)
@@ -71,10 +71,5 @@ public class WindowDialog : CommonDialog
         int at = Array.IndexOf(caps, WindowSettings.frameCap);
         WindowSettings.frameCap = caps[((at + by) % caps.Length + caps.Length) % caps.Length];
         if (capValue) capValue!.text = WindowTexts.CapName(WindowSettings.frameCap);
-    }
-
-    static void ShowToggle(SimpleButton? toggle, bool on)
-    {
-        if (toggle) toggle!.restOn(on ? SettingsDialog.ToggleOn : SettingsDialog.ToggleOff);
     }
 }

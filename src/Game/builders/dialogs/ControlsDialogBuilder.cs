@@ -55,11 +55,8 @@ public static class ControlsDialogBuilder
 
     static SimpleButton Switch(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, float y)
     {
-        var toggle = SceneKit.Button(root, name, art, SettingsDialog.ToggleOff, new Vector3(PadX, y, 0f), layout.Click);
+        var toggle = SettingsDialogBuilder.Switch(root, art, layout, name, new Vector3(PadX, y, 0f));
         toggle.sprite!.scale = SwitchScale;
-        // The switch's frames follow the setting, not the rest frame's name.
-        toggle.press = null;
-        toggle.pressColor = new Color(0.85f, 0.85f, 0.85f);
         return toggle;
     }
 }

@@ -106,9 +106,13 @@ public static class SettingsDialogBuilder
         return knob;
     }
 
-    static SimpleButton Toggle(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, float y)
+    static SimpleButton Toggle(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, float y) =>
+        Switch(root, art, layout, name, new Vector3(ToggleX, y, 0f));
+
+    /// <summary>A switch of the settings' art at <paramref name="at"/>, clicking like every other button.</summary>
+    internal static SimpleButton Switch(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, Vector3 at)
     {
-        var toggle = SceneKit.Button(root, name, art, SettingsDialog.ToggleOn, new Vector3(ToggleX, y, 0f), layout.Click);
+        var toggle = SceneKit.Button(root, name, art, SettingsDialog.ToggleOn, at, layout.Click);
         // The switch's frames follow the setting, not the rest frame's name.
         toggle.press = null;
         toggle.pressColor = new Color(0.85f, 0.85f, 0.85f);

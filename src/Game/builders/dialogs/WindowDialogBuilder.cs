@@ -19,7 +19,7 @@ public static class WindowDialogBuilder
 
         float y = FirstRow;
         Label(root, "VsyncLabel", WindowTexts.Vsync, y);
-        d.vsyncToggle = Toggle(root, art, layout, "VsyncToggle", y);
+        d.vsyncToggle = SettingsDialogBuilder.Switch(root, art, layout, "VsyncToggle", new Vector3(ToggleX, y, 0f));
         y -= RowGap;
         Label(root, "FrameCapLabel", WindowTexts.FrameCap, y);
         d.capLeft = SceneKit.Button(root, "FrameCapLeft", art, "btn_small_left", new Vector3(ChoiceX - ArrowGap, y, 0f), layout.Click);
@@ -28,20 +28,11 @@ public static class WindowDialogBuilder
         d.capValue = SceneKit.Label(root, "FrameCapValue", new Vector3(ChoiceX, y, 0f), WindowTexts.Fps.Unkeyed, "levelNumber");
         y -= RowGap;
         Label(root, "QuietLabel", WindowTexts.Quiet, y);
-        d.quietToggle = Toggle(root, art, layout, "QuietToggle", y);
+        d.quietToggle = SettingsDialogBuilder.Switch(root, art, layout, "QuietToggle", new Vector3(ToggleX, y, 0f));
         SceneKit.Label(root, "Note", new Vector3(0f, NoteY, 0f), WindowTexts.Note, "levelNumber");
         return d;
     }
 
     static void Label(GameObject root, string name, TextBox text, float y) =>
         SceneKit.Label(root, name, new Vector3(LabelX, y, 0f), text, "levelNumber", HorizontalAlignment.Left);
-
-    static SimpleButton Toggle(GameObject root, SpriteAtlas? art, DialogLayout layout, string name, float y)
-    {
-        var toggle = SceneKit.Button(root, name, art, SettingsDialog.ToggleOn, new Vector3(ToggleX, y, 0f), layout.Click);
-        // The switch's frames follow the setting, not the rest frame's name.
-        toggle.press = null;
-        toggle.pressColor = new Color(0.85f, 0.85f, 0.85f);
-        return toggle;
-    }
 }

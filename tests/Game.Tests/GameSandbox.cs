@@ -9,6 +9,7 @@ public abstract class GameSandbox : IDisposable
 {
     readonly string oldData;
     readonly string oldContent;
+    readonly string oldSystemLanguage;
 
     /// <summary>The sandbox's own folder, where the store lives; deleted at the end.</summary>
     public string Folder { get; }
@@ -18,6 +19,9 @@ public abstract class GameSandbox : IDisposable
         GameStatics.Install();
         oldData = Application.persistentDataPath;
         oldContent = Application.contentPath;
+        // The tests read the English texts whatever the language of the machine they run on.
+        oldSystemLanguage = Application.systemLanguage;
+        Application.systemLanguage = "en";
         Folder = Path.Combine(Path.GetTempPath(), "bugcircus-" + name + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Application.persistentDataPath = Folder;
@@ -40,6 +44,7 @@ public abstract class GameSandbox : IDisposable
         GamePrefs.Forget();
         Application.persistentDataPath = oldData;
         Application.contentPath = oldContent;
+        Application.systemLanguage = oldSystemLanguage;
         PlayerPrefs.Reload();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }

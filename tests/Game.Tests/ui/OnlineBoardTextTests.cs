@@ -2,8 +2,15 @@ using TallowinSDK.Online;
 
 namespace BugCircus.Game.Tests;
 
-public class OnlineBoardTextTests
+public class OnlineBoardTextTests : IDisposable
 {
+    // The words come from the English table of the shipped content.
+    readonly BugCircus.Game.Tests.Gameplay.LevelSandbox sandbox = new();
+
+    public OnlineBoardTextTests() => PlayerSettings.language = "en";
+
+    public void Dispose() => sandbox.Dispose();
+
     static BoardLine Line(int rank, string name, int score) => new(rank, name, score, 1, "p" + rank, "s" + rank);
 
     [Fact]

@@ -59,6 +59,8 @@ public static class ResultDialogBuilder
         win.keepReplayText = SceneKit.Label(win.keepReplayBtn.gameObject, "Text", new Vector3(35f, 0f, -1f), ReplayTexts.Keep, "levelNumber",
             HorizontalAlignment.Left);
         win.boardText = SceneKit.Label(root, "OnlineBoard", new Vector3(0f, BoardY, -1f), BoardFontSize, "levelNumber");
+        // Three lines of the boards (OnlineBoardText), as wide as the panel.
+        SceneKit.Fit(win.boardText, new TextBox("", BoardFontSize, OnlineBoardText.Rows.width, 3f * OnlineBoardText.Rows.height));
         AddVideoOffer(win, layout, new Vector3(0f, ButtonsY - 150f, 0f), videoDialog);
         return win;
     }

@@ -65,64 +65,11 @@ public sealed class EditorButtonFocus
 
     /// <summary>Buttons whose middles lie closer than this in height read as one row.</summary>
     const float RowSlack = 20f;
-    readonly List<EditorButton> order = new();
+    readonly FocusWalk<EditorButton> walk = new(static b => b.rect.center, Focusable, RowSlack);
 
     /// <summary>The next (or previous) button in reading order, wrapping round: the rows from the top down, each left to right.</summary>
-    EditorButton? Step(int by)
-    {
-        order.Clear();
-        var l = list();
-        for (int i = 0; i < l.Count; i++) if (Focusable(l[i])) order.Add(l[i]);
-        int n = order.Count;
-        if (n == 0) return null;
-        order.Sort(TopDown.Instance);
-        for (int start = 0; start < n;)
-        {
-            int end = start + 1;
-            float top = order[start].rect.center.Y;
-            while (end < n && top - order[end].rect.center.Y < RowSlack) end++;
-            order.Sort(start, end - start, LeftToRight.Instance);
-            start = end;
-        }
-        int at = current is null ? -1 : order.IndexOf(current);
-        if (at < 0) return by > 0 ? order[0] : order[n - 1];
-        return order[((at + by) % n + n) % n];
-    }
-
-    sealed class TopDown : IComparer<EditorButton>
-    {
-        public static readonly TopDown Instance = new();
-        public int Compare(EditorButton? a, EditorButton? b) => b!.rect.center.Y.CompareTo(a!.rect.center.Y);
-    }
-
-    sealed class LeftToRight : IComparer<EditorButton>
-    {
-        public static readonly LeftToRight Instance = new();
-        public int Compare(EditorButton? a, EditorButton? b) => a!.rect.center.X.CompareTo(b!.rect.center.X);
-    }
+    EditorButton? Step(int by) => walk.Step(list(), current, by);
 
     /// <summary>The nearest button that lies in direction <paramref name="dir"/>: the nearest row (or column) first, then the nearest across it.</summary>
-    EditorButton? Toward(EditorButton from, Vector2 dir)
-    {
-        var o = from.rect.center;
-        EditorButton? best = null;
-        float bestScore = float.MaxValue;
-        var l = list();
-        for (int i = 0; i < l.Count; i++)
-        {
-            var b = l[i];
-            if (ReferenceEquals(b, from) || !Focusable(b)) continue;
-            var d = b.rect.center - o;
-            float along = Vector2.Dot(d, dir);
-            if (along < 1f) continue;
-            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            float score = along + across * 0.6f;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = b;
-            }
-        }
-        return best;
-    }
+    EditorButton? Toward(EditorButton from, Vector2 dir) => walk.Toward(list(), from, dir);
 }

@@ -150,73 +150,20 @@ public class ButtonManager
 
     /// <summary>Buttons whose middles lie closer than this in height read as one row.</summary>
     const float RowSlack = 24f;
-    readonly List<SimpleButton> readingOrder = new();
+    FocusWalk<SimpleButton>? walk;
+
+    FocusWalk<SimpleButton> Walk => walk ??= new FocusWalk<SimpleButton>(
+        static b => new Vector2(b.transform.position.X, b.transform.position.Y), Focusable, RowSlack);
 
     /// <summary>
     /// The next (or previous) focusable button in reading order, wrapping round: the rows from the top
     /// down, each left to right, wherever the buttons stand in the list (which also decides which of two
     /// overlapping buttons takes a click).
     /// </summary>
-    SimpleButton? Step(int by)
-    {
-        var order = readingOrder;
-        order.Clear();
-        var list = buttons;
-        for (int i = 0; i < list.Count; i++) if (Focusable(list[i])) order.Add(list[i]);
-        int n = order.Count;
-        if (n == 0) return null;
-        order.Sort(TopDown.Instance);
-        for (int start = 0; start < n;)
-        {
-            int end = start + 1;
-            float top = order[start].transform.position.Y;
-            while (end < n && top - order[end].transform.position.Y < RowSlack) end++;
-            order.Sort(start, end - start, LeftToRight.Instance);
-            start = end;
-        }
-        int at = focused ? order.IndexOf(focused!) : -1;
-        if (at < 0) return by > 0 ? order[0] : order[n - 1];
-        return order[((at + by) % n + n) % n];
-    }
-
-    sealed class TopDown : IComparer<SimpleButton>
-    {
-        public static readonly TopDown Instance = new();
-        public int Compare(SimpleButton? a, SimpleButton? b) => b!.transform.position.Y.CompareTo(a!.transform.position.Y);
-    }
-
-    sealed class LeftToRight : IComparer<SimpleButton>
-    {
-        public static readonly LeftToRight Instance = new();
-        public int Compare(SimpleButton? a, SimpleButton? b) => a!.transform.position.X.CompareTo(b!.transform.position.X);
-    }
+    SimpleButton? Step(int by) => Walk.Step(buttons, focused ? focused : null, by);
 
     /// <summary>The nearest focusable button that lies in direction <paramref name="dir"/> from <paramref name="from"/>.</summary>
-    SimpleButton? Toward(SimpleButton from, Vector2 dir)
-    {
-        var o = from.transform.position;
-        SimpleButton? best = null;
-        float bestScore = float.MaxValue;
-        var list = buttons;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (ReferenceEquals(b, from) || !Focusable(b)) continue;
-            var p = b.transform.position;
-            var d = new Vector2(p.X - o.X, p.Y - o.Y);
-            float along = Vector2.Dot(d, dir);
-            if (along < 1f) continue;
-            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            // The nearest row (or column) first; across it, the nearest button.
-            float score = along + across * 0.6f;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = b;
-            }
-        }
-        return best;
-    }
+    SimpleButton? Toward(SimpleButton from, Vector2 dir) => Walk.Toward(buttons, from, dir);
 
     void buttonUpdate(SimpleButton b)
     {

@@ -13,11 +13,17 @@ if [ -z "${version:-}" ]; then
   echo "postgres.sh: no PostgreSQL cluster to start" >&2
   exit 1
 fi
+# Root becomes postgres with su; anyone else needs sudo for the cluster and its superuser.
+root=()
+as_postgres=(su postgres -s /bin/sh -c)
+if [ "$(id -u)" -ne 0 ]; then
+  root=(sudo)
+  as_postgres=(sudo -u postgres /bin/sh -c)
+fi
 if ! pg_lsclusters -h | awk -v v="$version" -v c="$cluster" '$1==v && $2==c {print $4}' | grep -q online; then
-  pg_ctlcluster "$version" "$cluster" start
+  "${root[@]}" pg_ctlcluster "$version" "$cluster" start
 fi
 user="$(id -un)"
-as_postgres=(su postgres -s /bin/sh -c)
 if [ "$user" != postgres ]; then
   exists="$("${as_postgres[@]}" "psql -tAc \"SELECT 1 FROM pg_roles WHERE rolname = '$user'\"")"
   if [ "$exists" != 1 ]; then

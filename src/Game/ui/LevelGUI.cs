@@ -4,8 +4,8 @@ using System.Globalization;
 namespace BugCircus.Game;
 
 /// <summary>
-/// The in-level display: the score in the colours of the place it earns, the next place to reach,
-/// the level number, the pook counter, floating "+points" labels and a celebration when the place
+/// The in-level display: the score in the colours of the place it earns, the next place to reach
+/// (its medal and score), the level number under its word, the pook counter, floating "+points" labels and a celebration when the place
 /// changes. It owns the restart and pook buttons, the level's dialogs and the jury panel, and it is
 /// the one way a level opens a dialog: <see cref="InitDialog{T}(T)"/> locks the level and freezes a
 /// flying bug until the dialog closes.
@@ -15,8 +15,10 @@ public class LevelGUI : Component
     public const string WinResult = "win", FailResult = "fail";
 
     protected LevelScene? scene;
-    /// <summary>The next-place line ("2: 600").</summary>
+    /// <summary>The next place's score ("600"), beside its medal.</summary>
     public TextLabel? place;
+    /// <summary>The medal of the place <see cref="place"/> names (the result dialogs' art).</summary>
+    public SpriteRenderer? placeMedal;
     public TextLabel? scores;
     public TextLabel? levelNumber;
     /// <summary>Gradient ends by place: element 0 for place 1 ... element 3 for no place.</summary>
@@ -57,6 +59,9 @@ public class LevelGUI : Component
     readonly string?[] placeLines = new string?[4];
     readonly List<NewPlaceEffect> newPlaceEffects = new();
     readonly int[] placeLineScores = new int[4];
+    int shownLine = -1;
+    /// <summary>Room between the next place's medal and its score.</summary>
+    const float MedalGap = 8f;
 
     /// <summary>What the counter shows: a pook count, or −1 for infinite pooks.</summary>
     public int pookCount { get; private set; }
@@ -159,7 +164,14 @@ public class LevelGUI : Component
 
     Color GetPlaceBottomColor(int p) => placeBottomColors[p - 1];
 
-    /// <summary>The line of the next better place and its threshold; at first place it stays on place 1.</summary>
+    /// <summary>The medal frame of a place in the dialogs' art ("place_3" for bronze).</summary>
+    public static string MedalFrame(int place) => "place_" + place.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The next better place's medal and its threshold; at first place it stays on place 1. Medal and
+    /// number are centred together under the score plate, the number's centre being the label's, so
+    /// the new-place burst still plays on the number.
+    /// </summary>
     void PreparePlace(Level level, int p)
     {
         int target = p == 1 ? 1 : p - 1;
@@ -167,14 +179,30 @@ public class LevelGUI : Component
         int threshold = target switch { 3 => level.place3Score, 2 => level.place2Score, _ => level.place1Score };
         int line = target is 2 or 3 ? target : 1;
         // The line is made once per place and threshold: a refresh after every point must not build it again.
-        if (placeLines[line] is null || placeLineScores[line] != threshold)
+        bool changed = placeLines[line] is null || placeLineScores[line] != threshold;
+        if (changed)
         {
-            placeLines[line] = line.ToString(CultureInfo.InvariantCulture) + ": " + threshold.ToString(CultureInfo.InvariantCulture);
+            placeLines[line] = threshold.ToString(CultureInfo.InvariantCulture);
             placeLineScores[line] = threshold;
         }
+        if (!changed && shownLine == line) return;
+        shownLine = line;
         place.text = placeLines[line]!;
         place.topColor = GetPlaceTopColor(target);
         place.bottomColor = GetPlaceBottomColor(target);
+        if (IsAlive(placeMedal)) LayOutMedal(placeMedal, place, line);
+    }
+
+    void LayOutMedal(SpriteRenderer medal, TextLabel number, int line)
+    {
+        medal.SetFrame(MedalFrame(line));
+        float medalWidth = medal.localBounds.width;
+        float numberWidth = number.localBounds.width;
+        float half = (medalWidth + MedalGap + numberWidth) / 2f;
+        var at = number.transform.localPosition;
+        number.transform.localPosition = new Vector3(half - numberWidth / 2f, at.Y, at.Z);
+        var m = medal.transform.localPosition;
+        medal.transform.localPosition = new Vector3(-half + medalWidth / 2f, m.Y, m.Z);
     }
 
     /// <summary>A "+points" label rising from where the points were earned.</summary>

@@ -11,6 +11,17 @@ public class LevelGuiTests
         return n;
     }
 
+    /// <summary>Where a label or sprite of the display is drawn, in world units.</summary>
+    static Rect Drawn(Renderer r, Rect local)
+    {
+        var p = r.transform.position;
+        return new Rect(local.x + p.X, local.y + p.Y, local.width, local.height);
+    }
+
+    static Rect Drawn(TextLabel t) => Drawn(t, t.localBounds);
+
+    static Rect Drawn(SpriteRenderer s) => Drawn(s, s.localBounds);
+
     static void AssertColours(TextLabel text, LevelGUI gui, int place)
     {
         Assert.Equal(gui.placeTopColors[place - 1], text.topColor);
@@ -41,13 +52,13 @@ public class LevelGuiTests
     }
 
     [Theory]
-    [InlineData(0, 4, "3: 300", 3)]
-    [InlineData(300, 3, "2: 600", 2)]
-    [InlineData(450, 3, "2: 600", 2)]
-    [InlineData(600, 2, "1: 1000", 1)]
-    [InlineData(1000, 1, "1: 1000", 1)]
-    [InlineData(5000, 1, "1: 1000", 1)]
-    public void The_score_takes_its_place_colours_and_the_line_names_the_next_place(int score, int place, string line, int linePlace)
+    [InlineData(0, 4, "300", 3)]
+    [InlineData(300, 3, "600", 2)]
+    [InlineData(450, 3, "600", 2)]
+    [InlineData(600, 2, "1000", 1)]
+    [InlineData(1000, 1, "1000", 1)]
+    [InlineData(5000, 1, "1000", 1)]
+    public void The_score_takes_its_place_colours_and_the_line_shows_the_next_place_as_its_medal_and_score(int score, int place, string line, int linePlace)
     {
         using var ui = new UiLevel();
         ui.Score(score);
@@ -56,6 +67,35 @@ public class LevelGuiTests
         AssertColours(ui.Gui.scores, ui.Gui, place);
         Assert.Equal(line, ui.Gui.place!.text);
         AssertColours(ui.Gui.place, ui.Gui, linePlace);
+        Assert.Equal("place_" + linePlace, ui.Gui.placeMedal!.frameName);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(600)]
+    public void The_medal_stands_left_of_the_score_the_pair_centred_under_the_score_plate(int score)
+    {
+        using var ui = new UiLevel();
+        ui.Score(score);
+        var medal = Drawn(ui.Gui.placeMedal!);
+        var number = Drawn(ui.Gui.place!);
+        var plate = ui.Gui.scores!.transform.position.X;
+
+        Assert.True(medal.width > 20f, "the medal is drawn");
+        Assert.InRange(number.xMin - medal.xMax, 0f, 16f);
+        Assert.InRange((medal.xMin + number.xMax) / 2f - plate, -2f, 2f);
+    }
+
+    [Fact]
+    public void The_level_plate_names_the_level_with_its_word_over_the_number()
+    {
+        using var ui = new UiLevel();
+        var word = ui.Gui.levelNumber!.transform.parent!.Find("LevelWord")!.GetComponent<TextLabel>()!;
+        Assert.Equal("Level", word.text);
+        Assert.Equal("1", ui.Gui.levelNumber.text);
+        Rect w = Drawn(word), n = Drawn(ui.Gui.levelNumber);
+        Assert.InRange(w.center.Y - n.center.Y, 20f, 40f);
+        Assert.InRange(w.center.X - n.center.X, -1f, 1f);
     }
 
     [Fact]

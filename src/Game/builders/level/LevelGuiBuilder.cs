@@ -2,7 +2,7 @@ namespace BugCircus.Game;
 
 /// <summary>
 /// Builds the level display under the camera: restart and pook buttons in the top corners, the level
-/// number and the score plates between them, the pause button beside the pook button, the next-place line and the pook counter below, and the
+/// plate (the word "Level" over the number) and the score plate between them, the pause button beside the pook button, the next place's medal and score and the pook counter below, and the
 /// templates the display clones (score labels, the new-place burst, the jury panel and the dialogs).
 /// Coordinates are design-canvas units from the screen's centre; the top edge is at y = 512.
 /// </summary>
@@ -10,6 +10,10 @@ public static class LevelGuiBuilder
 {
     public const float GuiDepth = 30f;
     const float TopRow = 450f;
+    /// <summary>The number under the plate's word: as large as the plate's height leaves room for.</summary>
+    const int LevelNumberSize = 40;
+    /// <summary>The result dialogs' medal drawn at the height of the next-place line's digits.</summary>
+    const float MedalScale = 0.5f;
     /// <summary>The jury panel waits this far above the canvas top, out of sight on tall screens too.</summary>
     const float JuryRestAbove = 460f;
 
@@ -27,10 +31,13 @@ public static class LevelGuiBuilder
         gui.pauseBtn = SceneKit.Button(guiObject, "PauseButton", ui, "btn_pause", new Vector3(200f, TopRow - 4f, 0f), click);
 
         SceneKit.Sprite(guiObject, "LevelPlate", ui, "hud_level_plate", new Vector3(-188f, TopRow, 1f));
-        gui.levelNumber = SceneKit.Label(guiObject, "LevelNumber", new Vector3(-188f, TopRow, 0f), SceneKit.Large, "levelNumber");
+        SceneKit.Label(guiObject, "LevelWord", new Vector3(-188f, TopRow + 19f, 0f), LevelBarTexts.LevelWord, "levelNumber");
+        gui.levelNumber = SceneKit.Label(guiObject, "LevelNumber", new Vector3(-188f, TopRow - 11f, 0f), LevelNumberSize, "levelNumber");
         SceneKit.Sprite(guiObject, "ScorePlate", ui, "hud_score_plate", new Vector3(0f, TopRow, 1f));
         gui.scores = SceneKit.Label(guiObject, "Scores", new Vector3(0f, TopRow, 0f), SceneKit.Large, "place4", text: "0");
-        gui.place = SceneKit.Label(guiObject, "Place", new Vector3(0f, TopRow - 70f, 0f), SceneKit.Medium, "place3");
+        var nextPlace = SceneKit.Child(guiObject, "NextPlace", new Vector3(0f, TopRow - 70f, 0f));
+        gui.placeMedal = SceneKit.Sprite(nextPlace, "Medal", SceneKit.Atlas(SceneKit.DialogsAtlas), LevelGUI.MedalFrame(3), Vector3.Zero, MedalScale);
+        gui.place = SceneKit.Label(nextPlace, "Place", Vector3.Zero, SceneKit.Medium, "place3");
 
         gui.placeTopColors = new Color[4];
         gui.placeBottomColors = new Color[4];

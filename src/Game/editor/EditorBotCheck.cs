@@ -38,23 +38,26 @@ public sealed class EditorBotCheck
         var box = SceneKit.Sprite(botPanel, "Box", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 20f, 0.5f));
         box.scale = new Vector2(640f, 420f) / 4f;
         box.color = new Color(0.3f, 0.1f, 0.22f, 0.97f);
-        EditorButton.Text(botPanel, "Title", "Check with the bot", 34, new Vector3(0f, 190f, -1f));
-        botText = EditorButton.Text(botPanel, "Text", "", 22, new Vector3(0f, 110f, -1f));
+        SceneKit.Fit(EditorButton.Text(botPanel, "Title", "", EditorTexts.BotTitle.size, new Vector3(0f, 190f, -1f)), EditorTexts.BotTitle);
+        botText = EditorButton.Text(botPanel, "Text", "", EditorTexts.BotLine.size, new Vector3(0f, 110f, -1f));
+        SceneKit.Fit(botText, EditorTexts.BotLine.Unkeyed);
         var track = SceneKit.Sprite(botPanel, "Track", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, BotBarY, -6f));
         track.scale = new Vector2(BotBarWidth + 8f, 32f) / 4f;
         track.color = SceneKit.Outline;
         botFill = SceneKit.Sprite(botPanel, "Fill", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(-BotBarWidth / 2f, BotBarY, -6.5f));
         botFill.color = new Color(0.55f, 0.85f, 0.45f, 1f);
         botFill.scale = new Vector2(0f, 6f);
-        botButtons.Add(new EditorButton(botPanel, "Cancel", new Vector2(0f, -130f), new Vector2(180f, 52f), 28, Cancel, -8f));
-        botButtons.Add(new EditorButton(botPanel, "Close", new Vector2(-150f, -130f), new Vector2(180f, 52f), 28, Close, -8f));
-        botButtons.Add(new EditorButton(botPanel, "Accept", new Vector2(150f, -130f), new Vector2(180f, 52f), 28, AcceptPlaces, -8f));
+        botButtons.Add(new EditorButton(botPanel, "Cancel", new Vector2(0f, -130f), new Vector2(180f, 52f), EditorTexts.BotButton.size, Cancel, -8f));
+        botButtons.Add(new EditorButton(botPanel, "Close", new Vector2(-150f, -130f), new Vector2(180f, 52f), EditorTexts.BotButton.size, Close, -8f));
+        botButtons.Add(new EditorButton(botPanel, "Accept", new Vector2(150f, -130f), new Vector2(180f, 52f), EditorTexts.BotButton.size, AcceptPlaces, -8f));
+        string[] words = { "cancel", "close", "accept" };
+        for (int i = 0; i < words.Length; i++) LocalizedText.Show(botButtons[i].label, "editor.botCheck.button." + words[i]);
         placeButtons = new EditorButton[3];
         for (int i = 0; i < 3; i++)
         {
             int which = i;
             float x = -200f + i * 200f;
-            placeButtons[i] = new EditorButton(botPanel, "Place" + i, new Vector2(x, -40f), new Vector2(120f, 44f), 24, null, -8f) { color = new Color(1f, 0.93f, 0.8f, 1f) };
+            placeButtons[i] = new EditorButton(botPanel, "Place" + i, new Vector2(x, -40f), new Vector2(120f, 44f), EditorTexts.BotPlace.size, null, -8f) { color = new Color(1f, 0.93f, 0.8f, 1f) };
             botButtons.Add(placeButtons[i]);
             botButtons.Add(new EditorButton(botPanel, "-", new Vector2(x - 80f, -40f), new Vector2(36f, 44f), 28, () => NudgePlace(which, -10), -8f));
             botButtons.Add(new EditorButton(botPanel, "+", new Vector2(x + 80f, -40f), new Vector2(36f, 44f), 28, () => NudgePlace(which, 10), -8f));
@@ -71,7 +74,7 @@ public sealed class EditorBotCheck
         proposalShown = false;
         botPanel.SetActive(true);
         ShowBotButtons(running: true);
-        botText.text = "The bot is playing your level ...";
+        botText.text = GameText.Get("editor.botCheck.line.playing");
         botFill.scale = new Vector2(0f, 6f);
     }
 
@@ -93,7 +96,7 @@ public sealed class EditorBotCheck
                 shownPercent = percent;
                 botFill.scale = new Vector2(BotBarWidth * j.progress / 4f, 6f);
                 botFill.transform.localPosition = new Vector3(-BotBarWidth / 2f + BotBarWidth * j.progress / 2f, BotBarY, -6.5f);
-                botText.text = "The bot is playing your level ... " + percent.ToString(CultureInfo.InvariantCulture) + " %";
+                botText.text = GameText.Format("editor.botCheck.line.progress", percent);
             }
             return;
         }
@@ -101,7 +104,7 @@ public sealed class EditorBotCheck
         var runs = j.Runs();
         if (j.error is not null || runs.Count < LevelCheckCommand.Runs.Length)
         {
-            botText.text = "No check: " + (j.error ?? "it was cancelled");
+            botText.text = j.error is null ? GameText.Get("editor.botCheck.line.cancelled") : GameText.Format("editor.botCheck.line.noCheck", j.error);
             ShowBotButtons(running: false);
             return;
         }
@@ -118,8 +121,8 @@ public sealed class EditorBotCheck
         editor.saving.Save();
         editor.doc.mark = mark;
         botText.text = won
-            ? $"The bot won: score {best.score} in {Shots(best.shots)}.\nPlain {plain}, quick {quick}, full {full}. Proposed places:"
-            : $"The bot could not win this level (best score {best.score}, {Shots(best.shots)}).\nMake it winnable, or take these places:";
+            ? GameText.Format("editor.botCheck.line.won", best.score, Shots(best.shots), plain, quick, full)
+            : GameText.Format("editor.botCheck.line.failed", best.score, Shots(best.shots));
         proposalShown = true;
         EditorButton.Play(won ? GameSounds.VICTORY : GameSounds.FAIL);
         ShowBotButtons(running: false);
@@ -127,12 +130,12 @@ public sealed class EditorBotCheck
         botFill.transform.localPosition = new Vector3(0f, BotBarY, -6.5f);
     }
 
-    static string Shots(int n) => n == 1 ? "1 shot" : n.ToString(CultureInfo.InvariantCulture) + " shots";
+    static string Shots(int n) => GameText.Plural("editor.botCheck.shots", n);
 
     void Cancel()
     {
         job?.Cancel();
-        botText.text = "Cancelling ...";
+        botText.text = GameText.Get("editor.botCheck.line.cancelling");
     }
 
     /// <summary>Escape or Close: cancels a running check, else closes the panel.</summary>
@@ -158,7 +161,7 @@ public sealed class EditorBotCheck
         editor.saving.Save();
         botPanel.SetActive(false);
         editor.Refresh();
-        editor.Say($"Places set to {proposal.p1} / {proposal.p2} / {proposal.p3}.");
+        editor.Say(GameText.Format("editor.status.placesSet", proposal.p1, proposal.p2, proposal.p3));
     }
 
     void NudgePlace(int which, int by)
@@ -177,9 +180,9 @@ public sealed class EditorBotCheck
 
     void ShowPlaces()
     {
-        placeButtons[0].label.text = "1st " + proposal.p1.ToString(CultureInfo.InvariantCulture);
-        placeButtons[1].label.text = "2nd " + proposal.p2.ToString(CultureInfo.InvariantCulture);
-        placeButtons[2].label.text = "3rd " + proposal.p3.ToString(CultureInfo.InvariantCulture);
+        placeButtons[0].label.text = GameText.Format("editor.botCheck.place.first", proposal.p1);
+        placeButtons[1].label.text = GameText.Format("editor.botCheck.place.second", proposal.p2);
+        placeButtons[2].label.text = GameText.Format("editor.botCheck.place.third", proposal.p3);
     }
 
     void ShowBotButtons(bool running)

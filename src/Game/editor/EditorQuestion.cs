@@ -33,7 +33,8 @@ public sealed class EditorQuestion
         var box = SceneKit.Sprite(panel, "Box", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 10f, 0.5f));
         box.scale = new Vector2(620f, 240f) / 4f;
         box.color = new Color(0.3f, 0.1f, 0.22f, 0.97f);
-        text = EditorButton.Text(panel, "Text", "", 30, new Vector3(0f, 50f, -1f));
+        text = EditorButton.Text(panel, "Text", "", EditorTexts.QuestionSize, new Vector3(0f, 50f, -1f));
+        SceneKit.Fit(text, EditorTexts.Question.Unkeyed);
         row = SceneKit.Child(panel, "Answers", Vector3.Zero);
         panel.SetActive(false);
     }
@@ -47,14 +48,14 @@ public sealed class EditorQuestion
         var sizes = new float[choices.Length];
         for (int i = 0; i < choices.Length; i++)
         {
-            sizes[i] = Math.Max(150f, 24f + choices[i].label.Length * 15f);
+            sizes[i] = Math.Max(EditorTexts.AnswerWidth, 24f + choices[i].label.Length * 15f);
             width += sizes[i] + (i > 0 ? ButtonGap : 0f);
         }
         float x = -width / 2f;
         for (int i = 0; i < choices.Length; i++)
         {
             var answer = choices[i].answer;
-            answers.Add(new EditorButton(row, choices[i].label, new Vector2(x + sizes[i] / 2f, ButtonY), new Vector2(sizes[i], 54f), 28, () => Answer(answer), -2f));
+            answers.Add(new EditorButton(row, choices[i].label, new Vector2(x + sizes[i] / 2f, ButtonY), new Vector2(sizes[i], 54f), EditorTexts.AnswerSize, () => Answer(answer), -2f));
             x += sizes[i] + ButtonGap;
         }
         if (answers.Count > 0) answers[0].color = new Color(0.55f, 0.85f, 0.45f, 1f);

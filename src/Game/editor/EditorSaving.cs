@@ -9,12 +9,14 @@ namespace BugCircus.Game;
 public sealed class EditorSaving
 {
     // What the player reads.
-    public const string SaveQuestion = "Save changes?";
-    public const string SaveAnswer = "Save", DiscardAnswer = "Discard", CancelAnswer = "Cancel";
-    public const string StayedText = "Still editing.";
-    public const string RestoreQuestion = "Restore unsaved changes?";
-    public const string RestoreAnswer = "Restore";
-    public const string RestoredText = "Restored the unsaved changes. Save keeps them.";
+    public static string SaveQuestion => GameText.Get("editor.question.save");
+    public static string SaveAnswer => GameText.Get("editor.answer.save");
+    public static string DiscardAnswer => GameText.Get("editor.answer.discard");
+    public static string CancelAnswer => GameText.Get("editor.answer.cancel");
+    public static string StayedText => GameText.Get("editor.status.stayed");
+    public static string RestoreQuestion => GameText.Get("editor.question.restore");
+    public static string RestoreAnswer => GameText.Get("editor.answer.restore");
+    public static string RestoredText => GameText.Get("editor.status.restored");
 
     readonly LevelEditor editor;
 
@@ -28,18 +30,18 @@ public sealed class EditorSaving
         try { LevelFileParser.Parse(text, doc.level.fileName); }
         catch (LevelFileException e)
         {
-            editor.Say("Not saved: " + e.Message);
+            editor.Say(GameText.Format("editor.status.notSaved", e.Message));
             return false;
         }
         try { MyLevels.Save(doc.name, doc.level, MyLevels.MarkHeader(doc.mark, doc.markScore, doc.markShots)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            editor.Say("Not saved: " + e.Message);
+            editor.Say(GameText.Format("editor.status.notSaved", e.Message));
             return false;
         }
         doc.dirty = false;
         editor.autosave.Remove();
-        editor.Say("Saved as " + doc.name + ".");
+        editor.Say(GameText.Format("editor.status.saved", doc.name));
         return true;
     }
 

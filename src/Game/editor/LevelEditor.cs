@@ -34,6 +34,9 @@ public sealed class LevelEditor : Component
     public EditorAutosave autosave = null!;
     /// <summary>Tab walks the bar's buttons and the panel's; Return presses the one it stands on.</summary>
     public readonly EditorButtonFocus focus;
+    TextLabel barTip = null!;
+    SpriteRenderer barTipPlate = null!;
+    EditorButton? tipFor;
 
     /// <summary>The selected piece, or null; <see cref="handSelected"/> when the hand is.</summary>
     public LevelPiece? selected;
@@ -166,6 +169,7 @@ public sealed class LevelEditor : Component
     void ShadeButtons(Vector2 local)
     {
         Shade(buttons, Top(local));
+        ShowBarTip(Tipped(undoBtn, local) ? undoBtn : Tipped(redoBtn, local) ? redoBtn : null);
         Shade(properties.buttons, Top(local));
         Shade(bot.buttons, local);
     }
@@ -267,7 +271,7 @@ public sealed class LevelEditor : Component
         selected = null;
         handSelected = false;
         Refresh();
-        Say("Undone: " + doc.stepWhat + ".");
+        Say(GameText.Format("editor.status.undone", doc.stepWhat));
     }
 
     void Redo()
@@ -276,7 +280,7 @@ public sealed class LevelEditor : Component
         selected = null;
         handSelected = false;
         Refresh();
-        Say("Done again: " + doc.stepWhat + ".");
+        Say(GameText.Format("editor.status.redone", doc.stepWhat));
     }
 
     // ---------- drawing ----------
@@ -293,17 +297,40 @@ public sealed class LevelEditor : Component
         pal.scale = new Vector2(900f, 400f) / 4f;
         pal.color = new Color(0.23f, 0.08f, 0.16f, 0.92f);
 
+        // One row in every language: the four word buttons are as wide as the longest word needs, and undo and
+        // redo are arrow buttons whose word shows under them while the pointer or the focus is on them.
+        // The buttons' objects keep the English names (the tests and the focus walk find them so).
         string[] names = { "Back", "Undo", "Redo", "Save", "Play", "Bot" };
+        TextBox[] words = { EditorTexts.Back, EditorTexts.UndoIcon, EditorTexts.RedoIcon, EditorTexts.Save, EditorTexts.Play, EditorTexts.Bot };
         Action[] actions = { saving.Back, Undo, Redo, () => saving.Save(), saving.PlayTest, bot.Start };
+        float[] widths = new float[names.Length];
+        float span = -EditorTexts.BarGap;
         for (int i = 0; i < names.Length; i++)
         {
-            var b = new EditorButton(top, names[i], new Vector2(-320f + i * 128f, TopBarY), new Vector2(112f, 48f), 26, actions[i]);
-            buttons.Add(b);
+            widths[i] = i is 1 or 2 ? EditorTexts.IconButtonWidth : EditorTexts.BarButtonWidth;
+            span += widths[i] + EditorTexts.BarGap;
         }
+        float x = -span / 2f;
+        for (int i = 0; i < names.Length; i++)
+        {
+            var b = new EditorButton(top, names[i], new Vector2(x + widths[i] / 2f, TopBarY),
+                new Vector2(widths[i], EditorTexts.BarButtonHeight), words[i].size, actions[i]);
+            LocalizedText.Show(b.label, words[i].key);
+            buttons.Add(b);
+            x += widths[i] + EditorTexts.BarGap;
+        }
+        barTip = EditorButton.Text(top, "BarTip", "", EditorTexts.Undo.size, new Vector3(0f, TopBarY - 44f, -6f));
+        SceneKit.Fit(barTip, EditorTexts.Undo.Unkeyed);
+        barTipPlate = SceneKit.Sprite(top, "BarTipPlate", shapes, SceneKit.WhiteFrame, new Vector3(0f, TopBarY - 44f, -5f));
+        barTipPlate.scale = new Vector2(EditorTexts.Undo.width + 12f, EditorTexts.Undo.height) / 4f;
+        barTipPlate.color = new Color(0.12f, 0.04f, 0.09f, 0.95f);
+        barTip.gameObject.SetActive(false);
+        barTipPlate.gameObject.SetActive(false);
         undoBtn = buttons[1];
         redoBtn = buttons[2];
         buttons[5].color = new Color(0.55f, 0.85f, 0.45f, 1f);
-        status = EditorButton.Text(top, "Status", "Drag pieces from the bottom onto the strip.", 20, new Vector3(0f, TopBarY - 45f, -2f));
+        status = EditorButton.Text(top, "Status", GameText.Get("editor.status.start"), EditorTexts.StatusSize, new Vector3(0f, TopBarY - 48f, -2f));
+        SceneKit.Fit(status, EditorTexts.Status.Unkeyed);
 
         placing.Build(hud, bottom);
         properties.Build(top);
@@ -311,6 +338,26 @@ public sealed class LevelEditor : Component
         question.Build(hud);
         ScrollTo(doc.cameraY);
     }
+
+    bool Tipped(EditorButton b, Vector2 local) => b.Hit(Top(local)) || ReferenceEquals(focus.focused, b);
+
+    /// <summary>The word of the arrow button under the pointer or the focus, under the bar; nothing without one.</summary>
+    void ShowBarTip(EditorButton? over)
+    {
+        bool show = over is not null && !bot.open;
+        if (show == barTip.gameObject.activeSelf && ReferenceEquals(over, tipFor)) return;
+        tipFor = over;
+        barTip.gameObject.SetActive(show);
+        barTipPlate.gameObject.SetActive(show);
+        if (!show) return;
+        float x = Math.Clamp(over!.rect.x + over.rect.width / 2f, -GameConsts.SCREEN_WIDTH / 2f + EditorTexts.Undo.width / 2f + 8f,
+            GameConsts.SCREEN_WIDTH / 2f - EditorTexts.Undo.width / 2f - 8f);
+        barTip.transform.localPosition = new Vector3(x, TopBarY - 44f, -6f);
+        barTipPlate.transform.localPosition = new Vector3(x, TopBarY - 44f, -5f);
+        barTip.text = GameText.Get(ReferenceEquals(over, undoBtn) ? EditorTexts.Undo.key : EditorTexts.Redo.key);
+    }
+
+    public string barTipText => barTip.gameObject.activeSelf ? barTip.text : "";
 
     public string statusText => status.text;
 

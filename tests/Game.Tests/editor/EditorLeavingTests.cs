@@ -176,13 +176,21 @@ public class EditorLeavingTests : IDisposable
     public void Tab_walks_the_bar_left_to_right_and_return_on_save_saves()
     {
         var runner = EditorWithABug();
-        var walked = new List<string>();
+        var walked = new List<(string button, string shown, string tip)>();
         for (int i = 0; i < 4; i++)
         {
             runner.PressKey(KeyCode.Tab).Step(3);
-            walked.Add(Editor.focus.focused!.label.text);
+            var b = Editor.focus.focused!;
+            walked.Add((b.root.name, b.label.text, Editor.barTipText));
         }
-        Assert.Equal(new[] { "Back", "Undo", "Redo", "Save" }, walked);
+        // Undo and redo are arrows; their words show under the bar while the focus is on them.
+        Assert.Equal(new[]
+        {
+            ("Button_Back", GameText.Get("editor.bar.back"), ""),
+            ("Button_Undo", GameText.Get("editor.bar.undoIcon"), GameText.Get("editor.bar.undo")),
+            ("Button_Redo", GameText.Get("editor.bar.redoIcon"), GameText.Get("editor.bar.redo")),
+            ("Button_Save", GameText.Get("editor.bar.save"), ""),
+        }, walked);
         runner.PressKey(KeyCode.Return).Step(3);
         Assert.True(File.Exists(MyLevels.PathOf(MyLevelSession.editing!.name)));
         Assert.False(MyLevelSession.editing!.dirty);

@@ -16,6 +16,7 @@ public sealed class BotRun : IDisposable
 
     readonly HeadlessRunner runner;
     bool keyDown;
+    const KeyCode HurryKey = KeyCode.LeftShift;
 
     BotRun(int levelNum, int seed) : this(() => HeadlessRunner.Start(GameScenes.LevelIndex(levelNum), Dt), seed) { }
 
@@ -191,19 +192,23 @@ public sealed class BotRun : IDisposable
         runner.Release(p);
     }
 
-    /// <summary>A key tapped every other frame: the glides and the jury take it as the player's hurry.</summary>
+    /// <summary>
+    /// A key tapped every other frame: the glides and the jury take it as the player's hurry. It is
+    /// a key that hurries without skipping the opening, so the bot reaches its first aim on the frame
+    /// its shots were tuned on.
+    /// </summary>
     void Hurry()
     {
         keyDown = !keyDown;
-        if (keyDown) runner.KeyDown(KeyCode.Space);
-        else runner.KeyUp(KeyCode.Space);
+        if (keyDown) runner.KeyDown(HurryKey);
+        else runner.KeyUp(HurryKey);
     }
 
     void ReleaseKey()
     {
         if (!keyDown) return;
         keyDown = false;
-        runner.KeyUp(KeyCode.Space);
+        runner.KeyUp(HurryKey);
         runner.Step();
     }
 

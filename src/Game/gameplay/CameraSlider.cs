@@ -40,6 +40,15 @@ public sealed class CameraSlider : Component
 
     public void SetTarget(Transform? t) => target = t;
 
+    /// <summary>Straight to where the follow would end: on the target, within the level's bounds.</summary>
+    public void JumpToTarget()
+    {
+        if (!IsAlive(target)) return;
+        var p = Trans.position;
+        float y = MathF.Max(MathF.Min(target!.position.Y, maxY), minY);
+        Trans.position = new Vector3(p.X, y, p.Z);
+    }
+
     Transform Trans => IsAlive(trans) ? trans : transform;
 
     public override void Update()

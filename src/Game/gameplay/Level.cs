@@ -146,10 +146,15 @@ public sealed class Level : Component
     IEnumerator PlayLevelScript()
     {
         gameCamera.ToDown();
-        yield return new WaitForSeconds(startShowPause);
+        // The opening: a look at the level from its bottom, then the glide up to the first bug. A
+        // click or the fire, confirm or back key in it jumps to its end, so a player who has seen it
+        // gets to the shot at once.
+        openingGlide = true;
+        yield return new SkippableWait(startShowPause, SkipOpeningPressed);
         while (true)
         {
             yield return PresentNextTarakan();
+            openingGlide = openingSkipped = false;
             while (paused) yield return null;
             if (isShowPookTutorial)
             {
@@ -246,9 +251,36 @@ public sealed class Level : Component
                 gameCamera.smoothMove = false;
                 yield break;
             }
+            if (openingGlide && (openingSkipped || SkipOpeningPressed()))
+            {
+                gameCamera.JumpToTarget();
+                gameCamera.smoothMove = false;
+                yield break;
+            }
             if (IsUserForce()) gameCamera.smoothMove = false;
             yield return null;
         }
+    }
+
+    /// <summary>The level's opening look and first glide are under way.</summary>
+    bool openingGlide;
+    /// <summary>The opening was skipped during its look from the bottom: the glide ends as it starts.</summary>
+    bool openingSkipped;
+
+    /// <summary>
+    /// The player asks to skip the opening this frame: a click (not on the pause button), the fire
+    /// key or a confirm key (Space, Return, the pad's A), or the back key (Escape, the pad's B), whose
+    /// pause waits until the bugs are in view. Other keys only hurry the glide, as they always did.
+    /// The press is used up. Only while the level is live and no dialog is open.
+    /// </summary>
+    bool SkipOpeningPressed()
+    {
+        if (!openingGlide || paused || _disable || gui.IsBusy()) return false;
+        bool click = Input.GetMouseButtonDown(0) && !gui.IsPointerOnPauseButton();
+        if (!click && !GameKeys.FireDown && !GameKeys.ConfirmDown && !GameKeys.BackDown) return false;
+        Input.ResetInputAxes();
+        openingSkipped = true;
+        return true;
     }
 
     /// <summary>
@@ -266,7 +298,7 @@ public sealed class Level : Component
     public override void Update()
     {
         if (_disable && selectedTarakan) SelectTarakan(null);
-        if (!_disable && Input.GetKeyDown(KeyCode.Escape))
+        if (!_disable && !openingGlide && Input.GetKeyDown(KeyCode.Escape))
         {
             // A play-test goes straight back to the editor, where the level is being built.
             if (MyLevelSession.playTest && MyLevelSession.IsPlaying) MyLevelSession.Leave(loaderTemplate);

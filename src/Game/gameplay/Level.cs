@@ -89,6 +89,9 @@ public sealed class Level : Component
 
     public override void Start()
     {
+        var run = GameRun.Current;
+        startAtBugs = run.retryBuildIndex >= 0 && run.retryBuildIndex == SceneManager.GetActiveScene().buildIndex && !ReplayHub.watching;
+        run.retryBuildIndex = -1;
         float h = IsAlive(Camera.main) ? Camera.main.orthographicSize : GameConsts.SCREEN_HEIGHT / 2f;
         gui.transform.position += new Vector3(0f, h - GameConsts.SCREEN_HEIGHT / 2f, 0f);
         scene.Init(gameCamera);
@@ -266,6 +269,8 @@ public sealed class Level : Component
     bool openingGlide;
     /// <summary>The opening was skipped during its look from the bottom: the glide ends as it starts.</summary>
     bool openingSkipped;
+    /// <summary>This level is a retry of itself: its opening is skipped at the first frame it can be.</summary>
+    bool startAtBugs;
 
     /// <summary>
     /// The player asks to skip the opening this frame: a click (not on the pause button), the fire
@@ -276,6 +281,16 @@ public sealed class Level : Component
     bool SkipOpeningPressed()
     {
         if (!openingGlide || paused || _disable || gui.IsBusy()) return false;
+        if (startAtBugs)
+        {
+            // A retry skips as if the confirm key went down now, and its recorded attempt says so:
+            // its replay, played from a fresh start, skips on this very frame too.
+            startAtBugs = false;
+            ReplayHub.RecordKeyTap(KeyCode.Return);
+            Input.ResetInputAxes();
+            openingSkipped = true;
+            return true;
+        }
         bool click = Input.GetMouseButtonDown(0) && !gui.IsPointerOnPauseButton();
         if (!click && !GameKeys.FireDown && !GameKeys.ConfirmDown && !GameKeys.BackDown) return false;
         Input.ResetInputAxes();

@@ -9,8 +9,13 @@ namespace BugCircus.Game;
 public static class LevelNavigation
 {
     /// <summary>The level restarts from its scene.</summary>
-    public static void ReplayLevel(Level level) =>
-        Loader.LoadScene(level.loaderTemplate, SceneManager.GetActiveScene().buildIndex);
+    /// <summary>The same level again, from its start: it skips its opening, the player has just seen it.</summary>
+    public static void ReplayLevel(Level level)
+    {
+        int index = SceneManager.GetActiveScene().buildIndex;
+        GameRun.Current.retryBuildIndex = index;
+        Loader.LoadScene(level.loaderTemplate, index);
+    }
 
     public static void GoToSelectLevel(Level level)
     {

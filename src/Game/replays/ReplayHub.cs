@@ -129,6 +129,21 @@ public sealed class ReplayHub : IInputFilter
         h.resultFrame = 0;
     }
 
+    /// <summary>
+    /// The game pressed <paramref name="key"/> for the player this frame (a retry skipping its
+    /// opening): the attempt under way records it as a tap, so its replay, played from a fresh start,
+    /// does what the game did. Nothing for a watched replay or where attempts are not recorded.
+    /// </summary>
+    public static void RecordKeyTap(KeyCode key)
+    {
+        var h = hub;
+        if (h is null || h.attempt is null || h.playing is not null) return;
+        int f = h.attemptFrame;
+        if (f < 1) return;
+        h.attempt.Add(new ReplayStep(f, ReplayStepKind.KeyDown, 0f, 0f, key));
+        h.attempt.Add(new ReplayStep(f + 1, ReplayStepKind.KeyUp, 0f, 0f, key));
+    }
+
     /// <summary>The attempt's result shows now: a kept replay ends a little after this frame.</summary>
     public static void MarkResult()
     {

@@ -12,6 +12,8 @@ public sealed class GameRun
     public static GameRun Current => World.Current.Own<GameRun>();
 
     public Level? level;
+    /// <summary>The scene a retry reloads (the player asked for the same level again), −1 otherwise: that level starts at its bugs.</summary>
+    public int retryBuildIndex = -1;
     public int infPookIndex;
     public Profile? profile;
     public bool inputPaused;

@@ -91,4 +91,16 @@ public sealed class OpeningSkipTests : IDisposable
         runner.Step(3);
         Assert.True(Level.instance!.paused);
     }
+
+    [Fact]
+    public void A_retry_of_the_level_starts_at_its_bugs()
+    {
+        FramesToAim();
+        var first = Level.instance!;
+        first.OnPressRestart();
+        Assert.True(runner.StepUntil(() => Level.instance is { } l && l != first, 600), "the level loads again");
+
+        Assert.InRange(FramesToAim(), 1, 4);
+        Assert.InRange(CameraToBug(), 0f, 0.01f);
+    }
 }

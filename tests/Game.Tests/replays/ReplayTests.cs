@@ -96,6 +96,30 @@ public class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_retry_starts_at_the_bugs_and_its_kept_replay_meets_its_result_on_the_same_frame()
+    {
+        using var runner = StartLevel(1);
+        var first = Level.instance!;
+        Assert.True(runner.StepUntil(() => Aiming(first), 60 * 10));
+        first.OnPressRestart();
+        Assert.True(runner.StepUntil(() => Level.instance is { } l && l != first, 600), "the level loads again");
+        var retry = Level.instance!;
+        Assert.True(runner.StepUntil(() => Aiming(retry), 5), "the retry aims at once");
+        PlayLevel1ByKeys(runner);
+        int resultFrame = ReplayHub.current!.attemptFrame;
+        int score = retry.stats.scores;
+        Assert.True(ReplayHub.KeepAttempt());
+
+        Assert.True(ReplayHub.Watch(1));
+        SceneManager.LoadScene(GameScenes.LevelIndex(1));
+        runner.Step(1);
+        var watched = Level.instance!;
+        Assert.True(runner.StepUntil(() => watched.gui.shownResult.Length > 0, 60 * 40), "the replay reaches its result");
+        Assert.Equal(resultFrame, ReplayHub.current!.playFrame);
+        Assert.Equal(score, watched.stats.scores);
+    }
+
+    [Fact]
     public void A_watched_replay_runs_fast_over_the_players_idle_lead_in_and_still_ends_the_same()
     {
         using var runner = StartLevel(1);

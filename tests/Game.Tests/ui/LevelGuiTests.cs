@@ -159,6 +159,8 @@ public class LevelGuiTests
     public void Escape_opens_the_pause_menu_and_Escape_again_resumes()
     {
         using var ui = new UiLevel();
+        // In the level's opening Escape skips it; once the bug is aimed it is the pause key.
+        Assert.True(ui.Runner.StepUntil(() => ui.Level.allowSelect && ui.Level.gameCamera.IsEndMove(), 60 * 10));
         ui.Escape();
         var dialog = EngineObject.FindObjectOfType<QuitLevelDialog>();
         Assert.NotNull(dialog);

@@ -50,9 +50,9 @@ public sealed class EditorDocument
     public string Text() => LevelFileWriter.Write(level);
 
     /// <summary>Call before changing <see cref="level"/>: remembers it as it is, and <paramref name="what"/> the change does ("moved bug red").</summary>
-    public void Change(string what = "the last change")
+    public void Change(string? what = null)
     {
-        Push(undo, (Text(), what));
+        Push(undo, (Text(), what ?? GameText.Get("editor.step.last")));
         redo.Clear();
         mark = BotMark.Unchecked;
         dirty = true;
@@ -103,7 +103,7 @@ public sealed class EditorDocument
 
     public LevelPiece Add(EditorPaletteItem item, Vector2 at)
     {
-        Change("placed " + item.label);
+        Change(GameText.Format("editor.step.placed", item.label));
         var piece = item.Create(at);
         switch (piece)
         {
@@ -117,20 +117,20 @@ public sealed class EditorDocument
 
     public void PlaceHand(Vector2 at)
     {
-        Change(level.hand is null ? "placed the hand" : "moved the hand");
+        Change(GameText.Get(level.hand is null ? "editor.step.placedHand" : "editor.step.movedHand"));
         level.hand = at;
     }
 
     public void Move(LevelPiece piece, Vector2 to)
     {
-        Change("moved " + EditorPieces.Name(piece));
+        Change(GameText.Format("editor.step.moved", EditorPieces.Name(piece)));
         piece.position = to;
     }
 
     /// <summary>Turns an obstacle by <paramref name="degrees"/>, kept within a turn either way.</summary>
     public void Turn(LevelObstacle o, float degrees)
     {
-        Change("turned " + EditorPieces.Name(o) + " by " + degrees.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "°");
+        Change(GameText.Format("editor.step.turned", EditorPieces.Name(o), degrees.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)));
         float a = (o.angle + degrees) % 360f;
         o.angle = MathF.Round(a, 3);
     }
@@ -138,7 +138,7 @@ public sealed class EditorDocument
     /// <summary>Takes the piece out, and its id out of every switch's lists.</summary>
     public void Delete(LevelPiece piece)
     {
-        Change("deleted " + EditorPieces.Name(piece));
+        Change(GameText.Format("editor.step.deleted", EditorPieces.Name(piece)));
         switch (piece)
         {
             case LevelBug b: level.bugs.Remove(b); break;
@@ -156,7 +156,7 @@ public sealed class EditorDocument
 
     public void DeleteHand()
     {
-        Change("deleted the hand");
+        Change(GameText.Get("editor.step.deletedHand"));
         level.hand = null;
     }
 
@@ -164,7 +164,7 @@ public sealed class EditorDocument
     public void ToggleTarget(LevelObstacle sw, LevelPiece target, bool hides)
     {
         if (target == sw || target is LevelBug) return;
-        Change("linked " + EditorPieces.Name(target) + " to the switch");
+        Change(GameText.Format("editor.step.linked", EditorPieces.Name(target)));
         sw.id ??= FreshId("switch");
         target.id ??= FreshId("piece");
         var list = hides ? sw.hides : sw.shows;
@@ -212,13 +212,13 @@ public sealed class EditorDocument
 
     public void SetHeight(float height)
     {
-        Change("changed the height");
+        Change(GameText.Get("editor.step.changedHeight"));
         level.height = Math.Clamp(height, LevelFileParser.MinHeight, LevelFileParser.MaxHeight);
     }
 
     public void SetPlaces(int p1, int p2, int p3)
     {
-        Change("changed the places");
+        Change(GameText.Get("editor.step.changedPlaces"));
         level.place1Score = p1;
         level.place2Score = Math.Min(p2, p1);
         level.place3Score = Math.Min(p3, level.place2Score);

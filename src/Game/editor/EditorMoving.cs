@@ -74,7 +74,7 @@ public sealed class EditorMoving
                 var to = Snapped(world + grabOffset);
                 doc.Move(piece, piece is LevelBug ? EditorPlacing.OnPedestal(doc.level, to) : to);
                 editor.Refresh();
-                editor.Say($"Moved {EditorPieces.Name(piece)} to {At(piece.position)}.");
+                editor.Say(GameText.Format("editor.status.moved", EditorPieces.Name(piece), At(piece.position)));
             }
         }
         else if (dragHand)
@@ -84,7 +84,7 @@ public sealed class EditorMoving
             {
                 doc.PlaceHand(Snapped(world + grabOffset));
                 editor.Refresh();
-                editor.Say($"Moved the hand to {At(doc.level.hand!.Value)}.");
+                editor.Say(GameText.Format("editor.status.movedHand", At(doc.level.hand!.Value)));
             }
         }
         dragCamera = false;
@@ -96,12 +96,12 @@ public sealed class EditorMoving
         string what;
         if (editor.selected is not null)
         {
-            what = EditorPieces.Name(editor.selected);
+            what = GameText.Format("editor.status.deleted", EditorPieces.Name(editor.selected));
             doc.Delete(editor.selected);
         }
         else if (editor.handSelected)
         {
-            what = "the hand";
+            what = GameText.Get("editor.status.deletedHand");
             doc.DeleteHand();
         }
         else return;
@@ -109,7 +109,7 @@ public sealed class EditorMoving
         editor.handSelected = false;
         editor.Refresh();
         EditorButton.Play(GameSounds.CRUSH);
-        editor.Say("Deleted " + what + ".");
+        editor.Say(what);
     }
 
     public void TurnSelected(float degrees)
@@ -117,7 +117,7 @@ public sealed class EditorMoving
         if (editor.selected is not LevelObstacle o) return;
         editor.doc.Turn(o, degrees);
         editor.Refresh();
-        editor.Say($"Turned {EditorPieces.Name(o)} by {N(degrees)}°, now at {N(o.angle)}°.");
+        editor.Say(GameText.Format("editor.status.turned", EditorPieces.Name(o), N(degrees), N(o.angle)));
     }
 
     static string N(float v) => v.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);

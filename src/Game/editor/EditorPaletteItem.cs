@@ -27,7 +27,7 @@ public sealed record EditorPaletteItem(string kind, string shape)
     }
 
     /// <summary>The item's name as its tooltip shows it: the name of the piece it places.</summary>
-    public string label => kind == Hand ? "tutorial hand" : EditorPieces.Name(Create(Vector2.Zero));
+    public string label => kind == Hand ? GameText.Get("editor.piece.hand") : EditorPieces.Name(Create(Vector2.Zero));
 
     /// <summary>The length a plank or a pane of glass of this item has, drawn on its icon so the lengths tell apart; null for other pieces.</summary>
     public string? lengthMark => kind is "plank" or "glass" && shape.Length > 0 && char.IsAsciiDigit(shape[0]) ? shape : null;

@@ -36,15 +36,18 @@ public static class EditorPieces
         }
     }
 
-    /// <summary>What the player calls the piece: "red bug", "plank 300", "pook bean".</summary>
+    /// <summary>What the player calls the piece, in the player's language: "red bug", "plank 300", "pook bean".</summary>
     public static string Name(LevelPiece piece) => piece switch
     {
-        LevelBug b => b.colour + " bug",
-        LevelPedestal p => p.small ? "small pedestal" : "big pedestal",
-        LevelPrize { isPook: true } z => "pook " + z.kind,
-        LevelPrize z => z.kind,
-        LevelObstacle o => o.shape.Length > 0 ? LevelFileWriter.KindWord(o.kind) + " " + o.shape : LevelFileWriter.KindWord(o.kind),
-        _ => "piece",
+        LevelBug b => GameText.Get("editor.piece.bug." + b.colour),
+        LevelPedestal p => GameText.Get(p.small ? "editor.piece.pedestal.small" : "editor.piece.pedestal.big"),
+        LevelPrize { isPook: true } z => GameText.Get("editor.piece.pook." + z.kind),
+        LevelPrize z => GameText.Get("editor.piece.prize." + z.kind),
+        LevelObstacle { kind: ObstacleKind.Glass, shape: "block" } => GameText.Get("editor.piece.glassBlock"),
+        LevelObstacle { kind: ObstacleKind.Stone } o => GameText.Get("editor.piece.stone." + o.shape),
+        LevelObstacle { kind: ObstacleKind.Plank or ObstacleKind.Glass } o => GameText.Format("editor.piece." + LevelFileWriter.KindWord(o.kind), o.shape),
+        LevelObstacle o => GameText.Get("editor.piece." + LevelFileWriter.KindWord(o.kind)),
+        _ => "",
     };
 
     public static float Angle(LevelPiece piece) => piece is LevelObstacle o ? o.angle : 0f;

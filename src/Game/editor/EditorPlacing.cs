@@ -59,7 +59,8 @@ public sealed class EditorPlacing
             keyButtons.Add(key);
         }
         // The name of the item under the pointer, just over the palette.
-        tooltip = EditorButton.Text(bottom, "Tooltip", "", 22, new Vector3(0f, LevelEditor.PaletteTop + 16f, -4f));
+        tooltip = EditorButton.Text(bottom, "Tooltip", "", EditorTexts.PieceName.size, new Vector3(0f, LevelEditor.PaletteTop + 16f, -4f));
+        SceneKit.Fit(tooltip, EditorTexts.PieceName.Unkeyed);
         ghost = SceneKit.Sprite(hud, "Ghost", null, "", new Vector3(0f, 0f, -5f));
         ghost.color = new Color(1f, 1f, 1f, 0.75f);
         ghost.gameObject.SetActive(false);
@@ -151,7 +152,7 @@ public sealed class EditorPlacing
         }
         editor.Refresh();
         EditorButton.Play(GameSounds.BLOCK);
-        editor.Say("Placed " + item.label + ".");
+        editor.Say(GameText.Format("editor.status.placed", item.label));
     }
 
     /// <summary>A bug dropped close over a pedestal stands on it, where the level puts a waiting bug.</summary>

@@ -238,7 +238,7 @@ public sealed class EditorProperties
     /// <summary>One change of an option through the history, then the strip and panel again.</summary>
     void Edit(Action change)
     {
-        string what = editor.selected is { } piece ? "changed " + EditorPieces.Name(piece) : "changed the level's settings";
+        string what = editor.selected is { } piece ? GameText.Format("editor.step.changed", EditorPieces.Name(piece)) : GameText.Get("editor.step.changedLevel");
         editor.doc.Change(what);
         change();
         editor.Refresh();

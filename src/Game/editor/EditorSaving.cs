@@ -111,7 +111,7 @@ public sealed class EditorSaving
         editor.question.Ask(RestoreQuestion,
             (RestoreAnswer, () =>
             {
-                doc.Replace(left, "restored the unsaved changes");
+                doc.Replace(left, GameText.Get("editor.step.restored"));
                 editor.Select(null, false);
                 editor.Refresh();
                 editor.Say(RestoredText);

@@ -25,6 +25,12 @@ public static class EditorTexts
     public const int StatusSize = 20;
     public static readonly TextBox Status = new("editor.status.*", StatusSize, 880f, 52f, "Level-with-a-long-name-12", 120, 120, 120);
 
+    /// <summary>A piece's name, in the palette's tooltip (one line over the palette) and inside the status line's texts.</summary>
+    public static readonly TextBox PieceName = new("editor.piece.*", 22, 700f, 32f, "9999");
+    public static readonly TextBox PieceOfKind = new("editor.piece.*.*", 22, 700f, 32f);
+    /// <summary>What an undo or a redo takes back or does again, inside the status line.</summary>
+    public static readonly TextBox Step = new("editor.step.*", StatusSize, 700f, 52f, "small pedestal", "-15");
+
     /// <summary>The question's line and its answers (an answer's button is at least this wide).</summary>
     public const int QuestionSize = 30, AnswerSize = 26;
     public const float AnswerWidth = 190f;

@@ -39,10 +39,11 @@ public sealed class EditorProperties
     public void Build(GameObject hud)
     {
         optionsRoot = SceneKit.Child(hud, "Options", Vector3.Zero);
-        var back = SceneKit.Sprite(optionsRoot, "Panel", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(255f, 160f, 0.5f));
-        back.scale = new Vector2(250f, 420f) / 4f;
+        var back = SceneKit.Sprite(optionsRoot, "Panel", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(PanelX, 160f, 0.5f));
+        back.scale = new Vector2(PanelWidth, 420f) / 4f;
         back.color = new Color(0.23f, 0.08f, 0.16f, 0.8f);
-        panelTitle = EditorButton.Text(optionsRoot, "Title", "", 24, new Vector3(255f, 350f, -2f));
+        panelTitle = EditorButton.Text(optionsRoot, "Title", "", EditorTexts.PropTitle.size, new Vector3(PanelX, 350f, -2f));
+        SceneKit.Fit(panelTitle, EditorTexts.PropTitle.Unkeyed);
     }
 
     /// <summary>A new selection ends the picking of a switch's pieces.</summary>
@@ -79,8 +80,8 @@ public sealed class EditorProperties
     void StartRename()
     {
         typedName = "";
-        panelTitle.text = "type a name_";
-        editor.Say("Type the level's name (letters, digits; space for '-'), Return to keep it, Escape to cancel.");
+        panelTitle.text = GameText.Get("editor.prop.typeName") + "_";
+        editor.Say(GameText.Get("editor.status.typeName"));
     }
 
     /// <summary>Reads the keys of the name being typed.</summary>
@@ -91,7 +92,7 @@ public sealed class EditorProperties
         {
             typedName = null;
             Refresh();
-            editor.Say("The name stays " + editor.doc.name + ".");
+            editor.Say(GameText.Format("editor.status.nameStays", editor.doc.name));
             return;
         }
         if (Input.GetKeyDown(KeyCode.Return))
@@ -106,9 +107,9 @@ public sealed class EditorProperties
             {
                 editor.doc.name = name;
                 editor.doc.level.fileName = name + MyLevels.Extension;
-                editor.Say("Renamed to " + name + ".");
+                editor.Say(GameText.Format("editor.status.renamed", name));
             }
-            else editor.Say(MyLevels.IsName(name) ? "There is a level called " + name + " already." : "That is no name.");
+            else editor.Say(MyLevels.IsName(name) ? GameText.Format("editor.status.nameTaken", name) : GameText.Get("editor.status.noName"));
             Refresh();
             return;
         }
@@ -134,103 +135,104 @@ public sealed class EditorProperties
         switch (editor.selected)
         {
             case LevelObstacle o:
-                panelTitle.text = Describe(o);
-                Row("turn " + N(o.angle), () => editor.moving.TurnSelected(EditorMoving.TurnStep), () => editor.moving.TurnSelected(-EditorMoving.TurnStep));
+                panelTitle.text = EditorPieces.Name(o);
+                Row(R("turn", N(o.angle)), () => editor.moving.TurnSelected(EditorMoving.TurnStep), () => editor.moving.TurnSelected(-EditorMoving.TurnStep));
                 MotionRows(o);
-                Row("bounce " + N(o.bounce ?? PieceShapes.DefaultBounce(o.kind)), () => Edit(() => o.bounce = Math.Min(1f, (o.bounce ?? PieceShapes.DefaultBounce(o.kind)) + 0.05f)),
+                Row(R("bounce", N(o.bounce ?? PieceShapes.DefaultBounce(o.kind))), () => Edit(() => o.bounce = Math.Min(1f, (o.bounce ?? PieceShapes.DefaultBounce(o.kind)) + 0.05f)),
                     () => Edit(() => o.bounce = Math.Max(0f, (o.bounce ?? PieceShapes.DefaultBounce(o.kind)) - 0.05f)));
-                Row("sound " + (o.sound ?? "own"), () => Edit(() => o.sound = Next(Sounds, o.sound, 1)), () => Edit(() => o.sound = Next(Sounds, o.sound, -1)));
-                if (o.kind == ObstacleKind.Wall) Row("length " + N(o.length), () => Edit(() => o.length = Math.Min(4000f, o.length + 64f)), () => Edit(() => o.length = Math.Max(64f, o.length - 64f)));
+                Row(R("sound", V("sound", o.sound ?? "own")), () => Edit(() => o.sound = Next(Sounds, o.sound, 1)), () => Edit(() => o.sound = Next(Sounds, o.sound, -1)));
+                if (o.kind == ObstacleKind.Wall) Row(R("length", N(o.length)), () => Edit(() => o.length = Math.Min(4000f, o.length + 64f)), () => Edit(() => o.length = Math.Max(64f, o.length - 64f)));
                 if (o.kind == ObstacleKind.Switch)
                 {
-                    Wide(pickTargets == 1 ? "click pieces to hide ..." : "hides " + o.hides.Count + ": pick", () => { pickTargets = pickTargets == 1 ? 0 : 1; Refresh(); });
-                    Wide(pickTargets == 2 ? "click pieces to show ..." : "shows " + o.shows.Count + ": pick", () => { pickTargets = pickTargets == 2 ? 0 : 2; Refresh(); });
+                    Wide(pickTargets == 1 ? W("pickHide") : W("hides", o.hides.Count), () => { pickTargets = pickTargets == 1 ? 0 : 1; Refresh(); });
+                    Wide(pickTargets == 2 ? W("pickShow") : W("shows", o.shows.Count), () => { pickTargets = pickTargets == 2 ? 0 : 2; Refresh(); });
                 }
-                Wide("delete", editor.moving.DeleteSelected);
+                Wide(W("delete"), editor.moving.DeleteSelected);
                 break;
             case LevelBug b:
-                panelTitle.text = b.colour + " bug";
-                Row("mass " + N(b.mass), () => Edit(() => b.mass = Math.Min(10f, MathF.Round(b.mass + 0.5f, 1))), () => Edit(() => b.mass = Math.Max(0.5f, MathF.Round(b.mass - 0.5f, 1))));
-                Wide(b.isInfinityPook ? "infinite pooks: yes" : "infinite pooks: no", () => Edit(() => b.isInfinityPook = !b.isInfinityPook));
-                Wide("delete", editor.moving.DeleteSelected);
+                panelTitle.text = EditorPieces.Name(b);
+                Row(R("mass", N(b.mass)), () => Edit(() => b.mass = Math.Min(10f, MathF.Round(b.mass + 0.5f, 1))), () => Edit(() => b.mass = Math.Max(0.5f, MathF.Round(b.mass - 0.5f, 1))));
+                Wide(W(b.isInfinityPook ? "infinitePooksYes" : "infinitePooksNo"), () => Edit(() => b.isInfinityPook = !b.isInfinityPook));
+                Wide(W("delete"), editor.moving.DeleteSelected);
                 break;
             case LevelPrize z:
-                panelTitle.text = z.kind;
-                Row("score " + z.score, () => Edit(() => z.score = Math.Min(1000, z.score + 10)), () => Edit(() => z.score = Math.Max(0, z.score - 10)));
-                if (z.isPook) Row("pooks " + z.countPook, () => Edit(() => z.countPook = Math.Min(99, z.countPook + 1)), () => Edit(() => z.countPook = Math.Max(1, z.countPook - 1)));
-                Wide("delete", editor.moving.DeleteSelected);
+                panelTitle.text = EditorPieces.Name(z);
+                Row(R("score", z.score), () => Edit(() => z.score = Math.Min(1000, z.score + 10)), () => Edit(() => z.score = Math.Max(0, z.score - 10)));
+                if (z.isPook) Row(R("pooks", z.countPook), () => Edit(() => z.countPook = Math.Min(99, z.countPook + 1)), () => Edit(() => z.countPook = Math.Max(1, z.countPook - 1)));
+                Wide(W("delete"), editor.moving.DeleteSelected);
                 break;
             case LevelPedestal:
-                panelTitle.text = "pedestal";
-                Wide("delete", editor.moving.DeleteSelected);
+                panelTitle.text = EditorPieces.Name(editor.selected);
+                Wide(W("delete"), editor.moving.DeleteSelected);
                 break;
             default:
                 if (editor.handSelected)
                 {
-                    panelTitle.text = "the hand";
-                    Wide("delete", editor.moving.DeleteSelected);
+                    panelTitle.text = GameText.Get("editor.piece.hand");
+                    Wide(W("delete"), editor.moving.DeleteSelected);
                     break;
                 }
                 panelTitle.text = doc.name;
-                Wide("rename", StartRename);
-                Row("height " + N(level.height), () => Edit(() => level.height = Math.Min(LevelFileParser.MaxHeight, level.height + EditorDocument.HeightStep)),
+                Wide(W("rename"), StartRename);
+                Row(R("height", N(level.height)), () => Edit(() => level.height = Math.Min(LevelFileParser.MaxHeight, level.height + EditorDocument.HeightStep)),
                     () => Edit(() => level.height = Math.Max(LevelFileParser.MinHeight, level.height - EditorDocument.HeightStep)));
-                Row(level.backdrop, () => Edit(() => level.backdrop = Next(Backdrops, level.backdrop, 1)!), () => Edit(() => level.backdrop = Next(Backdrops, level.backdrop, -1)!));
-                Row(level.music ?? "no music", () => Edit(() => level.music = NoneIsNull(Next(Musics, level.music ?? "none", 1))), () => Edit(() => level.music = NoneIsNull(Next(Musics, level.music ?? "none", -1))));
+                Row(V("backdrop", level.backdrop), () => Edit(() => level.backdrop = Next(Backdrops, level.backdrop, 1)!), () => Edit(() => level.backdrop = Next(Backdrops, level.backdrop, -1)!));
+                Row(V("music", level.music ?? "none"), () => Edit(() => level.music = NoneIsNull(Next(Musics, level.music ?? "none", 1))), () => Edit(() => level.music = NoneIsNull(Next(Musics, level.music ?? "none", -1))));
                 string walls = WallsOf(level);
-                Row("walls " + walls, () => Edit(() => SetWalls(level, Next(WallModes, walls, 1)!)), () => Edit(() => SetWalls(level, Next(WallModes, walls, -1)!)));
-                Wide(level.superBug ? "super bug: yes" : "super bug: no", () => Edit(() => level.superBug = !level.superBug));
-                Wide($"places {level.place1Score}/{level.place2Score}/{level.place3Score}", editor.bot.Start);
-                Wide(doc.mark switch { BotMark.Won => "bot: won", BotMark.Failed => "bot: cannot win", _ => "bot: not checked" }, editor.bot.Start);
+                Row(R("walls", V("walls", walls)), () => Edit(() => SetWalls(level, Next(WallModes, walls, 1)!)), () => Edit(() => SetWalls(level, Next(WallModes, walls, -1)!)));
+                Wide(W(level.superBug ? "superBugYes" : "superBugNo"), () => Edit(() => level.superBug = !level.superBug));
+                Wide(W("places", level.place1Score, level.place2Score, level.place3Score), editor.bot.Start);
+                Wide(W(doc.mark switch { BotMark.Won => "botWon", BotMark.Failed => "botFailed", _ => "botUnchecked" }), editor.bot.Start);
                 break;
         }
     }
 
     int row;
-    const float RowHeight = 46f, PanelX = 255f, PanelTop = 305f;
+    // Wide enough for a row's name with its value between - and + in the longer languages, and still on the screen's right.
+    const float RowHeight = 46f, PanelX = 210f, PanelTop = 305f, PanelWidth = 330f;
 
     void Row(string text, Action plus, Action minus)
     {
         float y = PanelTop - row++ * RowHeight;
-        var label = new EditorButton(optionsRoot, text, new Vector2(PanelX, y), new Vector2(150f, 40f), 20, null) { color = new Color(1f, 0.93f, 0.8f, 1f) };
+        var label = new EditorButton(optionsRoot, text, new Vector2(PanelX, y), new Vector2(EditorTexts.PropRow.width + 8f, 40f), EditorTexts.PropRow.size, null) { color = new Color(1f, 0.93f, 0.8f, 1f) };
         panel.Add(label);
-        panel.Add(new EditorButton(optionsRoot, "-", new Vector2(PanelX - 102f, y), new Vector2(40f, 40f), 28, minus));
-        panel.Add(new EditorButton(optionsRoot, "+", new Vector2(PanelX + 102f, y), new Vector2(40f, 40f), 28, plus));
+        panel.Add(new EditorButton(optionsRoot, "-", new Vector2(PanelX - 140f, y), new Vector2(40f, 40f), 28, minus));
+        panel.Add(new EditorButton(optionsRoot, "+", new Vector2(PanelX + 140f, y), new Vector2(40f, 40f), 28, plus));
     }
 
     void Wide(string text, Action onClick)
     {
         float y = PanelTop - row++ * RowHeight;
-        panel.Add(new EditorButton(optionsRoot, text, new Vector2(PanelX, y), new Vector2(240f, 40f), 20, onClick));
+        panel.Add(new EditorButton(optionsRoot, text, new Vector2(PanelX, y), new Vector2(EditorTexts.PropWide.width + 8f, 40f), EditorTexts.PropWide.size, onClick));
     }
 
     void MotionRows(LevelObstacle o)
     {
         var m = o.motion;
         string motion = MotionOf(m);
-        Row("motion " + motion, () => Edit(() => SetMotion(m, Next(Motions, motion, 1)!)), () => Edit(() => SetMotion(m, Next(Motions, motion, -1)!)));
+        Row(R("motion", V("motion", motion)), () => Edit(() => SetMotion(m, Next(Motions, motion, 1)!)), () => Edit(() => SetMotion(m, Next(Motions, motion, -1)!)));
         switch (motion)
         {
             case "slide":
-                Row("by " + N(m.slide.X) + "," + N(m.slide.Y), () => Edit(() => m.slide += new Vector2(20f, 0f)), () => Edit(() => m.slide -= new Vector2(20f, 0f)));
-                Row("time " + N(m.slideTime), () => Edit(() => m.slideTime = MathF.Min(60f, m.slideTime + 0.25f)), () => Edit(() => m.slideTime = MathF.Max(0.25f, m.slideTime - 0.25f)));
-                Row("ease " + m.slideEase, () => Edit(() => m.slideEase = NextEase(m.slideEase, 1)), () => Edit(() => m.slideEase = NextEase(m.slideEase, -1)));
+                Row(R("by", N(m.slide.X), N(m.slide.Y)), () => Edit(() => m.slide += new Vector2(20f, 0f)), () => Edit(() => m.slide -= new Vector2(20f, 0f)));
+                Row(R("time", N(m.slideTime)), () => Edit(() => m.slideTime = MathF.Min(60f, m.slideTime + 0.25f)), () => Edit(() => m.slideTime = MathF.Max(0.25f, m.slideTime - 0.25f)));
+                Row(R("ease", m.slideEase), () => Edit(() => m.slideEase = NextEase(m.slideEase, 1)), () => Edit(() => m.slideEase = NextEase(m.slideEase, -1)));
                 break;
             case "swing":
-                Row("by " + N(m.swing), () => Edit(() => m.swing = Math.Min(360f, m.swing + 15f)), () => Edit(() => m.swing = Math.Max(-360f, m.swing - 15f)));
-                Row("time " + N(m.swingTime), () => Edit(() => m.swingTime = MathF.Min(60f, m.swingTime + 0.25f)), () => Edit(() => m.swingTime = MathF.Max(0.25f, m.swingTime - 0.25f)));
-                Row("ease " + m.swingEase, () => Edit(() => m.swingEase = NextEase(m.swingEase, 1)), () => Edit(() => m.swingEase = NextEase(m.swingEase, -1)));
+                Row(R("turnBy", N(m.swing)), () => Edit(() => m.swing = Math.Min(360f, m.swing + 15f)), () => Edit(() => m.swing = Math.Max(-360f, m.swing - 15f)));
+                Row(R("time", N(m.swingTime)), () => Edit(() => m.swingTime = MathF.Min(60f, m.swingTime + 0.25f)), () => Edit(() => m.swingTime = MathF.Max(0.25f, m.swingTime - 0.25f)));
+                Row(R("ease", m.swingEase), () => Edit(() => m.swingEase = NextEase(m.swingEase, 1)), () => Edit(() => m.swingEase = NextEase(m.swingEase, -1)));
                 break;
             case "spin":
-                Row(N(m.spin) + " deg/s", () => Edit(() => m.spin = Math.Min(1440f, m.spin + 30f)), () => Edit(() => m.spin = Math.Max(-1440f, m.spin - 30f)));
+                Row(R("degreesPerSecond", N(m.spin)), () => Edit(() => m.spin = Math.Min(1440f, m.spin + 30f)), () => Edit(() => m.spin = Math.Max(-1440f, m.spin - 30f)));
                 break;
             case "rotator":
-                Row(N(m.rotator) + " deg/s", () => Edit(() => m.rotator = Math.Min(1440f, m.rotator + 30f)), () => Edit(() => m.rotator = Math.Max(-1440f, m.rotator - 30f)));
+                Row(R("degreesPerSecond", N(m.rotator)), () => Edit(() => m.rotator = Math.Min(1440f, m.rotator + 30f)), () => Edit(() => m.rotator = Math.Max(-1440f, m.rotator - 30f)));
                 break;
             case "slider":
-                Row("by " + N(m.slider.X) + "," + N(m.slider.Y), () => Edit(() => m.slider += new Vector2(20f, 0f)), () => Edit(() => m.slider -= new Vector2(20f, 0f)));
-                Row("speed " + N(m.sliderSpeed), () => Edit(() => m.sliderSpeed = Math.Min(5000f, m.sliderSpeed + 25f)), () => Edit(() => m.sliderSpeed = Math.Max(25f, m.sliderSpeed - 25f)));
-                Row("ease " + m.sliderEase, () => Edit(() => m.sliderEase = NextEase(m.sliderEase, 1)), () => Edit(() => m.sliderEase = NextEase(m.sliderEase, -1)));
+                Row(R("by", N(m.slider.X), N(m.slider.Y)), () => Edit(() => m.slider += new Vector2(20f, 0f)), () => Edit(() => m.slider -= new Vector2(20f, 0f)));
+                Row(R("speed", N(m.sliderSpeed)), () => Edit(() => m.sliderSpeed = Math.Min(5000f, m.sliderSpeed + 25f)), () => Edit(() => m.sliderSpeed = Math.Max(25f, m.sliderSpeed - 25f)));
+                Row(R("ease", m.sliderEase), () => Edit(() => m.sliderEase = NextEase(m.sliderEase, 1)), () => Edit(() => m.sliderEase = NextEase(m.sliderEase, -1)));
                 break;
         }
     }
@@ -282,5 +284,8 @@ public sealed class EditorProperties
 
     static string N(float v) => MathF.Round(v, 2).ToString("0.##", CultureInfo.InvariantCulture);
 
-    static string Describe(LevelObstacle o) => o.shape.Length > 0 ? LevelFileWriter.KindWord(o.kind) + " " + o.shape : LevelFileWriter.KindWord(o.kind);
+    // A row's name with its value, a wide button's words, a value's word: the player's language.
+    static string R(string key, params object[] args) => GameText.Format("editor.prop.row." + key, args);
+    static string W(string key, params object[] args) => GameText.Format("editor.prop.wide." + key, args);
+    static string V(string what, string value) => GameText.Get("editor.prop.value." + what + "." + value);
 }

@@ -31,6 +31,12 @@ public static class EditorTexts
     /// <summary>What an undo or a redo takes back or does again, inside the status line.</summary>
     public static readonly TextBox Step = new("editor.step.*", StatusSize, 700f, 52f, "small pedestal", "-15");
 
+    /// <summary>The options panel: its title, a row's name between its - and + (with the value), a wide button, a value's word.</summary>
+    public static readonly TextBox PropTitle = new("editor.prop.typeName", 24, 310f, 34f);
+    public static readonly TextBox PropRow = new("editor.prop.row.*", 20, 218f, 36f, "-1440", "-1440");
+    public static readonly TextBox PropWide = new("editor.prop.wide.*", 20, 302f, 36f, "1000", "1000", "1000");
+    public static readonly TextBox PropValue = new("editor.prop.value.*.*", 20, 150f, 36f);
+
     /// <summary>The question's line and its answers (an answer's button is at least this wide).</summary>
     public const int QuestionSize = 30, AnswerSize = 26;
     public const float AnswerWidth = 190f;

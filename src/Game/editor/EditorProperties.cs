@@ -176,8 +176,8 @@ public sealed class EditorProperties
                 Wide(W("rename"), StartRename);
                 Row(R("height", N(level.height)), () => Edit(() => level.height = Math.Min(LevelFileParser.MaxHeight, level.height + EditorDocument.HeightStep)),
                     () => Edit(() => level.height = Math.Max(LevelFileParser.MinHeight, level.height - EditorDocument.HeightStep)));
-                Row(V("backdrop", level.backdrop), () => Edit(() => level.backdrop = Next(Backdrops, level.backdrop, 1)!), () => Edit(() => level.backdrop = Next(Backdrops, level.backdrop, -1)!));
-                Row(V("music", level.music ?? "none"), () => Edit(() => level.music = NoneIsNull(Next(Musics, level.music ?? "none", 1))), () => Edit(() => level.music = NoneIsNull(Next(Musics, level.music ?? "none", -1))));
+                Row(R("backdrop", V("backdrop", level.backdrop)), () => Edit(() => level.backdrop = Next(Backdrops, level.backdrop, 1)!), () => Edit(() => level.backdrop = Next(Backdrops, level.backdrop, -1)!));
+                Row(R("music", V("music", level.music ?? "none")), () => Edit(() => level.music = NoneIsNull(Next(Musics, level.music ?? "none", 1))), () => Edit(() => level.music = NoneIsNull(Next(Musics, level.music ?? "none", -1))));
                 string walls = WallsOf(level);
                 Row(R("walls", V("walls", walls)), () => Edit(() => SetWalls(level, Next(WallModes, walls, 1)!)), () => Edit(() => SetWalls(level, Next(WallModes, walls, -1)!)));
                 Wide(W(level.superBug ? "superBugYes" : "superBugNo"), () => Edit(() => level.superBug = !level.superBug));

@@ -9,6 +9,8 @@ public sealed class MyLevel
     public LevelFile? file;
     /// <summary>The parser's message for a refused file ("mine.txt:4: unknown keyword ...").</summary>
     public string? error;
+    /// <summary>The line of the file the parser stopped at, 0 for the file as a whole.</summary>
+    public int errorLine;
     public BotMark botMark;
     /// <summary>The best place won on it, 0 for none yet.</summary>
     public int bestPlace;

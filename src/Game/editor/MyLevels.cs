@@ -34,7 +34,11 @@ public static class MyLevels
     {
         var level = new MyLevel { path = path, name = Path.GetFileNameWithoutExtension(path) };
         try { level.file = LevelFileParser.Load(path); }
-        catch (LevelFileException e) { level.error = e.Message; }
+        catch (LevelFileException e)
+        {
+            level.error = e.Message;
+            level.errorLine = e.Line;
+        }
         if (level.file is not null) level.botMark = ReadMark(path);
         level.bestPlace = BestPlace(level.name);
         return level;

@@ -154,10 +154,13 @@ public sealed class MyLevelsPage : Component
     /// <summary>The page's buttons in reading order: each row's, then the bottom row's, left to right.</summary>
     public IReadOnlyList<EditorButton> buttons => pageButtons;
 
-    /// <summary>"best: place 2 · bot: won" or the parser's message for a file that cannot be read.</summary>
+    /// <summary>"best: place 2 · bot: won", or for a file that cannot be read, that it is damaged and where.</summary>
     public static string Info(MyLevel level)
     {
-        if (level.error is not null) return Shorten(level.error, 70);
+        // The parser's own message stays English (it is what the logs and the tools read); the row says it in the player's language.
+        if (level.error is not null)
+            return Shorten(level.errorLine > 0 ? GameText.Format("myLevels.damaged.at", Path.GetFileName(level.path), level.errorLine)
+                : GameText.Format("myLevels.damaged.file", Path.GetFileName(level.path)), 70);
         string place = level.bestPlace > 0 ? GameText.Format("myLevels.info.best", level.bestPlace) : GameText.Get("myLevels.info.notWon");
         string bot = GameText.Get(level.botMark switch { BotMark.Won => "myLevels.info.botWon", BotMark.Failed => "myLevels.info.botFailed", _ => "myLevels.info.botUnchecked" });
         return place + "  -  " + bot;

@@ -17,6 +17,8 @@ public static class MyLevelsTexts
     public static readonly TextBox New = new("myLevels.new", 28, 272f, 52f);
     /// <summary>The two halves of a row's line: the best place (or not won yet), and what the bot found.</summary>
     public static readonly TextBox Info = new("myLevels.info.*", 18, 205f, 24f, 3);
+    /// <summary>A damaged file's row: that it cannot be read, the file and the line, across the row's two info places.</summary>
+    public static readonly TextBox Damaged = new("myLevels.damaged.*", 18, 2f * 205f + 30f, 24f, "my-level-123.txt", 999);
     /// <summary>The testers' level field under the grid, shown with diagnostics on.</summary>
     public static readonly TextBox GoTo = new("selectLevel.goTo", SceneKit.Small, 220f, 34f);
 }

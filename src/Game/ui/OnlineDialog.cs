@@ -19,7 +19,8 @@ public class OnlineDialog : CommonDialog
     Row typing;
     int typingFrom;
     readonly TypedField field = new(MaxAddress);
-    string? shownStatus, shownMessage, shownTyped, shownNote;
+    string? shownTyped, shownNote;
+    TallowinSDK.Online.OnlineNote? shownStatus, shownMessage;
     /// <summary>What the last change made here came to, until the next one.</summary>
     string? note;
     OnlineAccount? shownAccount;
@@ -125,11 +126,12 @@ public class OnlineDialog : CommonDialog
             if (nameValue) nameValue!.text = account?.Name ?? "-";
             if (codeValue) codeValue!.text = account?.InviteCode ?? "-";
         }
-        string statusText = OnlineService.Status;
-        string? message = OnlineService.Message;
-        if (ReferenceEquals(statusText, shownStatus) && ReferenceEquals(message, shownMessage) && ReferenceEquals(note, shownNote)) return;
-        (shownStatus, shownMessage, shownNote) = (statusText, message, note);
-        string? second = note ?? message;
+        var statusNote = OnlineService.Status;
+        var message = OnlineService.Message;
+        if (ReferenceEquals(statusNote, shownStatus) && ReferenceEquals(message, shownMessage) && ReferenceEquals(note, shownNote)) return;
+        (shownStatus, shownMessage, shownNote) = (statusNote, message, note);
+        string statusText = statusNote.Text;
+        string? second = note ?? message?.Text;
         Say(second is null ? statusText : statusText + "\n" + second);
     }
 

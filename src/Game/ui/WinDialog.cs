@@ -42,7 +42,7 @@ public class WinDialog : ResultDialog
     public TextLabel? boardText;
     int boardLevel;
     TallowinSDK.Online.LevelBoards? shownBoards;
-    string? shownStatus;
+    TallowinSDK.Online.OnlineNote? shownStatus;
 
     protected override void AddOwnButtons()
     {
@@ -130,10 +130,10 @@ public class WinDialog : ResultDialog
             boardText.text = OnlineBoardText.Format(boards);
             return;
         }
-        string status = TallowinSDK.Online.OnlineService.Status;
+        var status = TallowinSDK.Online.OnlineService.Status;
         if (ReferenceEquals(status, shownStatus)) return;
         shownStatus = status;
-        boardText.text = TallowinSDK.Online.OnlineService.ServiceName + ": " + status;
+        boardText.text = TallowinSDK.Online.OnlineService.ServiceName + ": " + status.Text;
     }
 
     void playClick() => LeaveLevel(static level => level.PlayNextLevel());

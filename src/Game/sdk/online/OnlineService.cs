@@ -16,7 +16,9 @@ public static class OnlineService
     static OnlineWorker? worker;
 
     public static bool Configured => worker is not null;
-    public static string Status => worker is null ? "offline (no server set)" : worker.Status;
+    static readonly OnlineNote offline = OnlineNote.Of("offline");
+
+    public static OnlineNote Status => worker is null ? offline : worker.Status;
     public static OnlineAccount? Account => worker?.Account;
 
     /// <summary>A server address as given, or null (with why) when it cannot be one: http or https, absolute.</summary>
@@ -58,7 +60,7 @@ public static class OnlineService
         w.Do(async c =>
         {
             var a = await c.SendAsync(HttpMethod.Put, "v1/players/me/achievements", new { progress = copy });
-            if (!a.Ok) BugCircus.Engine.Debug.LogWarning($"{ServiceName}: achievements not synced ({Refusal(a, a.Status.ToString(System.Globalization.CultureInfo.InvariantCulture))})");
+            if (!a.Ok) BugCircus.Engine.Debug.LogWarning($"{ServiceName}: achievements not synced ({(a.Reached ? a.Status.ToString(System.Globalization.CultureInfo.InvariantCulture) : "no answer")})");
         });
     }
 
@@ -68,22 +70,22 @@ public static class OnlineService
     /// <summary>Progress from the cloud save for the game to take in, once; null when there is none new.</summary>
     public static CloudProgress? TakeCloudProgress() => worker?.TakeMerged();
 
-    /// <summary>What the last errand (a name set, a friend added) came to, in words for the player; null before any.</summary>
-    public static string? Message => message;
-    static volatile string? message;
+    /// <summary>What the last errand (a name set, a friend added) came to, for the player; null before any.</summary>
+    public static OnlineNote? Message => message;
+    static volatile OnlineNote? message;
 
     /// <summary>Asks the server to show the player as <paramref name="name"/>; it may clean or refuse it, which <see cref="Message"/> then says.</summary>
     public static void SetName(string name)
     {
         var w = worker;
-        if (w is null) { message = "no server is set"; return; }
-        message = "setting the name...";
+        if (w is null) { message = OnlineNote.Of("noServer"); return; }
+        message = OnlineNote.Of("settingName");
         w.Do(async c =>
         {
             var a = await c.SendAsync(HttpMethod.Put, "v1/players/me/name", new { name });
             var kept = a.Ok ? OnlineClient.Read<NameAnswer>(a) : null;
             if (kept is not null) w.Renamed(kept.Name);
-            message = kept is not null ? $"you are {kept.Name}" : Refusal(a, "the name was not taken");
+            message = kept is not null ? OnlineNote.Of("youAre", kept.Name) : Refusal(a, "nameRefused");
         });
     }
 
@@ -91,13 +93,13 @@ public static class OnlineService
     public static void AddFriend(string code)
     {
         var w = worker;
-        if (w is null) { message = "no server is set"; return; }
-        message = "looking for that code...";
+        if (w is null) { message = OnlineNote.Of("noServer"); return; }
+        message = OnlineNote.Of("lookingForCode");
         w.Do(async c =>
         {
             var a = await c.SendAsync(HttpMethod.Post, "v1/players/me/friends", new { code });
             var friend = a.Ok ? OnlineClient.Read<NameAnswer>(a) : null;
-            message = friend is not null ? $"{friend.Name} is your friend now" : Refusal(a, "no friend was added");
+            message = friend is not null ? OnlineNote.Of("friendAdded", friend.Name) : Refusal(a, "noFriend");
         });
     }
 
@@ -106,12 +108,12 @@ public static class OnlineService
     {
         var w = worker;
         if (w is null) return;
-        message = "fetching the best replay...";
+        message = OnlineNote.Of("fetchingReplay");
         w.Do(async c =>
         {
             var a = await c.SendAsync(HttpMethod.Get, "v1/scores/" + Uri.EscapeDataString(scoreId) + "/replay");
             if (a.Ok) arrived = new FetchedReplay(level, a.Body);
-            message = a.Ok ? null : Refusal(a, "the replay could not be fetched");
+            message = a.Ok ? null : Refusal(a, "replayFailed");
         });
     }
 
@@ -120,11 +122,14 @@ public static class OnlineService
     /// <summary>The replay fetched last, once; null until one has come.</summary>
     public static FetchedReplay? TakeReplay() => Interlocked.Exchange(ref arrived, null);
 
-    static string Refusal(OnlineAnswer a, string fallback)
+    /// <summary>Why the server turned an errand down, in its own words where it gave them (they are the server's, so they stay as it wrote them).</summary>
+    static OnlineNote Refusal(OnlineAnswer a, string fallback)
     {
-        if (!a.Reached) return "the server does not answer";
-        try { return OnlineClient.Read<ErrorAnswer>(a)?.Error ?? fallback; }
-        catch (System.Text.Json.JsonException) { return fallback; }
+        if (!a.Reached) return OnlineNote.Of("noAnswer");
+        string? said;
+        try { said = OnlineClient.Read<ErrorAnswer>(a)?.Error; }
+        catch (System.Text.Json.JsonException) { said = null; }
+        return said is null ? OnlineNote.Of(fallback) : OnlineNote.Of("serverSays", said);
     }
 
     public static LevelBoards? Boards(int level) => worker?.Boards(level);

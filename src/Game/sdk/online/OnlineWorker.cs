@@ -24,7 +24,7 @@ public sealed class OnlineWorker : IDisposable
     Task? loop;
     volatile bool stopping;
     volatile OnlineAccount? account;
-    volatile string status = "connecting";
+    volatile OnlineNote status = OnlineNote.Of("connecting");
 
     public OnlineWorker(OnlineClient client, string folder)
     {
@@ -38,7 +38,7 @@ public sealed class OnlineWorker : IDisposable
     public ScoreOutbox Outbox => outbox;
     public OnlineAccount? Account => account;
     /// <summary>In words for the player: connected, waiting for the server, how many wins wait.</summary>
-    public string Status => status;
+    public OnlineNote Status => status;
 
     public void Start() => loop = Task.Run(Run);
 
@@ -181,14 +181,14 @@ public sealed class OnlineWorker : IDisposable
             boards[level] = new LevelBoards(level, OnlineClient.Read<List<BoardLine>>(world) ?? [],
                 friends.Ok ? OnlineClient.Read<List<BoardLine>>(friends) ?? [] : []);
         }
-        status = $"connected as {account?.Name}";
+        status = OnlineNote.Of("connected", account?.Name ?? "-");
         return true;
     }
 
     bool Offline()
     {
         int waiting = outbox.Pending().Count;
-        status = waiting == 0 ? "the server does not answer" : $"the server does not answer; {waiting} won level(s) wait to be sent";
+        status = waiting == 0 ? OnlineNote.Of("noAnswer") : OnlineNote.Count("online.queue.waiting", waiting);
         return false;
     }
 

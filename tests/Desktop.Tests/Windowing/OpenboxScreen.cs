@@ -30,6 +30,17 @@ sealed class OpenboxScreen : IDisposable
     /// <param name="dpi">The desktop's density as X resources tell it (Xft.dpi); 96 is an unscaled desktop.</param>
     public static OpenboxScreen Start(int width, int height, int dpi = 96)
     {
+        // On a busy machine a window manager now and then quits at once on a screen just made (the
+        // screen of a run before may still be going); a fresh screen is tried before giving up.
+        for (int attempt = 1; ; attempt++)
+        {
+            try { return StartOnce(width, height, dpi); }
+            catch (InvalidOperationException) when (attempt < 3) { Thread.Sleep(500); }
+        }
+    }
+
+    static OpenboxScreen StartOnce(int width, int height, int dpi)
+    {
         var (server, display) = StartServer(width, height);
         try
         {

@@ -47,7 +47,11 @@ public sealed class EditorStripView
             if (p == selected) Halo(go, p, new Color(1f, 0.95f, 0.4f, 0.45f));
             else if (warning is not null) Halo(go, p, new Color(1f, 0.1f, 0.1f, 0.35f));
             if (warning is not null)
-                EditorButton.Text(pieces, "Warning", "! " + warning, 18, new Vector3(Math.Clamp(p.position.X, 230f, GameConsts.SCREEN_WIDTH - 230f), p.position.Y + EditorPieces.Size(p).Y / 2f + 18f, -1f)).topColor = new Color(1f, 0.6f, 0.5f, 1f);
+            {
+                var label = EditorButton.Text(pieces, "Warning", "! " + warning, EditorTexts.Rule.size, new Vector3(Math.Clamp(p.position.X, 240f, GameConsts.SCREEN_WIDTH - 240f), p.position.Y + EditorPieces.Size(p).Y / 2f + 18f, -1f));
+                label.box = EditorTexts.Rule.box;
+                label.topColor = new Color(1f, 0.6f, 0.5f, 1f);
+            }
             views[p] = go;
         }
         foreach (var o in doc.level.obstacles)

@@ -20,22 +20,22 @@ public static class LevelDesignRules
     public static List<(LevelPiece? piece, string message)> Check(LevelFile level)
     {
         var found = new List<(LevelPiece?, string)>();
-        if (level.bugs.Count == 0) found.Add((null, "the level has no bug"));
-        for (int i = LevelFileChecker.MaxBugs; i < level.bugs.Count; i++) found.Add((level.bugs[i], $"more than {LevelFileChecker.MaxBugs} bugs"));
+        if (level.bugs.Count == 0) found.Add((null, Say("noBug")));
+        for (int i = LevelFileChecker.MaxBugs; i < level.bugs.Count; i++) found.Add((level.bugs[i], Say("tooManyBugs", LevelFileChecker.MaxBugs)));
         foreach (var p in All(level))
         {
             var at = p.position;
             if (at.X < -Margin || at.X > GameConsts.SCREEN_WIDTH + Margin || at.Y < 0f || at.Y > level.height)
-                found.Add((p, "outside the level"));
+                found.Add((p, Say("outside")));
         }
-        if (level.place3Score <= 0) found.Add((null, "place 3 needs a score above 0: let the bot propose the places"));
+        if (level.place3Score <= 0) found.Add((null, Say("noPlace3")));
         foreach (var b in level.bugs)
-            if (!Stands(level, b)) found.Add((b, "no pedestal under this bug"));
+            if (!Stands(level, b)) found.Add((b, Say("noPedestal")));
         PlankPockets(level, found);
         foreach (var o in level.obstacles)
         {
-            if (o.kind == ObstacleKind.Switch && o.hides.Count == 0 && o.shows.Count == 0) found.Add((o, "a switch must hide or show something"));
-            if (PlankGap(level, o) is float gap && gap < PlankRoom) found.Add((o, $"the low end is {gap:0} px from the wall; a bug wedges there (needs {PlankRoom:0})"));
+            if (o.kind == ObstacleKind.Switch && o.hides.Count == 0 && o.shows.Count == 0) found.Add((o, Say("idleSwitch")));
+            if (PlankGap(level, o) is float gap && gap < PlankRoom) found.Add((o, Say("wallGap", Px(gap), Px(PlankRoom))));
         }
         return found;
     }
@@ -47,6 +47,11 @@ public static class LevelDesignRules
         if (towardsLeft ? !level.leftWall : !level.rightWall) return null;
         return towardsLeft ? low.X - PieceShapes.WallWidth : GameConsts.SCREEN_WIDTH - PieceShapes.WallWidth - low.X;
     }
+
+    /// <summary>A rule's warning in the player's language.</summary>
+    static string Say(string id, params object[] args) => GameText.Format("editor.rules." + id, args);
+
+    static string Px(float v) => v.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
 
     static bool Stands(LevelFile level, LevelBug b)
     {
@@ -71,7 +76,7 @@ public static class LevelDesignRules
                 // i slopes down to the right, j down to the left, and i's low end is left of j's.
                 if (aLeft || !bLeft || a.X > b.X || WallBetween(level, a, b)) continue;
                 float gap = Vector2.Distance(a, b);
-                if (gap < PlankRoom) found.Add((obstacles[i], $"the low ends of two planks are {gap:0} px apart; a bug wedges there (needs {PlankRoom:0})"));
+                if (gap < PlankRoom) found.Add((obstacles[i], Say("plankGap", Px(gap), Px(PlankRoom))));
             }
         }
     }

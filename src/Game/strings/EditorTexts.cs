@@ -21,6 +21,9 @@ public static class EditorTexts
     public static readonly TextBox Play = new("editor.bar.play", BarSize, BarTextWidth, BarTextHeight);
     public static readonly TextBox Bot = new("editor.bar.bot", BarSize, BarTextWidth, BarTextHeight);
 
+    /// <summary>A design rule's warning over the piece that breaks it (two lines at most); the level's own in the status line.</summary>
+    public static readonly TextBox Rule = new("editor.rules.*", 18, 470f, 46f, 130, 130);
+
     /// <summary>The status line: what the editor just did or what it needs, under the bar.</summary>
     public const int StatusSize = 20;
     public static readonly TextBox Status = new("editor.status.*", StatusSize, 880f, 52f, "Level-with-a-long-name-12", 120, 120, 120);

@@ -219,7 +219,7 @@ public class LevelEditorTests
         var bug = doc.Add(Item("bug", "green"), new Vector2(200f, 864f));
         Assert.DoesNotContain(LevelDesignRules.Check(doc.level), w => w.piece == bug);
         doc.Move(bug, new Vector2(400f, 864f));
-        Assert.Contains(LevelDesignRules.Check(doc.level), w => w.piece == bug && w.message == "no pedestal under this bug");
+        Assert.Contains(LevelDesignRules.Check(doc.level), w => w.piece == bug && w.message == GameText.Get("editor.rules.noPedestal"));
     }
 
     /// <summary>The editor holds a player's level to the rules the campaign keeps: no shipped level breaks one.</summary>
@@ -240,6 +240,6 @@ public class LevelEditorTests
     public void A_level_without_a_bug_is_warned_about_as_a_whole()
     {
         var doc = EditorDocument.Fresh("empty");
-        Assert.Contains(LevelDesignRules.Check(doc.level), w => w.piece is null && w.message == "the level has no bug");
+        Assert.Contains(LevelDesignRules.Check(doc.level), w => w.piece is null && w.message == GameText.Get("editor.rules.noBug"));
     }
 }

@@ -13,14 +13,11 @@ public static class ControlsDialogBuilder
 
     public static ControlsDialog Build()
     {
-        var d = DialogLayout.Start<ControlsDialog>("ControlsDialog", "panel_big", out var layout);
+        var d = DialogLayout.OverSettings<ControlsDialog>("ControlsDialog", "panel_big", 330f, new Vector2(262f, 318f), out var layout, out var title);
         var root = layout.Root;
-        // Over the settings, which stay open beneath.
-        root.transform.position = new Vector3(0f, 0f, -50f);
         var art = SceneKit.Atlas(SettingsDialogBuilder.Atlas);
-        layout.Sprite("Ribbon", "ribbon_blue", new Vector3(0f, 330f, 2f));
-        SceneKit.Label(root, "Title", new Vector3(0f, 340f, 1f), ControlsTexts.Title, "levelNumber");
-        d.closeBtn = layout.Button("CloseButton", "btn_close", new Vector3(262f, 318f, 0f));
+        SceneKit.Fit(title, ControlsTexts.Title);
+        d.closeBtn = layout.Close;
 
         SceneKit.Label(root, "KeyColumn", new Vector3(KeyX, HeaderY, 0f), ControlsTexts.KeyColumn, "levelNumber");
         SceneKit.Label(root, "PadColumn", new Vector3(PadX, HeaderY, 0f), ControlsTexts.PadColumn, "levelNumber");

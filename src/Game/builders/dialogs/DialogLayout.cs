@@ -31,6 +31,25 @@ internal sealed class DialogLayout
         return dialog;
     }
 
+    /// <summary>
+    /// The start of a dialog opened over the settings, which stay open beneath: the root in front of
+    /// them, a blue ribbon at <paramref name="ribbonY"/> with the title on it, and the close button at
+    /// <paramref name="closeAt"/>.
+    /// </summary>
+    public static T OverSettings<T>(string name, string panelFrame, float ribbonY, Vector2 closeAt, out DialogLayout layout, out TextLabel title)
+        where T : CommonDialog, new()
+    {
+        var d = Start<T>(name, panelFrame, out layout);
+        layout.Root.transform.position = new Vector3(0f, 0f, -50f);
+        layout.Sprite("Ribbon", "ribbon_blue", new Vector3(0f, ribbonY, 2f));
+        title = SceneKit.Label(layout.Root, "Title", new Vector3(0f, ribbonY + 10f, 1f), SceneKit.Medium, "levelNumber");
+        layout.Close = layout.Button("CloseButton", "btn_close", new Vector3(closeAt, 0f));
+        return d;
+    }
+
+    /// <summary>The close button a dialog over the settings was given.</summary>
+    public SimpleButton? Close { get; private set; }
+
     /// <summary>A button from the interface art that clicks when pressed.</summary>
     public SimpleButton Button(string name, string frame, Vector3 at) => SceneKit.Button(Root, name, Ui, frame, at, Click);
 

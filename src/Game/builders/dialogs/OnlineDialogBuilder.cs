@@ -14,14 +14,12 @@ public static class OnlineDialogBuilder
 
     public static OnlineDialog Build()
     {
-        var d = DialogLayout.Start<OnlineDialog>("OnlineDialog", "panel_big", out var layout);
+        var d = DialogLayout.OverSettings<OnlineDialog>("OnlineDialog", "panel_big", 330f, new Vector2(262f, 318f), out var layout, out var title);
         var root = layout.Root;
-        // Over the settings, which stay open beneath.
-        root.transform.position = new Vector3(0f, 0f, -50f);
         var art = SceneKit.Atlas(SettingsDialogBuilder.Atlas);
-        layout.Sprite("Ribbon", "ribbon_blue", new Vector3(0f, 330f, 2f));
-        SceneKit.Label(root, "Title", new Vector3(0f, 340f, 1f), SceneKit.Medium, "levelNumber", text: TallowinSDK.Online.OnlineService.ServiceName);
-        d.closeBtn = layout.Button("CloseButton", "btn_close", new Vector3(262f, 318f, 0f));
+        // The service's own name, the same in every language.
+        title.text = TallowinSDK.Online.OnlineService.ServiceName;
+        d.closeBtn = layout.Close;
 
         float y = FirstRow;
         d.serverValue = Row(root, "Server", "server", y);

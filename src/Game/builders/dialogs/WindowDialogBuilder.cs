@@ -8,14 +8,11 @@ public static class WindowDialogBuilder
 
     public static WindowDialog Build()
     {
-        var d = DialogLayout.Start<WindowDialog>("WindowDialog", "panel_medium", out var layout);
+        var d = DialogLayout.OverSettings<WindowDialog>("WindowDialog", "panel_medium", 240f, new Vector2(240f, 228f), out var layout, out var title);
         var root = layout.Root;
-        // Over the settings, which stay open beneath.
-        root.transform.position = new Vector3(0f, 0f, -50f);
         var art = SceneKit.Atlas(SettingsDialogBuilder.Atlas);
-        layout.Sprite("Ribbon", "ribbon_blue", new Vector3(0f, 240f, 2f));
-        SceneKit.Label(root, "Title", new Vector3(0f, 250f, 1f), WindowTexts.Title, "levelNumber");
-        d.closeBtn = layout.Button("CloseButton", "btn_close", new Vector3(240f, 228f, 0f));
+        SceneKit.Fit(title, WindowTexts.Title);
+        d.closeBtn = layout.Close;
 
         float y = FirstRow;
         Label(root, "VsyncLabel", WindowTexts.Vsync, y);

@@ -95,8 +95,15 @@ sealed class WindowedGame : IDisposable
     /// <summary>Closes the window the way a player does, with the window manager's Alt+F4, and waits for the game to end.</summary>
     public int Close()
     {
-        screen.Run("xdotool", "key", "alt+F4");
-        if (!process.WaitForExit(180_000)) throw new Xunit.Sdk.XunitException($"The game did not end after Alt+F4\n{Output}");
+        // The window manager closes the active window: make it the game's first, and press again if a
+        // busy machine let the first press reach no window.
+        for (int attempt = 0; ; attempt++)
+        {
+            try { if (!process.HasExited) screen.Run("xdotool", "windowactivate", "--sync", Window().id, "key", "alt+F4"); }
+            catch (Exception) when (process.HasExited) { }
+            if (process.WaitForExit(60_000)) break;
+            if (attempt == 2) throw new Xunit.Sdk.XunitException($"The game did not end after Alt+F4\n{Output}");
+        }
         process.WaitForExit();
         return process.ExitCode;
     }

@@ -31,13 +31,7 @@ public sealed class EditorBotCheck
 
     public void Build(GameObject hud)
     {
-        botPanel = SceneKit.Child(hud, "BotPanel", new Vector3(0f, 0f, -10f));
-        var veil = SceneKit.Sprite(botPanel, "Veil", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 0f, 1f));
-        veil.scale = new Vector2(2400f, 3200f) / 4f;
-        veil.color = new Color(0.05f, 0.02f, 0.08f, 0.6f);
-        var box = SceneKit.Sprite(botPanel, "Box", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 20f, 0.5f));
-        box.scale = new Vector2(640f, 420f) / 4f;
-        box.color = new Color(0.3f, 0.1f, 0.22f, 0.97f);
+        botPanel = EditorOverlay.Build(hud, "BotPanel", -10f, new Vector2(640f, 420f), 20f);
         SceneKit.Fit(EditorButton.Text(botPanel, "Title", "", EditorTexts.BotTitle.size, new Vector3(0f, 190f, -1f)), EditorTexts.BotTitle);
         botText = EditorButton.Text(botPanel, "Text", "", EditorTexts.BotLine.size, new Vector3(0f, 110f, -1f));
         SceneKit.Fit(botText, EditorTexts.BotLine.Unkeyed);

@@ -26,13 +26,7 @@ public sealed class EditorQuestion
 
     public void Build(GameObject hud)
     {
-        panel = SceneKit.Child(hud, "Question", new Vector3(0f, 0f, -30f));
-        var veil = SceneKit.Sprite(panel, "Veil", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 0f, 1f));
-        veil.scale = new Vector2(2400f, 3200f) / 4f;
-        veil.color = new Color(0.05f, 0.02f, 0.08f, 0.6f);
-        var box = SceneKit.Sprite(panel, "Box", SceneKit.Shapes(), SceneKit.WhiteFrame, new Vector3(0f, 10f, 0.5f));
-        box.scale = new Vector2(620f, 240f) / 4f;
-        box.color = new Color(0.3f, 0.1f, 0.22f, 0.97f);
+        panel = EditorOverlay.Build(hud, "Question", -30f, new Vector2(620f, 240f), 10f);
         text = EditorButton.Text(panel, "Text", "", EditorTexts.QuestionSize, new Vector3(0f, 50f, -1f));
         SceneKit.Fit(text, EditorTexts.Question.Unkeyed);
         row = SceneKit.Child(panel, "Answers", Vector3.Zero);

@@ -172,7 +172,7 @@ sealed class WindowSession : IDisposable
     {
         if (windowInput.WasPressed(KeyboardKey.Grave)) console.ToggleScrollBack();
         if (!console.ScrollBackOpen) return;
-        int fit = Math.Max(1, framebufferHeight * 3 / 5 / ConsoleLine.RowHeight(framebufferHeight) - 2);
+        int fit = ConsoleLine.ScrollBackRows(framebufferHeight);
         int rows = (int)MathF.Round(Raylib.GetMouseWheelMove()) * 3;
         if (windowInput.WasPressed(KeyboardKey.PageUp)) rows += fit;
         if (windowInput.WasPressed(KeyboardKey.PageDown)) rows -= fit;

@@ -50,13 +50,22 @@ sealed unsafe class ConsoleLine
 
     public static int RowHeight(int framebufferHeight) => Math.Max(14, framebufferHeight / 56) + 4;
 
+    static int ScrollBackTop(int framebufferHeight) => framebufferHeight * 2 / 5;
+
+    /// <summary>How many log lines the open scroll-back shows, which is also how far a page key moves it.</summary>
+    public static int ScrollBackRows(int framebufferHeight)
+    {
+        int row = RowHeight(framebufferHeight);
+        return Math.Max(1, (framebufferHeight - ScrollBackTop(framebufferHeight) - 2 * row) / row);
+    }
+
     public void Draw(LogHistory history, bool diagnostics, int width, int framebufferHeight)
     {
         int row = RowHeight(framebufferHeight), size = row - 4, pad = size / 2;
         if (ScrollBackOpen)
         {
-            int top = framebufferHeight * 2 / 5;
-            int fit = Math.Max(1, (framebufferHeight - top - 2 * row) / row);
+            int top = ScrollBackTop(framebufferHeight);
+            int fit = ScrollBackRows(framebufferHeight);
             scroll = ScrollPosition(scroll, history.Count, fit);
             Raylib.DrawRectangle(0, top, width, framebufferHeight - top, panel);
             fixed (byte* h = header) Raylib.DrawText((sbyte*)h, pad, top + 2, size, new Color(160, 200, 255, 255));

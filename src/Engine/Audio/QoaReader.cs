@@ -14,9 +14,8 @@ public static class QoaReader
         byte[] file;
         try
         {
-            long length = new FileInfo(path).Length;
-            if (length > WavReader.MaxFileBytes) throw new ContentException($"{path}: {length} bytes is larger than the {WavReader.MaxFileBytes} bytes a sound may have");
-            file = File.ReadAllBytes(path);
+            // Bounded as every other content file: a pipe or a link to an endless device is refused.
+            file = BoundedFile.Read(path, WavReader.MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

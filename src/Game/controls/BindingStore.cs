@@ -84,11 +84,9 @@ public static class BindingStore
 
     static void Mend(string entry, string stored, KeyCode fallback)
     {
-        Debug.LogWarning($"Settings: {entry} is \"{Shown(stored)}\", not a key it can hold; set to {fallback}.");
+        Debug.LogWarning($"Settings: {entry} is \"{PlayerSettings.Shown(stored)}\", not a key it can hold; set to {fallback}.");
         PlayerPrefs.SetString(entry, fallback.ToString());
     }
-
-    static string Shown(string v) => v.Length <= 24 ? v : v[..24] + "...";
 
     static string StoreName(GameAction action) => action switch
     {

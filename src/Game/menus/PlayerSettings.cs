@@ -127,7 +127,8 @@ public static class PlayerSettings
     static void Mended(string key, string what, string fallback) =>
         Debug.LogWarning($"Settings: {key} is {what}; set to {fallback}.");
 
-    static string Shown(string v) => v.Length <= 24 ? v : v[..24] + "...";
+    /// <summary>A stored value as a warning quotes it: its first 24 characters.</summary>
+    internal static string Shown(string v) => v.Length <= 24 ? v : v[..24] + "...";
 
     /// <summary>
     /// The full-screen setting follows the window from now on (the host's own key included) and the

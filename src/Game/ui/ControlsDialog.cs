@@ -28,7 +28,6 @@ public class ControlsDialog : CommonDialog
     public override void Init()
     {
         base.Init();
-        AddButton(closeBtn, Close);
         for (int i = 0; i < keyCaps.Length; i++)
         {
             var action = (GameAction)i;
@@ -38,12 +37,8 @@ public class ControlsDialog : CommonDialog
         AddButton(motionToggle, () => SetMotion(!AccessSettings.reducedMotion));
         AddButton(coloursToggle, () => SetColours(!AccessSettings.safeColours));
         AddButton(resetBtn, ResetKeys);
-        // Walking order: the rows, then the switches and reset, close last.
-        if (closeBtn)
-        {
-            buttons.Remove(closeBtn!);
-            buttons.Add(closeBtn!);
-        }
+        // Listed last: the keys' focus starts on the first listed button, and the close button is not it.
+        AddButton(closeBtn, Close);
         ShowAll();
         // The language may have changed since the template was made.
         for (int i = 0; i < actionTexts.Length; i++)

@@ -13,17 +13,12 @@ public class WindowDialog : CommonDialog
     public override void Init()
     {
         base.Init();
-        AddButton(closeBtn, Close);
         AddButton(vsyncToggle, () => SetVsync(!WindowSettings.vsync));
         AddButton(capLeft, () => StepCap(-1));
         AddButton(capRight, () => StepCap(1));
         AddButton(quietToggle, () => SetQuiet(!WindowSettings.muteInBackground));
-        // Walking order: top to bottom, close last.
-        if (closeBtn)
-        {
-            buttons.Remove(closeBtn!);
-            buttons.Add(closeBtn!);
-        }
+        // Listed last: the keys' focus starts on the first listed button, and the close button is not it.
+        AddButton(closeBtn, Close);
         buttonManager!.sidewaysFocus = false;
         ShowAll();
     }

@@ -176,8 +176,8 @@ public sealed class OnlineWorker : IDisposable
         {
             if (!seen.Add(level)) continue;
             var world = await client.SendAsync(HttpMethod.Get, $"v1/levels/{level}/scores?limit={BoardLength}", ct: ct);
-            var friends = await client.SendAsync(HttpMethod.Get, $"v1/levels/{level}/scores/friends?limit={BoardLength}", ct: ct);
             if (!world.Ok) return Offline();
+            var friends = await client.SendAsync(HttpMethod.Get, $"v1/levels/{level}/scores/friends?limit={BoardLength}", ct: ct);
             boards[level] = new LevelBoards(level, OnlineClient.Read<List<BoardLine>>(world) ?? [],
                 friends.Ok ? OnlineClient.Read<List<BoardLine>>(friends) ?? [] : []);
         }

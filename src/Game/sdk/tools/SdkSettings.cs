@@ -16,13 +16,13 @@ public static class SdkSettings
     public const string DataFolderName = "orvsdk";
     public const string CloudFolderName = "orvsdk-cloud";
 
-    /// <summary>The screen handed to the native core; the window host sets the size of its window.</summary>
     /// <summary>
     /// Where the library keeps its folders; null: the game's data folder. A second copy of the game
     /// on a data folder points it elsewhere, so that copy writes nothing in the folder it does not own.
     /// </summary>
     public static string? StorageRoot;
 
+    /// <summary>The screen handed to the native core; the window host sets the size of its window.</summary>
     public static int ScreenWidth = 768;
     public static int ScreenHeight = 1024;
 

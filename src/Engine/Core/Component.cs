@@ -46,6 +46,7 @@ public abstract class Component : EngineObject
         {
             if (enabledFlag == value) return;
             enabledFlag = value;
+            owner?.clocks.EnabledChanged();
             if (owner is not null && owner.activeInHierarchy && awakeCalled) Lifecycle.EnabledChanged(this, value);
         }
     }

@@ -50,7 +50,7 @@ public sealed class Destroyer
         var comps = go.components.ToArray();
         for (int i = comps.Length - 1; i >= 0; i--) DestroyComponent(comps[i]);
         go.isDestroyed = true;
-        GameObject.HierarchyChanged();
+        go.HierarchyChanged();
     }
 
     static void DestroyComponent(Component c)

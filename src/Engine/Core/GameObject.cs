@@ -19,7 +19,8 @@ public sealed class GameObject : EngineObject
     GameObject(string name, Scene? scene)
     {
         this.name = name;
-        transform = new Transform(this);
+        clocks = World.Current.clocks;
+        transform = new Transform(this, clocks);
         components.Add(transform);
         this.scene = scene;
         HierarchyChanged();
@@ -41,20 +42,20 @@ public sealed class GameObject : EngineObject
 
     // Whether an object is active in the hierarchy is asked many times a frame (every hook, every
     // drawn sprite) and changes rarely: the answer is kept until anything that could change it
-    // happens anywhere (an object switched on or off, moved to another parent or scene, destroyed).
-    static int hierarchyVersion;
+    // happens anywhere in its world (an object switched on or off, moved to another parent or
+    // scene, destroyed).
+    internal readonly ChangeClocks clocks;
     int activeKnownAt = -1;
     bool activeKnown;
 
-    // One version for the process, moved on atomically: worlds on other threads only make it move more often.
-    internal static void HierarchyChanged() => Interlocked.Increment(ref hierarchyVersion);
+    internal void HierarchyChanged() => clocks.HierarchyChanged();
 
     /// <summary>Active itself, every parent active, and part of a loaded scene.</summary>
     public bool activeInHierarchy
     {
         get
         {
-            int version = Volatile.Read(ref hierarchyVersion);
+            int version = clocks.HierarchyVersion;
             if (activeKnownAt == version) return activeKnown;
             activeKnown = ComputeActiveInHierarchy();
             activeKnownAt = version;

@@ -11,14 +11,12 @@ public sealed class Transform : Component
     Quaternion localRot = Quaternion.Identity;
     Vector3 localScl = Vector3.One;
 
-    // Every change of a transform takes the next tick of one clock, so "has anything on the way to
-    // the root changed since tick T" is a walk up the parents comparing numbers, with no matrices.
-    // The clock is the process's, taken atomically: it only has to grow, in whatever world or thread,
-    // and a world moved to another thread keeps comparing against the same clock.
-    static long clock;
+    // Every change of a transform takes the next tick of its world's clock, so "has anything on the
+    // way to the root changed since tick T" is a walk up the parents comparing numbers, with no matrices.
+    readonly ChangeClocks clocks;
     long changedAt;
 
-    void Changed() => changedAt = Interlocked.Increment(ref clock);
+    void Changed() => changedAt = clocks.NextTransformTick();
 
     /// <summary>The tick of the latest change of this transform or of any parent (a reparenting counts).</summary>
     internal long ChainChangedAt
@@ -38,8 +36,9 @@ public sealed class Transform : Component
     /// </summary>
     public long changeTick => ChainChangedAt;
 
-    internal Transform(GameObject owner)
+    internal Transform(GameObject owner, ChangeClocks clocks)
     {
+        this.clocks = clocks;
         AttachTo(owner);
     }
 
@@ -160,7 +159,7 @@ public sealed class Transform : Component
 
         parentInternal = newParent;
         Changed();
-        GameObject.HierarchyChanged();
+        gameObject.HierarchyChanged();
         if (newParent is not null) newParent.children.Add(this);
         else
         {
@@ -186,7 +185,7 @@ public sealed class Transform : Component
     {
         child.parentInternal = this;
         child.Changed();
-        GameObject.HierarchyChanged();
+        gameObject.HierarchyChanged();
         children.Add(child);
     }
 

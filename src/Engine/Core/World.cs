@@ -75,6 +75,7 @@ public sealed class World
     // Identities and drawing order count per world, so a world run beside others numbers its objects as it would alone.
     internal int nextInstanceId = 1;
     internal long nextCreationOrder;
+    internal readonly ChangeClocks clocks = new();
 
     /// <summary>This world's own instance of <typeparamref name="T"/>, made on first use: state of the game that lives as long as the world.</summary>
     public T Own<T>() where T : class, new() => slots.Get<T>();
@@ -91,6 +92,11 @@ public sealed class World
     readonly List<Component> lateUpdaters = new();
     readonly List<Component> pendingStart = new();
     readonly List<Component> startBatch = new();
+    // Set by a pass over the waiting components that started none of them: until a component
+    // registers, or something is switched on or off or moved, another pass would only keep every
+    // one waiting, in the same order, so it is skipped.
+    bool startsSettled;
+    int settledHierarchy, settledEnabled;
     bool liveHasHoles;
 
     public Scene? ActiveScene { get; internal set; } = new("Untitled", -1);
@@ -166,6 +172,7 @@ public sealed class World
         if ((hooks & HookMask.Update) != 0) updaters.Add(c);
         if ((hooks & HookMask.LateUpdate) != 0) lateUpdaters.Add(c);
         pendingStart.Add(c);
+        startsSettled = false;
     }
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds in the engine's order, in this world (entered for the frame when it is not the caller's).</summary>
@@ -233,6 +240,10 @@ public sealed class World
     void RunStarts()
     {
         if (pendingStart.Count == 0) return;
+        if (startsSettled && settledHierarchy == clocks.HierarchyVersion && settledEnabled == clocks.EnabledVersion) return;
+        settledHierarchy = clocks.HierarchyVersion;
+        settledEnabled = clocks.EnabledVersion;
+        bool startedAny = false;
         startBatch.Clear();
         startBatch.AddRange(pendingStart);
         pendingStart.Clear();
@@ -242,10 +253,13 @@ public sealed class World
             if (c.isDestroyed || c.startCalled) continue;
             if (!c.isActiveAndEnabled) { pendingStart.Add(c); continue; }
             c.startCalled = true;
+            startedAny = true;
             try { c.Start(); }
             catch (Exception e) { HookFailed(c, nameof(Component.Start), e); }
         }
         startBatch.Clear();
+        // A Start may have switched on a component already passed over, or registered new ones.
+        startsSettled = !startedAny;
     }
 
     void RunUpdates(List<Component> list, bool late)

@@ -73,6 +73,7 @@ internal sealed class SnapshotType
         if (t == typeof(string) || t.IsPointer || t.IsCOMObject) return true;
         if (typeof(MemberInfo).IsAssignableFrom(t) || typeof(Assembly).IsAssignableFrom(t) || typeof(Module).IsAssignableFrom(t)) return true;
         if (t.IsDefined(typeof(ReadOnlyContentAttribute), inherit: true)) return true;
+        if (t.IsDefined(typeof(NeverRestoredAttribute), inherit: true)) return true;
         // A finaliser means the object owns something outside the managed heap.
         var finalizer = t.GetMethod("Finalize", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
         if (finalizer is not null && finalizer.DeclaringType != typeof(object)) return true;

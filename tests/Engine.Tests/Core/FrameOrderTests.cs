@@ -58,6 +58,48 @@ public class FrameOrderTests
         ], HookLog.Lines);
     }
 
+    // Frames in which nothing switches on skip the waiting components; each way of switching one on must end that.
+    [Theory]
+    [InlineData("enabled")]
+    [InlineData("activated")]
+    [InlineData("moved out of an inactive parent")]
+    [InlineData("switched on by another's Start")]
+    public void A_component_waiting_for_many_frames_starts_on_the_frame_after_it_is_switched_on(string how)
+    {
+        Recorder waiting = null!;
+        GameObject closedBox = null!;
+        var runner = StartWith(() =>
+        {
+            closedBox = new GameObject("Box");
+            waiting = new GameObject("Waiting").AddComponent<Recorder>();
+            waiting.transform.SetParent(closedBox.transform, false);
+        });
+        // Awake, so one of the components waiting to start, and switched off before its first frame.
+        if (how == "enabled") waiting.enabled = false;
+        else closedBox.SetActive(false);
+        runner.Step(5);
+        Assert.Contains("Waiting.Awake", HookLog.Lines);
+        Assert.DoesNotContain("Waiting.Start", HookLog.Lines);
+
+        switch (how)
+        {
+            case "enabled": waiting.enabled = true; break;
+            case "activated": closedBox.SetActive(true); break;
+            case "moved out of an inactive parent": waiting.transform.SetParent(null, false); break;
+            default: new GameObject("Opener").AddComponent<Opener>().box = closedBox; break;
+        }
+        HookLog.Lines.Clear();
+        runner.Step(how.StartsWith("switched on by") ? 2 : 1);
+        Assert.Contains("Waiting.Start", HookLog.Lines);
+    }
+
+    /// <summary>Opens a box in its own Start, after the waiting components before it were passed over.</summary>
+    public sealed class Opener : Component
+    {
+        public GameObject box = null!;
+        public override void Start() => box.SetActive(true);
+    }
+
     [Fact]
     public void An_object_made_during_a_frame_starts_on_the_next_one()
     {

@@ -8,8 +8,9 @@ namespace BugCircus.Bench;
 
 /// <summary>
 /// The playtest bot. "Campaign" is what a designer waits for: the built game's
-/// <c>--autoplay --level 1-N</c> over every shipped level (levels side by side in child processes),
-/// with the test's quick budget and the command line's full one. "OneLevelSearch" is the search
+/// <c>--autoplay --level 1-N</c> over every shipped level (levels side by side on threads of its one
+/// process), with the test's quick budget and the command line's full one, held to the first 1 or 8
+/// processors (the targets: under 60 s on one, under 8 s on eight). "OneLevelSearch" is the search
 /// cost of one level in this process: every candidate flight of every turn from the turn's snapshot.
 /// A few runs each, not thousands: one operation takes seconds.
 /// </summary>
@@ -19,6 +20,9 @@ public class BotBenchmark
 {
     [Params("quick", "full")]
     public string Budget { get; set; } = "quick";
+
+    [Params(1, 8)]
+    public int Cores { get; set; } = 8;
 
     string dataFolder = null!;
 
@@ -42,8 +46,10 @@ public class BotBenchmark
     public int Campaign()
     {
         int levels = Directory.GetFiles(Path.Combine(LevelBenchmark.ContentFolder(), "levels"), "level*.txt").Length;
-        var psi = new ProcessStartInfo(GameExecutable()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "--autoplay", "--level", $"1-{levels}", "--budget", Budget, "--data-dir", dataFolder }) psi.ArgumentList.Add(a);
+        // taskset holds the run to the first processors, as a machine with that many would run it.
+        var psi = new ProcessStartInfo("taskset") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-c", $"0-{Cores - 1}", GameExecutable(), "--autoplay", "--level", $"1-{levels}", "--budget", Budget, "--jobs", $"{Cores}", "--data-dir", dataFolder })
+            psi.ArgumentList.Add(a);
         using var bot = Process.Start(psi)!;
         _ = bot.StandardError.ReadToEndAsync();
         string lines = bot.StandardOutput.ReadToEnd();

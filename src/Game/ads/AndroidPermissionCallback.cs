@@ -3,24 +3,24 @@ namespace BugCircus.Game;
 /// <summary>
 /// The two runtime permissions the game wants, and the listener handed to the permission service.
 /// Answers may arrive on another thread: they only count up <see cref="permProceed"/>, which the
-/// start-up scene reads once per frame.
+/// start-up scene reads once per frame. The request and its answers are the current world's
+/// (<see cref="PermissionAnswers"/>).
 /// </summary>
 public sealed class AndroidPermissionCallback : IPermissionCallback
 {
     public const string GET_ACCOUNTS = "android.permission.GET_ACCOUNTS";
     public const string WRITE_EXTERNAL_STORAGE = "android.permission.WRITE_EXTERNAL_STORAGE";
 
+    static PermissionAnswers answers => World.Current.Own<PermissionAnswers>();
+
     /// <summary>The permissions of the last request.</summary>
-    public static List<string> permList = new();
+    public static List<string> permList { get => answers.asked; set => answers.asked = value; }
 
     /// <summary>Permissions that were missing at the last check.</summary>
-    public static int permExpected;
+    public static int permExpected { get => answers.expected; set => answers.expected = value; }
 
     /// <summary>Answers, granted or denied, received since the last check.</summary>
-    public static int permProceed;
-
-    // Made once and reused by every later request.
-    static Action<string>? grantedAnswer, deniedAnswer;
+    public static int permProceed { get => Volatile.Read(ref answers.proceeded); set => Volatile.Write(ref answers.proceeded, value); }
 
     public event Action<string>? OnPermissionGrantedAction;
     public event Action<string>? OnPermissionDeniedAction;
@@ -38,7 +38,7 @@ public sealed class AndroidPermissionCallback : IPermissionCallback
     /// <summary>Checks both permissions and asks for them when one is missing; true only when both are granted.</summary>
     public static bool CheckPerm()
     {
-        Volatile.Write(ref permProceed, 0);
+        permProceed = 0;
         permExpected = 0;
         bool granted = true;
         bool accountsMissing = false;
@@ -62,28 +62,19 @@ public sealed class AndroidPermissionCallback : IPermissionCallback
     /// <summary>Asks for both permissions, also the one already granted, with a fresh listener over the shared answers.</summary>
     public static void ProceedPerms()
     {
-        permList = new List<string> { GET_ACCOUNTS, WRITE_EXTERNAL_STORAGE };
-        grantedAnswer ??= static name =>
-        {
-            Debug.Log("Permission granted " + name);
-            Interlocked.Increment(ref permProceed);
-        };
-        deniedAnswer ??= static name =>
-        {
-            Debug.Log("Permission denied " + name);
-            Interlocked.Increment(ref permProceed);
-        };
-        Permissions.RequestPermission(permList.ToArray(), new AndroidPermissionCallback(grantedAnswer, deniedAnswer));
+        var run = answers;
+        run.asked = new List<string> { GET_ACCOUNTS, WRITE_EXTERNAL_STORAGE };
+        Permissions.RequestPermission(run.asked.ToArray(), new AndroidPermissionCallback(run.Granted, run.Denied));
     }
 
     /// <summary>Whether the answers so far cover the permissions that were missing; safe to read every frame.</summary>
-    public static bool proceeded => Volatile.Read(ref permProceed) >= permExpected;
+    public static bool proceeded => permProceed >= permExpected;
 
     /// <summary>Back to the state of a fresh run (tests).</summary>
     public static void Forget()
     {
         permList = new List<string>();
         permExpected = 0;
-        Volatile.Write(ref permProceed, 0);
+        permProceed = 0;
     }
 }

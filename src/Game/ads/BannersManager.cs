@@ -5,7 +5,9 @@ namespace BugCircus.Game;
 /// placement and "Video Location". It caches and shows interstitials there, tells whether a video is
 /// ready, and turns the network's display and close events into the level's input lock and into the
 /// two callback lists. The network raises its events on its own thread; the handlers hand their work
-/// to the main thread. All state is class-wide.
+/// to the main thread. The operations are class-wide. Whether the handlers are on the network, and
+/// its video placement, belong with the network, which is the process's (<see cref="HouseAdService.Current"/>);
+/// the callback lists and the banner gate are the current world's (<see cref="BannersState"/>).
 /// </summary>
 public static class BannersManager
 {
@@ -14,11 +16,12 @@ public static class BannersManager
 
     public const string VIDEO_LOCATION = "Video Location";
 
-    static readonly List<VideoFinished> finishedList = new();
-    static readonly List<VideoSkip> skipList = new();
+    static BannersState state => World.Current.Own<BannersState>();
+    static List<VideoFinished> finishedList => state.finishedList;
+    static List<VideoSkip> skipList => state.skipList;
 
     /// <summary>Gate of <see cref="ShowBannerFromMap"/>; nothing in the game sets it.</summary>
-    public static bool canShowBanner;
+    public static bool canShowBanner { get => state.canShowBanner; set => state.canShowBanner = value; }
 
     static bool installed;
     static AdPlacement? videoLocation;

@@ -8,7 +8,16 @@ namespace BugCircus.Game;
 /// </summary>
 public class LeisureNative
 {
-    public static event Action? SdkReady, SdkFailed, AdLoaded, AdFailed, AdOpened, AdClicked, AdClosed;
+    // The subscribers are the current world's: the listener's calls are posted to the world that
+    // started the network, and run there.
+    static AdBridgeEvents events => World.Current.Own<AdBridgeEvents>();
+    public static event Action? SdkReady { add => events.SdkReady += value; remove => events.SdkReady -= value; }
+    public static event Action? SdkFailed { add => events.SdkFailed += value; remove => events.SdkFailed -= value; }
+    public static event Action? AdLoaded { add => events.AdLoaded += value; remove => events.AdLoaded -= value; }
+    public static event Action? AdFailed { add => events.AdFailed += value; remove => events.AdFailed -= value; }
+    public static event Action? AdOpened { add => events.AdOpened += value; remove => events.AdOpened -= value; }
+    public static event Action? AdClicked { add => events.AdClicked += value; remove => events.AdClicked -= value; }
+    public static event Action? AdClosed { add => events.AdClosed += value; remove => events.AdClosed -= value; }
 
     /// <summary>The one bridge of the run, or none before <see cref="Initialize"/>.</summary>
     public static LeisureNative? instance { get => GameRun.Current.leisureNative; set => GameRun.Current.leisureNative = value; }
@@ -85,13 +94,13 @@ public class LeisureNative
     }
 
     // The listeners' calls, handed to the main thread. Static lambdas: nothing is allocated per call.
-    internal static void RaiseSdkReady() => MainThread.Post(static () => SdkReady?.Invoke());
-    internal static void RaiseSdkFailed() => MainThread.Post(static () => SdkFailed?.Invoke());
-    internal static void RaiseAdLoaded() => MainThread.Post(static () => AdLoaded?.Invoke());
-    internal static void RaiseAdFailed() => MainThread.Post(static () => AdFailed?.Invoke());
-    internal static void RaiseAdOpened() => MainThread.Post(static () => AdOpened?.Invoke());
-    internal static void RaiseAdClicked() => MainThread.Post(static () => AdClicked?.Invoke());
-    internal static void RaiseAdClosed() => MainThread.Post(static () => AdClosed?.Invoke());
+    internal static void RaiseSdkReady() => MainThread.Post(static () => events.SdkReady?.Invoke());
+    internal static void RaiseSdkFailed() => MainThread.Post(static () => events.SdkFailed?.Invoke());
+    internal static void RaiseAdLoaded() => MainThread.Post(static () => events.AdLoaded?.Invoke());
+    internal static void RaiseAdFailed() => MainThread.Post(static () => events.AdFailed?.Invoke());
+    internal static void RaiseAdOpened() => MainThread.Post(static () => events.AdOpened?.Invoke());
+    internal static void RaiseAdClicked() => MainThread.Post(static () => events.AdClicked?.Invoke());
+    internal static void RaiseAdClosed() => MainThread.Post(static () => events.AdClosed?.Invoke());
 
     /// <summary>Back to a run that never started the bridge (tests); subscribers stay.</summary>
     public static void Forget() => instance = null;

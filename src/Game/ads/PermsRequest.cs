@@ -21,7 +21,7 @@ public sealed class PermsRequest : Component
     bool permsChecked;
 
     /// <summary>The start-up scene's component while that scene runs (its splash, its permissions), or none.</summary>
-    public static PermsRequest? current;
+    public static PermsRequest? current { get => GameRun.Current.permsRequest; set => GameRun.Current.permsRequest = value; }
 
     public override void Awake() => current = this;
 

@@ -8,7 +8,7 @@ namespace BugCircus.Game;
 public sealed class Zodiruv : Component
 {
     /// <summary>The scene object holding the live component, or none.</summary>
-    public static GameObject? Instance;
+    public static GameObject? Instance { get => GameRun.Current.adBridgeObject; set => GameRun.Current.adBridgeObject = value; }
 
     public override void Start()
     {

@@ -1,7 +1,7 @@
 namespace BugCircus.Game;
 
 /// <summary>
-/// Picks the folder of message images for the device language once per process and loads images
+/// Picks the folder of message images for the player's language once per run (world) and loads images
 /// from it ("LocRes/" + code + "/" + name). A language whose folder lacks the probe image
 /// <see cref="ProbeImage"/> is treated as incomplete and English is used instead.
 /// </summary>
@@ -11,7 +11,7 @@ public class LocalizationManager
     public const string ProbeImage = "quitText";
     public const string Fallback = "en";
 
-    static LocalizationManager? instance;
+    static LocalizationManager? instance { get => GameRun.Current.localization; set => GameRun.Current.localization = value; }
 
     public static LocalizationManager Instance => instance ??= new LocalizationManager();
 

@@ -33,4 +33,8 @@ public sealed class GameRun
     public string? bannerPressType;
     public StringCatalog? texts;
     public KeyBinding[]? keyBindings;
+    public SDKFixer? sdkFixer;
+    public GameObject? adBridgeObject;
+    public PermsRequest? permsRequest;
+    public LocalizationManager? localization;
 }

@@ -6,7 +6,7 @@ namespace BugCircus.Sdk.Tests;
 
 /// <summary>
 /// A live session of our orvsdknative in a temporary data folder, started the way the start-up
-/// scene does it and closed through Core.Terminate.
+/// scene does it and closed through Core.Terminate. Only for the tests of <see cref="NativeLibraryCollection"/>.
 /// </summary>
 sealed class NativeSession : IDisposable
 {
@@ -25,6 +25,7 @@ sealed class NativeSession : IDisposable
     void Start(Action? beforeInit)
     {
         SdkState.Fresh(disableNative: false);
+        HostScreen();
         Log.logLevel = TallowinSDK.Tools.LogLevel.Warning;
         Application.persistentDataPath = Folder;
         beforeInit?.Invoke();
@@ -43,6 +44,13 @@ sealed class NativeSession : IDisposable
 
     public static void Frame() => World.Current.Frame(1f / 60f);
 
+    /// <summary>The window's size as the host hands it to the library: the host's, so one for the process.</summary>
+    static void HostScreen()
+    {
+        SdkSettings.ScreenWidth = 768;
+        SdkSettings.ScreenHeight = 1024;
+    }
+
     /// <summary>The library's own log, where the client writes while the library is available.</summary>
     public string[] NativeLog()
     {
@@ -60,6 +68,7 @@ sealed class NativeSession : IDisposable
             Frame();
         }
         SdkState.Fresh(disableNative: false);
+        HostScreen();
         Directory.Delete(Folder, true);
     }
 }

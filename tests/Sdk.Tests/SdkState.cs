@@ -1,10 +1,10 @@
-using TallowinSDK.API;
+using BugCircus.Tests.Shared;
 using TallowinSDK.Extern;
 using TallowinSDK.Tools;
 
 namespace BugCircus.Sdk.Tests;
 
-/// <summary>Puts the client back to the state of a fresh run.</summary>
+/// <summary>Puts the client back to the state of a fresh run, in a world of the test's own.</summary>
 static class SdkState
 {
     public static void Fresh(bool disableNative)
@@ -12,13 +12,11 @@ static class SdkState
         // The game's statics (the achievement listeners and games service among them) start afresh too.
         BugCircus.Game.GameStatics.Install();
         World.Reset();
+        // A folder of the test's own under the run's home, made only if something writes there.
+        Application.persistentDataPath = Path.Combine(TestDataHome.Root, "sdk-" + Guid.NewGuid().ToString("N"));
         Native.Disable = disableNative;
         Log.logLevel = TallowinSDK.Tools.LogLevel.Info;
         Log.forceTrace = false;
-        Core.ResetForTests();
-        Properties.ResetForTests();
-        SdkSettings.ScreenWidth = 768;
-        SdkSettings.ScreenHeight = 1024;
     }
 
     /// <summary>The library is loadable in the test's output folder (a C compiler built it).</summary>

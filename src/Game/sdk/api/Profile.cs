@@ -7,7 +7,8 @@ using TallowinSDK.Tools;
 
 /// <summary>
 /// The native library's player profiles: local named profiles with one active profile, their
-/// data through the save and load callbacks, and the cloud copy.
+/// data through the save and load callbacks, and the cloud copy. The callbacks set are the current
+/// world's; the library calls the ones of the world that started the session.
 /// </summary>
 public static class Profile
 {
@@ -18,18 +19,17 @@ public static class Profile
 
     const string DefaultName = "defaultOstraName";
 
-    static ResultDataDelegate? serverLoadResultCB;
-    static ResultDataDelegate? serverSaveResultCB;
-    static GetDataDelegate? saveCB;
-    static DataDelegate? loadCB;
-    static DataVithStateDelegate? serverSaveExistsCB;
+    static ProfileSlots slots => ProfileSlots.Current;
 
-    // Kept for the whole run: the library holds their addresses.
-    static readonly DataTypes.DataWithResultAndStateCB serverSaveExistsHandler = InternalServerSaveExistsCB;
-    static readonly DataTypes.DataWithResultCB serverSaveResultHandler = InternalServerSaveResultCB;
-    static readonly DataTypes.DataWithResultCB serverLoadResultHandler = InternalServerLoadResultCB;
-    static readonly DataTypes.SetDataCB saveHandler = InternalSaveCB;
-    static readonly DataTypes.DataCB loadHandler = InternalLoadCB;
+    // Kept for the whole run: the library holds their addresses. Each answer runs in the world that started the session.
+    static readonly DataTypes.DataWithResultAndStateCB serverSaveExistsHandler =
+        (code, res, data) => NativeOwner.Deliver(() => InternalServerSaveExistsCB(code, res, data));
+    static readonly DataTypes.DataWithResultCB serverSaveResultHandler =
+        (code, data) => NativeOwner.Deliver(() => InternalServerSaveResultCB(code, data));
+    static readonly DataTypes.DataWithResultCB serverLoadResultHandler =
+        (code, data) => NativeOwner.Deliver(() => InternalServerLoadResultCB(code, data));
+    static readonly DataTypes.SetDataCB saveHandler = () => NativeOwner.Deliver(InternalSaveCB);
+    static readonly DataTypes.DataCB loadHandler = data => NativeOwner.Deliver(() => InternalLoadCB(data));
 
     public static int Create() => Create(null);
 
@@ -118,14 +118,14 @@ public static class Profile
     public static void IsServerSaveExists(DataVithStateDelegate cb, byte[]? tag)
     {
         if (!Native.Available()) return;
-        serverSaveExistsCB = cb;
+        slots.serverSaveExists = cb;
         NativeProfile.Profile_ServerSaveExists(Convert.TagToPtr(tag));
     }
 
-    public static void SetServerLoadResultCallback(ResultDataDelegate? cb) => serverLoadResultCB = cb;
-    public static void SetServerSaveResultCallback(ResultDataDelegate? cb) => serverSaveResultCB = cb;
-    public static void SetSaveCallback(GetDataDelegate? cb) => saveCB = cb;
-    public static void SetLoadCallback(DataDelegate? cb) => loadCB = cb;
+    public static void SetServerLoadResultCallback(ResultDataDelegate? cb) => slots.serverLoadResult = cb;
+    public static void SetServerSaveResultCallback(ResultDataDelegate? cb) => slots.serverSaveResult = cb;
+    public static void SetSaveCallback(GetDataDelegate? cb) => slots.save = cb;
+    public static void SetLoadCallback(DataDelegate? cb) => slots.load = cb;
 
     internal static void RegisterInternalCallbacks()
     {
@@ -141,7 +141,7 @@ public static class Profile
     {
         Log.Info("InternalServerLoadResultCallback. Err = " + DataTypes.ErrorName(errorCode));
         byte[]? tag = Convert.PtrToTag(data, true);
-        var cb = serverLoadResultCB;
+        var cb = slots.serverLoadResult;
         if (cb != null) SdkCallbacks.Run(() => cb(errorCode, tag));
         else Log.Info("Load profile callback is null");
     }
@@ -150,7 +150,7 @@ public static class Profile
     {
         Log.Info("[OSTRA] save callback, result = " + DataTypes.ErrorName(errorCode));
         byte[]? tag = Convert.PtrToTag(data, true);
-        var cb = serverSaveResultCB;
+        var cb = slots.serverSaveResult;
         if (cb != null) SdkCallbacks.Run(() => cb(errorCode, tag));
         else Log.Info("Profile Save callback is null");
     }
@@ -159,7 +159,7 @@ public static class Profile
     internal static IntPtr InternalSaveCB()
     {
         Log.Info("Internal save CB");
-        var cb = saveCB;
+        var cb = slots.save;
         if (cb == null)
         {
             Log.Warning("Save to server delegate is null");
@@ -182,7 +182,7 @@ public static class Profile
         // Released even when the library has been switched off, so the block is not lost.
         byte[]? bytes = Convert.PtrToTag(data, true);
         if (!Native.Available()) return;
-        var cb = loadCB;
+        var cb = slots.load;
         if (cb != null) SdkCallbacks.Run(() => cb(bytes));
         else Log.Warning("Internal load CB issue: external CB is null");
     }
@@ -190,7 +190,7 @@ public static class Profile
     internal static void InternalServerSaveExistsCB(int errorCode, bool res, IntPtr data)
     {
         byte[]? tag = Convert.PtrToTag(data, true);
-        var cb = serverSaveExistsCB;
+        var cb = slots.serverSaveExists;
         if (cb == null)
         {
             Log.Warning("Exists save to server delegate is null");

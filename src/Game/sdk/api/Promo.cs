@@ -8,14 +8,14 @@ public static class Promo
 {
     public delegate void BonusesDelegate(Dictionary<string, string> bonuses);
 
-    static BonusesDelegate? bonusesCB;
-    static readonly DataTypes.BonusesCB bonusesHandler = InternaBonusesCB;
+    // Kept for the whole run: the library holds its address. The answer runs in the world that started the session.
+    static readonly DataTypes.BonusesCB bonusesHandler = (key, value, count) => NativeOwner.Deliver(() => InternaBonusesCB(key, value, count));
 
     public static bool IsBonusesSupported() => NativePromo.Promo_BonusesSupported();
     public static bool IsPromocodeSupported() => NativePromo.Promo_CodesSupported();
     public static void ShowPromocodeForm() => NativePromo.Promo_ShowForm();
     public static void CheckBonuses(int num) => NativePromo.Promo_CheckBonuses(num);
-    public static void SetBonusesCB(BonusesDelegate? del) => bonusesCB = del;
+    public static void SetBonusesCB(BonusesDelegate? del) => PromoSlots.Current.bonuses = del;
 
     internal static void RegisterInternalCallbacks() => NativePromo.Promo_SetBonusesCB(bonusesHandler);
 
@@ -24,7 +24,7 @@ public static class Promo
         Log.Info("InternaBonusesCB");
         string[]? keys = Convert.PtrToStringArray(key, count, true);
         string[]? values = Convert.PtrToStringArray(value, count, true);
-        var cb = bonusesCB;
+        var cb = PromoSlots.Current.bonuses;
         if (cb == null)
         {
             Log.Warning("InternaBonusesCB : external CB is null!");

@@ -9,16 +9,15 @@ using TallowinSDK.Tools;
 /// <summary>
 /// Text properties by key. With the native library every read and write goes there; without it
 /// the client keeps its own table, filled at core start from the scrambled file "kdsch" among
-/// the streaming assets.
+/// the streaming assets. That table is the current world's.
 /// </summary>
 public static class Properties
 {
     public const string KDSCH_FILENAME = "kdsch";
     public const char KDSCH_SEPARATOR = KdschCodec.SEPARATOR;
 
-    static bool inited;
-    static Dictionary<string, string> ExtraProperties = new();
-    static Dictionary<string, string> UserProperties = new();
+    static PropertiesTable table => PropertiesTable.Current;
+    static Dictionary<string, string> UserProperties => table.user;
 
     public static string? Get(string key, string? defValue)
     {
@@ -104,7 +103,7 @@ public static class Properties
         }
         if (!Native.Available())
         {
-            foreach (var pair in properties) ExtraProperties[pair.Key] = pair.Value;
+            foreach (var pair in properties) table.extra[pair.Key] = pair.Value;
             return;
         }
         // A dictionary lists its keys and its values in the same order.
@@ -123,15 +122,19 @@ public static class Properties
 
     public static bool CheatOn() => Native.Available();
 
-    /// <summary>Reads the local properties file once per run; a missing file leaves the extras only.</summary>
+    /// <summary>
+    /// Reads the local properties file (a name among the streaming assets, or a whole path) once per
+    /// world; a missing file leaves the extras only.
+    /// </summary>
     internal static void Init(int xorKey, string kdschFileName)
     {
-        if (inited)
+        var own = table;
+        if (own.inited)
         {
             Log.Info("Properties reader alredy inited");
             return;
         }
-        UserProperties = new Dictionary<string, string>();
+        var read = own.user = new Dictionary<string, string>();
         int errors = 0;
         byte[] file = ReadStreamingFile(kdschFileName);
         string? firstDamage = null;
@@ -158,15 +161,15 @@ public static class Properties
                     damaged++;
                     continue;
                 }
-                UserProperties[text[..colon]] = text[(colon + 1)..];
+                read[text[..colon]] = text[(colon + 1)..];
             }
         }
-        foreach (var pair in ExtraProperties) UserProperties[pair.Key] = pair.Value;
+        foreach (var pair in own.extra) read[pair.Key] = pair.Value;
         if (errors != 0) Log.Error("Number of errors, while reading kdsch: " + errors);
         // The SDK's own log may be quiet or native; the game's log always hears which file and where.
         if (damaged != 0)
             Debug.LogError($"{Path.Combine(Application.streamingAssetsPath, kdschFileName)}: {damaged} damaged record(s), the first at {firstDamage}");
-        inited = true;
+        own.inited = true;
     }
 
     static byte[] ReadStreamingFile(string fileName)
@@ -181,13 +184,5 @@ public static class Properties
             Log.Error("Local properties file cannot be read: " + path + " (" + e.Message + ")");
             return Array.Empty<byte>();
         }
-    }
-
-    /// <summary>Back to the state of a fresh run; for tests only.</summary>
-    internal static void ResetForTests()
-    {
-        inited = false;
-        ExtraProperties = new Dictionary<string, string>();
-        UserProperties = new Dictionary<string, string>();
     }
 }

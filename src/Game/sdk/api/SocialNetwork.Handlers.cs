@@ -12,29 +12,24 @@ using static TallowinSDK.Extern.DataTypes;
 /// </summary>
 public static partial class SocialNetwork
 {
-    static FriendListDelegate? friendListCB;
-    static TagAndStateDelegate? inviteCB, publishCB, loginCB, logoutCB, submitDataCB, showAchievementsCB;
-    static SocialDataDelegate? getDataCB;
-    static AchievementsDataDelegate? syncAchievementsCB;
-    static MoreGamesDelegate? moreGamesCB;
-    static GetScoresDelegate? getScoresCB;
-    static SubmitScoresDelegate? submitScoresCB;
-    static ServerTimeDelegate? serverTimeCB;
+    static SocialNetworkSlots slots => SocialNetworkSlots.Current;
 
-    // Kept for the whole run: the library holds their addresses.
-    static readonly DataWithResultCB friendListHandler = InternalGetFriendListCB;
-    static readonly DataWithResultCB publishHandler = InternalPublishCB;
-    static readonly DataWithResultCB loginHandler = InternalLoginCB;
-    static readonly DataWithResultCB logoutHandler = InternalLogoutCB;
-    static readonly DataWithResultCB submitDataHandler = InternalSubmitDataCB;
-    static readonly DataWithResultCB getDataHandler = InternalGetDataCB;
-    static readonly DataWithResultCB getScoresHandler = InternalGetScoresCB;
-    static readonly DataWithResultCB submitScoreHandler = InternalSubmitScoreCB;
-    static readonly DataWithResultCB inviteHandler = InternalInviteCB;
-    static readonly DataWithResultCB syncAchievementsHandler = InternalSyncAchievementsCB;
-    static readonly DataWithResultCB showAchievementsHandler = InternalShowAchievementsCB;
-    static readonly ResultCB moreGamesHandler = InternalMoreGamesCB;
-    static readonly GetTimeCB serverTimeHandler = InternalGetTimeCB;
+    // Kept for the whole run: the library holds their addresses. Each answer runs in the world that started the session.
+    static readonly DataWithResultCB friendListHandler = Owned(InternalGetFriendListCB);
+    static readonly DataWithResultCB publishHandler = Owned(InternalPublishCB);
+    static readonly DataWithResultCB loginHandler = Owned(InternalLoginCB);
+    static readonly DataWithResultCB logoutHandler = Owned(InternalLogoutCB);
+    static readonly DataWithResultCB submitDataHandler = Owned(InternalSubmitDataCB);
+    static readonly DataWithResultCB getDataHandler = Owned(InternalGetDataCB);
+    static readonly DataWithResultCB getScoresHandler = Owned(InternalGetScoresCB);
+    static readonly DataWithResultCB submitScoreHandler = Owned(InternalSubmitScoreCB);
+    static readonly DataWithResultCB inviteHandler = Owned(InternalInviteCB);
+    static readonly DataWithResultCB syncAchievementsHandler = Owned(InternalSyncAchievementsCB);
+    static readonly DataWithResultCB showAchievementsHandler = Owned(InternalShowAchievementsCB);
+    static readonly ResultCB moreGamesHandler = code => NativeOwner.Deliver(() => InternalMoreGamesCB(code));
+    static readonly GetTimeCB serverTimeHandler = (time, result, tag) => NativeOwner.Deliver(() => InternalGetTimeCB(time, result, tag));
+
+    static DataWithResultCB Owned(Action<int, IntPtr> handler) => (code, data) => NativeOwner.Deliver(() => handler(code, data));
 
     internal static void RegisterInternalCallbacks()
     {
@@ -80,7 +75,7 @@ public static partial class SocialNetwork
             tag = TakeTag(list.tag);
             Convert.Free(data);
         }
-        var cb = friendListCB;
+        var cb = slots.friendList;
         if (cb != null) SdkCallbacks.Run(() => cb(errorCode, friends, tag));
         else Log.Info("Internal get friend list CB : friendListCB is null!");
     }
@@ -101,7 +96,7 @@ public static partial class SocialNetwork
             tag = TakeTag(invite.tag);
             Convert.Free(data);
         }
-        CallTagSlot(inviteCB, errorCode, tag, "Internal invite CB warning: external CB is null");
+        CallTagSlot(slots.invite, errorCode, tag, "Internal invite CB warning: external CB is null");
     }
 
     static void FreeTextRecord(IntPtr record)
@@ -112,24 +107,24 @@ public static partial class SocialNetwork
     }
 
     internal static void InternalPublishCB(int errorCode, IntPtr data) =>
-        CallTagSlot(publishCB, errorCode, TakeTag(data), "Internal publish CB warning: external CB is null");
+        CallTagSlot(slots.publish, errorCode, TakeTag(data), "Internal publish CB warning: external CB is null");
 
     internal static void InternalLoginCB(int errorCode, IntPtr data) =>
-        CallTagSlot(loginCB, errorCode, TakeTag(data), "Internal login CB warning: external CB is null");
+        CallTagSlot(slots.login, errorCode, TakeTag(data), "Internal login CB warning: external CB is null");
 
     internal static void InternalLogoutCB(int errorCode, IntPtr data) =>
-        CallTagSlot(logoutCB, errorCode, TakeTag(data), "Internal logout CB warning: external CB is null");
+        CallTagSlot(slots.logout, errorCode, TakeTag(data), "Internal logout CB warning: external CB is null");
 
     internal static void InternalSubmitDataCB(int errorCode, IntPtr data)
     {
         Log.Info("Internal submit CB");
-        CallTagSlot(submitDataCB, errorCode, TakeTag(data), "Internal submit CB warning: external CB is null");
+        CallTagSlot(slots.submitData, errorCode, TakeTag(data), "Internal submit CB warning: external CB is null");
     }
 
     internal static void InternalShowAchievementsCB(int errorCode, IntPtr data)
     {
         Log.Info("Internal show achievements CB");
-        CallTagSlot(showAchievementsCB, errorCode, TakeTag(data), "Internal show achievements CB warning: external CB is null");
+        CallTagSlot(slots.showAchievements, errorCode, TakeTag(data), "Internal show achievements CB warning: external CB is null");
     }
 
     static void CallTagSlot(TagAndStateDelegate? cb, int errorCode, byte[]? tag, string missing)
@@ -171,7 +166,7 @@ public static partial class SocialNetwork
             tag = TakeTag(answer.tag);
             Convert.Free(data);
         }
-        var cb = getDataCB;
+        var cb = slots.getData;
         if (cb != null) SdkCallbacks.Run(() => cb(errorCode, table, tag));
         else Log.Warning("InternalGetDataCB: no get data handler is set");
     }
@@ -190,21 +185,21 @@ public static partial class SocialNetwork
             tag = TakeTag(answer.tag);
             Convert.Free(data);
         }
-        var cb = syncAchievementsCB;
+        var cb = slots.syncAchievements;
         if (cb != null) SdkCallbacks.Run(() => cb(errorCode, table, tag));
         else Log.Warning("Internal sync achievements CB warning: external CB is null");
     }
 
     internal static void InternalMoreGamesCB(int errorCode)
     {
-        var cb = moreGamesCB;
+        var cb = slots.moreGames;
         if (cb != null && Native.Available()) SdkCallbacks.Run(() => cb(errorCode));
     }
 
     internal static void InternalGetScoresCB(int errorCode, IntPtr data)
     {
         Log.Info("InternalGetScoresCB");
-        var cb = getScoresCB;
+        var cb = slots.getScores;
         if (data == IntPtr.Zero)
         {
             Log.Warning("InternalGetScoresCB, data is null");
@@ -247,7 +242,7 @@ public static partial class SocialNetwork
             tag = TakeTag(info.tag);
             Convert.Free(data);
         }
-        var cb = submitScoresCB;
+        var cb = slots.submitScores;
         if (cb != null) SdkCallbacks.Run(() => cb(errorCode, info.globalRank, info.monthRank, info.weekRank, tag));
         else Log.Warning("InternalSubmitScoreCB: External CB is null");
     }
@@ -256,7 +251,7 @@ public static partial class SocialNetwork
     {
         Log.Info("Internal get time CB");
         byte[]? tag = TakeTag(tagRecord);
-        var cb = serverTimeCB;
+        var cb = slots.serverTime;
         if (cb != null) SdkCallbacks.Run(() => cb(time, result, tag));
         else Log.Error("Internal get time CB error: external CB is null");
     }

@@ -9,7 +9,8 @@ using static TallowinSDK.Extern.DataTypes;
 /// <summary>
 /// The library's social networks: log-in, the player's profile, friends, invitations, posts,
 /// per-user data, achievements, leaderboards and server time. Requests are answered later
-/// through the slots below, on the library's thread; the caller's tag tells answers apart.
+/// through the slots below, which are the current world's; the answers come on the library's thread,
+/// to the world that started the session; the caller's tag tells answers apart.
 /// </summary>
 public static partial class SocialNetwork
 {
@@ -24,19 +25,19 @@ public static partial class SocialNetwork
 
     const string NullText = "<null>";
 
-    public static void SetFriendListCB(FriendListDelegate? cb) => friendListCB = cb;
-    public static void SetInviteCB(TagAndStateDelegate? cb) => inviteCB = cb;
-    public static void SetPublishCB(TagAndStateDelegate? cb) => publishCB = cb;
-    public static void SetLoginCB(TagAndStateDelegate? cb) => loginCB = cb;
-    public static void SetLogoutCB(TagAndStateDelegate? cb) => logoutCB = cb;
-    public static void SetSubmitDataCB(TagAndStateDelegate? cb) => submitDataCB = cb;
-    public static void SetShowAchievementsCB(TagAndStateDelegate? cb) => showAchievementsCB = cb;
-    public static void SetGetDataCB(SocialDataDelegate? cb) => getDataCB = cb;
-    public static void SetSyncAchievementsCB(AchievementsDataDelegate? cb) => syncAchievementsCB = cb;
-    public static void SetMoreGamesCB(MoreGamesDelegate? cb) => moreGamesCB = cb;
-    public static void SetGetScoresCB(GetScoresDelegate? cb) => getScoresCB = cb;
-    public static void SetSubmitScoresCB(SubmitScoresDelegate? cb) => submitScoresCB = cb;
-    public static void SetServerTimeCB(ServerTimeDelegate? cb) => serverTimeCB = cb;
+    public static void SetFriendListCB(FriendListDelegate? cb) => slots.friendList = cb;
+    public static void SetInviteCB(TagAndStateDelegate? cb) => slots.invite = cb;
+    public static void SetPublishCB(TagAndStateDelegate? cb) => slots.publish = cb;
+    public static void SetLoginCB(TagAndStateDelegate? cb) => slots.login = cb;
+    public static void SetLogoutCB(TagAndStateDelegate? cb) => slots.logout = cb;
+    public static void SetSubmitDataCB(TagAndStateDelegate? cb) => slots.submitData = cb;
+    public static void SetShowAchievementsCB(TagAndStateDelegate? cb) => slots.showAchievements = cb;
+    public static void SetGetDataCB(SocialDataDelegate? cb) => slots.getData = cb;
+    public static void SetSyncAchievementsCB(AchievementsDataDelegate? cb) => slots.syncAchievements = cb;
+    public static void SetMoreGamesCB(MoreGamesDelegate? cb) => slots.moreGames = cb;
+    public static void SetGetScoresCB(GetScoresDelegate? cb) => slots.getScores = cb;
+    public static void SetSubmitScoresCB(SubmitScoresDelegate? cb) => slots.submitScores = cb;
+    public static void SetServerTimeCB(ServerTimeDelegate? cb) => slots.serverTime = cb;
 
     // ---- queries ----
 

@@ -10,7 +10,8 @@ public sealed class CoreCmp : Component
 {
     static readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
-    public static CoreCmp? instance { get; private set; }
+    /// <summary>The current world's live core component: each world steps only the session it started.</summary>
+    public static CoreCmp? instance { get => CoreState.Current.coreCmp; private set => CoreState.Current.coreCmp = value; }
 
     /// <summary>
     /// The start-up scene may leave in the very frame that starts the session, before this component's
@@ -46,6 +47,8 @@ public sealed class CoreCmp : Component
         Log.Info("WARNING! CoreCmp will be destroyed!");
         if (!Native.Available()) return;
         int result = NativeCore.Core_Deinit();
+        // Closed, or found closed already: either way no answer is this world's any more.
+        NativeOwner.Release(World.Current);
         if (result != 0) throw new InvalidOperationException("OrvSDK deinit failed with " + result);
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using TallowinSDK.Tools;
 
 namespace TallowinSDK.Extern;
 
@@ -10,10 +11,11 @@ public static class Native
 {
     public const string LIB_NAME = "orvsdknative";
 
-    /// <summary>Set through Core.DisableNative: the client then treats the library as missing.</summary>
-    public static bool Disable;
+    /// <summary>Set through Core.DisableNative: the current world (and the worlds made after it in its flow) then treats the library as missing.</summary>
+    public static bool Disable { get => SdkChoices.Current.disableNative; set => SdkChoices.Current.disableNative = value; }
 
     const int Unknown = 0, Loaded = 1, Missing = -1;
+    // The process loads the library once; whether it could is the same for every world.
     static int loadState = Unknown;
 
     public static bool Available() => !Disable && LibraryLoaded();

@@ -10,8 +10,10 @@ public static class Log
 {
     const string Prefix = "[OSTRA] ";
 
-    public static LogLevel logLevel = LogLevel.Info;
-    public static bool forceTrace;
+    /// <summary>The current world's level (kept by the worlds made after it in its flow).</summary>
+    public static LogLevel logLevel { get => SdkChoices.Current.logLevel; set => SdkChoices.Current.logLevel = value; }
+
+    public static bool forceTrace { get => SdkChoices.Current.forceTrace; set => SdkChoices.Current.forceTrace = value; }
 
     public static void Info(string message, bool trace = false)
     {

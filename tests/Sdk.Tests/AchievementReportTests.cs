@@ -5,6 +5,7 @@ using static TallowinSDK.Extern.DataTypes;
 namespace BugCircus.Sdk.Tests;
 
 /// <summary>The game's achievement reports over a live session of our orvsdknative.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public class AchievementReportTests
 {
     static Achievement OnPet(int id) => new()

@@ -19,7 +19,6 @@ public class CoreFallbackTests
     {
         SdkState.Fresh(disableNative: true);
         Log.logLevel = TallowinSDK.Tools.LogLevel.Warning;
-        Application.streamingAssetsPath = Path.Combine(Path.GetTempPath(), "no-such-streaming-" + Guid.NewGuid());
         var results = new List<bool>();
         Core.RegisterInitCallback(results.Add);
         using var log = new LogCapture();

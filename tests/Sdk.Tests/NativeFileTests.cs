@@ -10,6 +10,7 @@ namespace BugCircus.Sdk.Tests;
 /// system's limit), a permanent property whose key starts with '#', and a log line with line
 /// breaks in it stays one line.
 /// </summary>
+[Collection(NativeLibraryCollection.Name)]
 public class NativeFileTests
 {
     readonly ITestOutputHelper output;

@@ -9,6 +9,7 @@ using static TallowinSDK.Extern.DataTypes;
 namespace BugCircus.Sdk.Tests;
 
 /// <summary>The client over our built orvsdknative; skipped (with a note) where no C compiler built it.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public class NativeSessionTests
 {
     readonly ITestOutputHelper output;

@@ -10,18 +10,19 @@ public sealed class PropertiesFileTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "kdsch-" + Guid.NewGuid());
 
+    // Named by its whole path: the streaming folder is the host's, one for the process, and the tests beside this one read theirs.
+    string KdschFile => Path.Combine(folder, Properties.KDSCH_FILENAME);
+
     public PropertiesFileTests()
     {
         SdkState.Fresh(disableNative: true);
         Directory.CreateDirectory(folder);
-        Application.streamingAssetsPath = folder;
     }
 
     public void Dispose() => Directory.Delete(folder, true);
 
     void WriteFile(int key, params (string key, string value)[] pairs) =>
-        File.WriteAllBytes(Path.Combine(folder, Properties.KDSCH_FILENAME),
-            KdschCodec.Encode(Array.ConvertAll(pairs, p => KeyValuePair.Create(p.key, p.value)), key));
+        File.WriteAllBytes(KdschFile, KdschCodec.Encode(Array.ConvertAll(pairs, p => KeyValuePair.Create(p.key, p.value)), key));
 
     [Theory]
     [InlineData(0x5A)]
@@ -30,7 +31,7 @@ public sealed class PropertiesFileTests : IDisposable
     {
         WriteFile(key, ("SSURLVK", "https://vk.example"), ("url", "http://a:b/c"), ("", "empty key"), ("lives", "3"),
             ("sound", "TRUE"), ("ключ", "значение"));
-        Properties.Init(key & 0xFF, Properties.KDSCH_FILENAME);
+        Properties.Init(key & 0xFF, KdschFile);
         Assert.Equal("https://vk.example", Properties.Get("SSURLVK", null));
         Assert.Equal("http://a:b/c", Properties.Get("url", null));
         Assert.Equal("empty key", Properties.Get("", null));
@@ -47,9 +48,9 @@ public sealed class PropertiesFileTests : IDisposable
         Log.logLevel = TallowinSDK.Tools.LogLevel.Warning;
         byte[] good = KdschCodec.Encode(new[] { KeyValuePair.Create("a", "1") }, 7);
         byte[] bad = Scrambled("nocolon", 7);
-        File.WriteAllBytes(Path.Combine(folder, "kdsch"), bad.Concat(good).ToArray());
+        File.WriteAllBytes(KdschFile, bad.Concat(good).ToArray());
         using var log = new LogCapture();
-        Properties.Init(7, "kdsch");
+        Properties.Init(7, KdschFile);
         Assert.Equal("1", Properties.Get("a", null));
         Assert.True(log.Has(EngineLevel.Warning, "[OSTRA] kdsch splittedResult has problem with value = nocolon"));
         Assert.True(log.Has(EngineLevel.Error, "[OSTRA] Number of errors, while reading kdsch: 1"));
@@ -59,8 +60,8 @@ public sealed class PropertiesFileTests : IDisposable
     public void Record_cut_short_keeps_what_the_file_has()
     {
         byte[] file = KdschCodec.Encode(new[] { KeyValuePair.Create("k", "value") }, 3);
-        File.WriteAllBytes(Path.Combine(folder, "kdsch"), file[..^4]);
-        Properties.Init(3, "kdsch");
+        File.WriteAllBytes(KdschFile, file[..^4]);
+        Properties.Init(3, KdschFile);
         Assert.StartsWith("val", Properties.Get("k", null));
     }
 
@@ -73,9 +74,9 @@ public sealed class PropertiesFileTests : IDisposable
         byte[] file = damage == "nocolon"
             ? Scrambled("nocolon", 7).Concat(good).ToArray()
             : good.Concat(KdschCodec.Encode(new[] { KeyValuePair.Create("key", "value") }, 7)[..^6]).ToArray();
-        File.WriteAllBytes(Path.Combine(folder, "kdsch"), file);
+        File.WriteAllBytes(KdschFile, file);
         using var log = new LogCapture();
-        Properties.Init(7, "kdsch");
+        Properties.Init(7, KdschFile);
         Assert.Equal("1", Properties.Get("a", null));
         Assert.True(log.Has(EngineLevel.Error, $"{Path.Combine(folder, "kdsch")}: {message}"), string.Join("\n", log.Texts));
     }
@@ -84,10 +85,10 @@ public sealed class PropertiesFileTests : IDisposable
     public void Second_init_logs_and_keeps_the_table()
     {
         WriteFile(1, ("a", "first"));
-        Properties.Init(1, "kdsch");
+        Properties.Init(1, KdschFile);
         WriteFile(1, ("a", "second"));
         using var log = new LogCapture();
-        Properties.Init(1, "kdsch");
+        Properties.Init(1, KdschFile);
         Assert.Equal("first", Properties.Get("a", null));
         Assert.Contains("[OSTRA] Properties reader alredy inited", log.Texts);
     }
@@ -97,7 +98,7 @@ public sealed class PropertiesFileTests : IDisposable
     {
         WriteFile(1, ("a", "file"), ("b", "kept"));
         Properties.SetExtra(new Dictionary<string, string> { ["a"] = "extra" });
-        Properties.Init(1, "kdsch");
+        Properties.Init(1, KdschFile);
         Assert.Equal("extra", Properties.Get("a", null));
         Assert.Equal("kept", Properties.Get("b", null));
     }

@@ -35,8 +35,7 @@ public class ShippedPropertiesTests
         Assert.Equal(expected, File.ReadAllBytes(file));
 
         SdkState.Fresh(disableNative: true);
-        Application.streamingAssetsPath = streaming;
-        Properties.Init(SdkSettings.PropertiesKey, Properties.KDSCH_FILENAME);
+        Properties.Init(SdkSettings.PropertiesKey, file);
         foreach (var pair in Shipped) Assert.Equal(pair.Value, Properties.Get(pair.Key, null));
     }
 }

@@ -114,6 +114,27 @@ public class NativeSessionTests
     }
 
     [Fact]
+    public void Answers_go_to_the_world_that_started_the_session_whichever_world_asked()
+    {
+        if (Skip()) return;
+        using var session = new NativeSession();
+        var home = World.Current;
+        var answer = new Answer<(string tag, World world)>();
+        SocialNetwork.SetLoginCB((_, tag) => answer.Set((Text(tag), World.Current)));
+        bool otherCalled = false;
+        using (World.Enter(World.Create()))
+        {
+            SocialNetwork.SetLoginCB((_, _) => otherCalled = true);
+            Assert.False(Core.Initialized());
+            SocialNetwork.Login(SocialNetworks.FAKE, Tag("asked-elsewhere"));
+        }
+        var (tagText, world) = answer.Wait();
+        Assert.Equal("asked-elsewhere", tagText);
+        Assert.Same(home, world);
+        Assert.False(otherCalled);
+    }
+
+    [Fact]
     public void Empty_login_tag_sends_none()
     {
         if (Skip()) return;

@@ -27,6 +27,7 @@ public static class InputFeed
         if (key == KeyCode.None || key >= KeyCode.Count) return;
         if (held && !i.fedKeys[(int)key]) i.keyPressedSinceLastFrame[(int)key] = true;
         i.fedKeys[(int)key] = held;
+        if (held) i.keysStill = false;
     }
 
     /// <summary>The pointer as last written for the coming frame.</summary>

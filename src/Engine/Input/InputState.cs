@@ -32,6 +32,9 @@ public sealed class InputState
     internal readonly List<Touch> touches = new();
     internal bool anyDown;
     internal bool axesReset;
+    // No key held, pressed or released, and none fed since: the next frame's keys are all up again,
+    // so the pass over every key code is skipped (most frames, and every frame of a headless flight).
+    internal bool keysStill;
 
     public Vector3 mousePosition { get; private set; }
 
@@ -78,17 +81,25 @@ public sealed class InputState
             anyDown |= mouseDown[i];
             mousePressedSinceLastFrame[i] = false;
         }
+        if (!keysStill) BeginKeysFrame();
+        touches.Clear();
+        touches.AddRange(nextTouches);
+        nextTouches.Clear();
+    }
+
+    void BeginKeysFrame()
+    {
+        bool active = false;
         for (int k = 0; k < keyHeld.Length; k++)
         {
             bool now = fedKeys[k] || keyPressedSinceLastFrame[k];
             keyDown[k] = !keyHeld[k] && now;
             keyUp[k] = keyHeld[k] && !now;
+            active |= keyHeld[k] | now;
             keyHeld[k] = now;
             anyDown |= keyDown[k];
             keyPressedSinceLastFrame[k] = false;
         }
-        touches.Clear();
-        touches.AddRange(nextTouches);
-        nextTouches.Clear();
+        keysStill = !active;
     }
 }

@@ -54,6 +54,17 @@ public class InputTests
         Assert.Equal(["1:esc", "1:any", "1:touch3:Began"], reader.seen);
     }
 
+    // Frames with no key at all skip the pass over the keys: a press after them must still be seen.
+    [Fact]
+    public void A_key_pressed_after_frames_without_keys_is_seen_each_time()
+    {
+        var (runner, reader) = Start();
+        runner.Step(5);
+        runner.PressKey(KeyCode.Escape).Step(5);
+        runner.PressKey(KeyCode.Escape).Step();
+        Assert.Equal(["6:esc", "6:any", "11:esc", "11:any"], reader.seen);
+    }
+
     [Fact]
     public void Resetting_the_input_hides_the_frame_and_a_held_button_does_not_press_again()
     {

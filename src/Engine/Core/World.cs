@@ -25,7 +25,7 @@ public sealed class World
 
     static World BeginFlow()
     {
-        var first = new World(null);
+        var first = new World(null, null);
         current.Value = first;
         return first;
     }
@@ -41,8 +41,12 @@ public sealed class World
 
     internal static void Leave(World? previous) => current.Value = previous;
 
-    /// <summary>A fresh world of its own: its own store, the default data folder, the random source from the clock. Enter it to use it.</summary>
-    public static World Create() => new(null);
+    /// <summary>
+    /// A fresh world of its own: its own store, the default data folder, the random source from the
+    /// clock, in the surroundings of the caller's world (its content folders and its scenes) when the
+    /// caller has one. Enter it to use it.
+    /// </summary>
+    public static World Create() => new(null, current.Value);
 
     /// <summary>The clock of this world, advanced once per frame.</summary>
     public Clock Clock { get; } = new();
@@ -65,6 +69,25 @@ public sealed class World
 
     /// <summary>Where this world's player data lives (<see cref="Application.persistentDataPath"/>).</summary>
     public string DataPath { get; set; }
+
+    /// <summary>
+    /// Where this world reads the game's content (<see cref="Application.contentPath"/>): a world made by
+    /// <see cref="Reset"/> or <see cref="Create"/> reads where the world it was made from reads, a flow's
+    /// first world the folder beside the game.
+    /// </summary>
+    public string ContentPath { get; set; }
+
+    /// <summary>The folder of files shipped to be read as they are (<see cref="Application.streamingAssetsPath"/>), taken over as <see cref="ContentPath"/> is.</summary>
+    public string StreamingAssetsPath { get; set; }
+
+    // The build list of scenes, shared with the world this one was made from until someone clears it.
+    internal SceneList scenes;
+
+    /// <summary>How many frames the window runs for each one it draws (<see cref="Application.framesPerDraw"/>).</summary>
+    public int FramesPerDraw { get; set; } = 1;
+
+    /// <summary>What this world's screen asks before the window closes (<see cref="Application.CloseGuard"/>).</summary>
+    public Func<bool>? CloseGuard { get; set; }
 
     /// <summary>This world's physics settings (gravity, the steps a frame may take).</summary>
     public PhysicsSettings PhysicsSettings { get; } = new();
@@ -122,12 +145,20 @@ public sealed class World
     /// <summary>Systems that run after the routines: the audio mixer's state.</summary>
     public List<IFrameSystem> LateSystems { get; } = new();
 
-    /// <summary>A world with the engine's own frame systems, each in the phase <see cref="Frame"/> gives it.</summary>
-    World(World? before)
+    static readonly string shippedContent = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>
+    /// A world with the engine's own frame systems, each in the phase <see cref="Frame"/> gives it; it
+    /// carries on the run of <paramref name="before"/> and reads content where <paramref name="madeFrom"/> does.
+    /// </summary>
+    World(World? before, World? madeFrom)
     {
         Random = new RandomSource(Environment.TickCount);
         Store = before?.Store ?? new PrefsStore();
         DataPath = before?.DataPath ?? DataFolderLocation.Path;
+        ContentPath = madeFrom?.ContentPath ?? shippedContent;
+        StreamingAssetsPath = madeFrom?.StreamingAssetsPath ?? Path.Combine(shippedContent, "streaming");
+        scenes = madeFrom?.scenes ?? new SceneList();
         if (before is not null)
         {
             Random.state = before.Random.state;
@@ -157,7 +188,7 @@ public sealed class World
         var before = Current;
         // The world replaced falls silent.
         before.Mixer.StopAll();
-        current.Value = new World(before);
+        current.Value = new World(before, before);
         WorldCreated?.Invoke(Current);
         return Current;
     }

@@ -13,8 +13,9 @@ public sealed class SpriteAtlas : EngineObject
     readonly Dictionary<string, SpriteFrame> byName = new(StringComparer.Ordinal);
     byte[]? rgba;
 
-    static readonly Dictionary<string, SpriteAtlas> known = new(StringComparer.Ordinal);
-    static bool allAtlasesLoaded;
+    // Atlases are known per content folder: a world reading other content never sees these frames.
+    static readonly Dictionary<string, Dictionary<string, SpriteAtlas>> knownIn = new(StringComparer.Ordinal);
+    static readonly HashSet<string> foldersRead = new(StringComparer.Ordinal);
 
     /// <summary>An atlas over an image file whose pixels are read on first use.</summary>
     public SpriteAtlas(string name, string? imagePath, int width, int height)
@@ -109,36 +110,44 @@ public sealed class SpriteAtlas : EngineObject
         }
     }
 
-    /// <summary>Makes the atlas findable by name and its frames findable by <see cref="FindFrameGlobally"/>.</summary>
+    /// <summary>Makes the atlas findable by name and its frames findable by <see cref="FindFrameGlobally"/>, in the current content folder.</summary>
     public static void Register(SpriteAtlas atlas)
     {
-        lock (known) known[atlas.name] = atlas;
+        lock (knownIn) Known()[atlas.name] = atlas;
     }
 
     public static SpriteAtlas? FindLoaded(string atlasName)
     {
-        lock (known) return known.TryGetValue(atlasName, out var a) ? a : null;
+        lock (knownIn) return Known().TryGetValue(atlasName, out var a) ? a : null;
     }
 
     /// <summary>
-    /// The frame of that name in any atlas; frame names are unique across atlases. Atlases not yet
-    /// loaded are read from the content folder on the first miss.
+    /// The frame of that name in any atlas of the current content folder; frame names are unique across
+    /// atlases. Atlases not yet loaded are read from the content folder on the first miss.
     /// </summary>
     public static SpriteFrame? FindFrameGlobally(string frameName)
     {
         // Atlases are content shared by every world of the process, known under this lock.
-        lock (known)
+        lock (knownIn)
         {
-            var hit = FindInKnown(frameName);
-            if (hit is not null || allAtlasesLoaded) return hit;
-            allAtlasesLoaded = true;
+            var known = Known();
+            var hit = FindIn(known, frameName);
+            if (hit is not null || !foldersRead.Add(Application.contentPath)) return hit;
             foreach (var atlas in SpriteAtlasReader.ReadAllInContent())
-                if (!known.ContainsKey(atlas.name)) known[atlas.name] = atlas;
-            return FindInKnown(frameName);
+                known.TryAdd(atlas.name, atlas);
+            return FindIn(known, frameName);
         }
     }
 
-    static SpriteFrame? FindInKnown(string frameName)
+    /// <summary>The atlases known in the current content folder; called under the lock.</summary>
+    static Dictionary<string, SpriteAtlas> Known()
+    {
+        string folder = Application.contentPath;
+        if (!knownIn.TryGetValue(folder, out var known)) knownIn[folder] = known = new Dictionary<string, SpriteAtlas>(StringComparer.Ordinal);
+        return known;
+    }
+
+    static SpriteFrame? FindIn(Dictionary<string, SpriteAtlas> known, string frameName)
     {
         foreach (var atlas in known.Values)
         {
@@ -148,13 +157,13 @@ public sealed class SpriteAtlas : EngineObject
         return null;
     }
 
-    /// <summary>Forgets every registered atlas (tests that point the content folder elsewhere).</summary>
+    /// <summary>Forgets every registered atlas of every content folder (tests that rewrite their content files).</summary>
     public static void ClearRegistry()
     {
-        lock (known)
+        lock (knownIn)
         {
-            known.Clear();
-            allAtlasesLoaded = false;
+            knownIn.Clear();
+            foldersRead.Clear();
         }
     }
 }

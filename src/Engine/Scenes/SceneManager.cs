@@ -7,11 +7,10 @@ namespace BugCircus.Engine;
 /// </summary>
 public static class SceneManager
 {
-    static readonly List<SceneEntry> buildList = new();
-    // Scenes opened by name outside the build list (test and check scenes): a restart must find them again.
-    static readonly List<SceneEntry> extraScenes = new();
-    // The build list is the game's table of builders, filled at start-up and read by every world; the
-    // load under way is the current world's own.
+    // The build list is the game's table of builders, filled at start-up and shared by the worlds made
+    // from the one it was filled in; the load under way is the current world's own.
+    static List<SceneEntry> buildList => World.Current.scenes.numbered;
+    static List<SceneEntry> extraScenes => World.Current.scenes.byName;
     static SceneLoads loads => World.Current.sceneLoads;
     static SceneEntry? pending { get => loads.pending; set => loads.pending = value; }
     static AsyncOperation? pendingOperation { get => loads.pendingOperation; set => loads.pendingOperation = value; }
@@ -21,8 +20,9 @@ public static class SceneManager
     /// <summary>Sets the scene at a build index; indexes must be registered in order from 0.</summary>
     public static void Register(int buildIndex, string name, Action<Scene> builder)
     {
-        while (buildList.Count <= buildIndex) buildList.Add(new SceneEntry("", buildList.Count, null));
-        buildList[buildIndex] = new SceneEntry(name, buildIndex, builder);
+        var list = buildList;
+        while (list.Count <= buildIndex) list.Add(new SceneEntry("", list.Count, null));
+        list[buildIndex] = new SceneEntry(name, buildIndex, builder);
     }
 
     /// <summary>
@@ -31,17 +31,21 @@ public static class SceneManager
     /// </summary>
     public static void RegisterByName(string name, Action<Scene> builder)
     {
-        lock (extraScenes)
+        var extras = extraScenes;
+        lock (extras)
         {
-            extraScenes.RemoveAll(e => e.Name == name);
-            extraScenes.Add(new SceneEntry(name, -1, builder));
+            extras.RemoveAll(e => e.Name == name);
+            extras.Add(new SceneEntry(name, -1, builder));
         }
     }
 
+    /// <summary>
+    /// Starts an empty list for the current world and the worlds made from it from now on; worlds that
+    /// already share the old list keep it.
+    /// </summary>
     public static void ClearBuildList()
     {
-        buildList.Clear();
-        extraScenes.Clear();
+        World.Current.scenes = new SceneList();
         CancelPendingLoads();
     }
 
@@ -54,12 +58,17 @@ public static class SceneManager
 
     public static Scene GetActiveScene() => World.Current.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
 
-    public static string NameOfBuildIndex(int index) => index >= 0 && index < buildList.Count ? buildList[index].Name : "";
+    public static string NameOfBuildIndex(int index)
+    {
+        var list = buildList;
+        return index >= 0 && index < list.Count ? list[index].Name : "";
+    }
 
     public static int BuildIndexOf(string name)
     {
-        for (int i = 0; i < buildList.Count; i++)
-            if (buildList[i].Name == name) return i;
+        var list = buildList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Name == name) return i;
         return -1;
     }
 
@@ -80,17 +89,20 @@ public static class SceneManager
 
     static SceneEntry Entry(int index)
     {
-        if (index < 0 || index >= buildList.Count || buildList[index].Builder is null)
+        var list = buildList;
+        if (index < 0 || index >= list.Count || list[index].Builder is null)
             throw new ArgumentException($"Scene with build index {index} is not in the build list.");
-        return buildList[index];
+        return list[index];
     }
 
     static SceneEntry Entry(string name)
     {
         int index = BuildIndexOf(name);
         if (index >= 0) return buildList[index];
-        foreach (var extra in extraScenes)
-            if (extra.Name == name) return extra;
+        var extras = extraScenes;
+        lock (extras)
+            foreach (var extra in extras)
+                if (extra.Name == name) return extra;
         throw new ArgumentException($"Scene '{name}' is not in the build list.");
     }
 
@@ -106,10 +118,11 @@ public static class SceneManager
     public static Scene LoadImmediately(string name, Action<Scene> builder)
     {
         var entry = new SceneEntry(name, -1, builder);
-        lock (extraScenes)
+        var extras = extraScenes;
+        lock (extras)
         {
-            extraScenes.RemoveAll(e => e.Name == name);
-            extraScenes.Add(entry);
+            extras.RemoveAll(e => e.Name == name);
+            extras.Add(entry);
         }
         return Switch(entry);
     }

@@ -9,11 +9,11 @@ public static class Application
     /// <summary>Where the current world's player data lives (the key-value store, the SDK's files): <see cref="World.DataPath"/>.</summary>
     public static string persistentDataPath { get => World.Current.DataPath; set => World.Current.DataPath = value; }
 
-    /// <summary>The folder of files shipped beside the game and read as they are.</summary>
-    public static string streamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "streaming");
+    /// <summary>The folder of files shipped beside the game and read as they are: <see cref="World.StreamingAssetsPath"/>.</summary>
+    public static string streamingAssetsPath { get => World.Current.StreamingAssetsPath; set => World.Current.StreamingAssetsPath = value; }
 
-    /// <summary>The root of the game's content (art, sounds, levels, tuning).</summary>
-    public static string contentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The root of the game's content (art, sounds, levels, tuning) the current world reads: <see cref="World.ContentPath"/>.</summary>
+    public static string contentPath { get => World.Current.ContentPath; set => World.Current.ContentPath = value; }
 
     /// <summary>Two-letter language code of the system, such as "en".</summary>
     public static string systemLanguage { get; set; } = SystemLanguage();
@@ -53,7 +53,7 @@ public static class Application
     /// raises it across a stretch where nothing is done. Every frame is still a whole fixed step, so
     /// what happens is exactly the same, only sooner.
     /// </summary>
-    public static int framesPerDraw { get; set; } = 1;
+    public static int framesPerDraw { get => World.Current.FramesPerDraw; set => World.Current.FramesPerDraw = value; }
 
     /// <summary>What quitting does; the host ends its loop here.</summary>
     public static Action QuitHandler { get; set; } = () => { };
@@ -63,9 +63,9 @@ public static class Application
     /// <summary>
     /// Asked when the player closes the window (its close button, Alt+F4): an answer of false keeps the
     /// game running, so a screen with unsaved work can ask the player first and quit by itself after.
-    /// Quitting for other reasons (a signal, the end of <c>--frames</c>) does not ask.
+    /// Quitting for other reasons (a signal, the end of <c>--frames</c>) does not ask. The current world's: <see cref="World.CloseGuard"/>.
     /// </summary>
-    public static Func<bool>? CloseGuard { get; set; }
+    public static Func<bool>? CloseGuard { get => World.Current.CloseGuard; set => World.Current.CloseGuard = value; }
 
     /// <summary>The player closes the window: quits unless <see cref="CloseGuard"/> holds the game back.</summary>
     public static void RequestClose()

@@ -9,7 +9,8 @@ public sealed class BitmapFont : EngineObject
 {
     const string FamilyPrefix = "main_";
 
-    static readonly Dictionary<int, BitmapFont> bySize = new();
+    // Keyed by the content folder too: a world reading other content gets that content's fonts.
+    static readonly Dictionary<(string folder, int size), BitmapFont> bySize = new();
 
     readonly Dictionary<int, Glyph> glyphs = new();
     readonly int fallbackAdvance;
@@ -76,16 +77,17 @@ public sealed class BitmapFont : EngineObject
     /// The game's font at a pixel size: content/fonts/main_&lt;size&gt;.font; for a size with no file of its
     /// own (a text made larger by the player's text size) the nearest larger font, which the label scales
     /// down, else the nearest smaller one scaled up; with no font files at all, the fallback metrics.
-    /// Looked up once per size.
+    /// Looked up once per size and content folder.
     /// </summary>
     public static BitmapFont ForSize(int size)
     {
         // Fonts are content shared by every world of the process; the table is filled under its lock.
+        var key = (Application.contentPath, size);
         lock (bySize)
         {
-            if (bySize.TryGetValue(size, out var font)) return font;
+            if (bySize.TryGetValue(key, out var font)) return font;
             font = Load(size) ?? Nearest(size) ?? CreateFallback(size);
-            bySize[size] = font;
+            bySize[key] = font;
             return font;
         }
     }
@@ -111,7 +113,7 @@ public sealed class BitmapFont : EngineObject
         return null;
     }
 
-    /// <summary>Forgets the fonts found per size (tests that point the content folder elsewhere).</summary>
+    /// <summary>Forgets the fonts found per size in every content folder (tests that rewrite their content files).</summary>
     public static void ClearCache()
     {
         lock (bySize) bySize.Clear();

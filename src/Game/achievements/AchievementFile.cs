@@ -17,9 +17,8 @@ public sealed class AchievementFile
 
     public static string ShippedPath => Path.Combine(Application.contentPath, Folder, FileName);
 
-    static AchievementFile? shipped;
-    static string? shippedFrom;
-    static readonly object shippedGate = new();
+    // Each content folder's file, read once; worlds reading other content have theirs.
+    static readonly Dictionary<string, AchievementFile> shipped = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The shipped file, read once per content folder. A file that cannot be read is logged with its line
@@ -29,17 +28,18 @@ public sealed class AchievementFile
     {
         string path = ShippedPath;
         // Content, read once per content folder and shared by every world under this lock.
-        lock (shippedGate)
+        lock (shipped)
         {
-            if (shipped is not null && shippedFrom == path) return shipped;
-            try { shipped = Load(path); }
+            if (shipped.TryGetValue(path, out var known)) return known;
+            AchievementFile read;
+            try { read = Load(path); }
             catch (AchievementFileException e)
             {
                 Debug.LogError("Achievements are off: " + e.Message);
-                shipped = new AchievementFile { disabled = true };
+                read = new AchievementFile { disabled = true };
             }
-            shippedFrom = path;
-            return shipped;
+            shipped[path] = read;
+            return read;
         }
     }
 

@@ -2,15 +2,13 @@ namespace BugCircus.Game;
 
 /// <summary>
 /// The tuning of a level's feel and the few effects and sounds several gameplay classes share.
-/// One record per run, loaded on first use from the resource "GamePrefs" and read-only afterwards.
+/// One record per run, loaded on first use from the resource "GamePrefs" and read-only afterwards;
+/// the worlds of one flow share it (<see cref="KeptTuning"/>), a run on another flow loads its own.
 /// </summary>
 public sealed class GamePrefs
 {
     public const string ResourceName = "GamePrefs";
     public const string NotFoundMessage = "GamePrefs not found! Use Create/Game/GamePrefs";
-
-    static GamePrefs? kept;
-    static readonly object keptGate = new();
 
     /// <summary>Starts the run with diagnostics on (the F3 panel, the console line, the vector markers, the level field).</summary>
     public bool DEBUG;
@@ -45,28 +43,24 @@ public sealed class GamePrefs
     /// <summary>The page of the maker's other games the main menu links to; empty: no such button.</summary>
     public string moreGamesUrl = "";
 
-    /// <summary>The shared record; the first access loads it, later ones return the kept record.</summary>
+    /// <summary>The run's record; the first access loads it, later ones return the kept record.</summary>
     public static GamePrefs instance
     {
         get
         {
-            if (Volatile.Read(ref kept) is { } ready) return ready;
-            // The tuning is content, loaded once and shared by every world of the process.
-            lock (keptGate)
-            {
-                if (kept is not null) return kept;
-                GamePrefsLoader.EnsureRegistered();
-                var loaded = Resources.Load<GamePrefs>(ResourceName) ?? throw new InvalidOperationException($"{NotFoundMessage} ({GamePrefsLoader.FileOf(ResourceName)}: no such file)");
-                // The tuning's debug switch starts the run with diagnostics on, as F3 would.
-                if (loaded.DEBUG) Diagnostics.on = true;
-                Volatile.Write(ref kept, loaded);
-                return loaded;
-            }
+            var run = World.Current.Own<KeptTuning>();
+            if (run.prefs is { } ready) return ready;
+            GamePrefsLoader.EnsureRegistered();
+            var loaded = Resources.Load<GamePrefs>(ResourceName) ?? throw new InvalidOperationException($"{NotFoundMessage} ({GamePrefsLoader.FileOf(ResourceName)}: no such file)");
+            // The tuning's debug switch starts the run with diagnostics on, as F3 would.
+            if (loaded.DEBUG) Diagnostics.on = true;
+            run.prefs = loaded;
+            return loaded;
         }
     }
 
-    /// <summary>Drops the kept record so the next access loads the tuning again (tests, content reload).</summary>
-    public static void Forget() => kept = null;
+    /// <summary>Drops the run's record so the next access loads the tuning again (tests, content reload).</summary>
+    public static void Forget() => World.Current.Own<KeptTuning>().prefs = null;
 
     /// <summary>Flight, stunt and sticking thresholds of the bugs.</summary>
     public sealed class BugDynamics

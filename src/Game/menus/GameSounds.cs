@@ -27,8 +27,8 @@ public static class GameSounds
 
     public const string MapFile = "sounds/sounds.txt";
 
-    static Dictionary<string, string[]>? map;
-    static string? mapRoot;
+    // Each content folder's map, read once; worlds reading other content have theirs.
+    static readonly Dictionary<string, Dictionary<string, string[]>> maps = new(StringComparer.Ordinal);
 
     /// <summary>The clip of <paramref name="role"/>, or null when the game has no such sound.</summary>
     public static AudioClip? Load(string role)
@@ -60,17 +60,15 @@ public static class GameSounds
     }
 
     // The map is content, read once per content folder and shared by every world under this lock.
-    static readonly object gate = new();
-
     static Dictionary<string, string[]> Map()
     {
         var root = Application.contentPath;
-        lock (gate)
+        lock (maps)
         {
-            if (map is not null && mapRoot == root) return map;
-            map = Read(Path.Combine(root, MapFile));
-            mapRoot = root;
-            return map;
+            if (maps.TryGetValue(root, out var known)) return known;
+            var read = Read(Path.Combine(root, MapFile));
+            maps[root] = read;
+            return read;
         }
     }
 

@@ -10,8 +10,8 @@ public static class TextPalette
 {
     public const string FileName = "palette.txt";
 
-    static Dictionary<string, (Color top, Color bottom)>? entries;
-    static string? readFrom;
+    // Each file read once; worlds reading other content folders have theirs.
+    static readonly Dictionary<string, Dictionary<string, (Color top, Color bottom)>> byFile = new(StringComparer.Ordinal);
 
     /// <summary>The gradient named <paramref name="name"/>; white to light grey when the palette lacks it.</summary>
     public static (Color top, Color bottom) Get(string name)
@@ -25,24 +25,21 @@ public static class TextPalette
     public static Color Bottom(string name) => Get(name).bottom;
 
     // The palette is content, read once per content folder and shared by every world under this lock.
-    static readonly object gate = new();
-
-    static Dictionary<string, (Color, Color)> Entries()
+    static Dictionary<string, (Color top, Color bottom)> Entries()
     {
         string file = Path.Combine(Application.contentPath, "art", FileName);
-        lock (gate)
+        lock (byFile)
         {
-            if (entries is not null && readFrom == file) return entries;
+            if (byFile.TryGetValue(file, out var known)) return known;
             var read = Read(file);
-            entries = read;
-            readFrom = file;
+            byFile[file] = read;
             return read;
         }
     }
 
-    static Dictionary<string, (Color, Color)> Read(string file)
+    static Dictionary<string, (Color top, Color bottom)> Read(string file)
     {
-        var entries = new Dictionary<string, (Color, Color)>(StringComparer.Ordinal);
+        var entries = new Dictionary<string, (Color top, Color bottom)>(StringComparer.Ordinal);
         if (!File.Exists(file))
         {
             Debug.LogWarning("Text palette not found: " + file);

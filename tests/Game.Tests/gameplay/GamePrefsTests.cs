@@ -15,6 +15,22 @@ public class GamePrefsTests
     }
 
     [Fact]
+    public void A_run_keeps_its_tuning_across_its_worlds_and_another_run_reads_the_file_itself()
+    {
+        using var sandbox = new LevelSandbox();
+        var tuned = GamePrefs.instance;
+        tuned.stuntScore = 12345;
+        World.Reset();
+        Assert.Same(tuned, GamePrefs.instance);
+
+        using (World.Enter(World.Create()))
+        {
+            Assert.NotSame(tuned, GamePrefs.instance);
+            Assert.NotEqual(12345, GamePrefs.instance.stuntScore);
+        }
+    }
+
+    [Fact]
     public void The_shipped_tuning_names_a_real_sound_or_effect_in_every_slot()
     {
         using var sandbox = new LevelSandbox();

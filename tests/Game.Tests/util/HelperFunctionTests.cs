@@ -118,6 +118,7 @@ public class HelperFunctionTests
     public void A_resource_is_instantiated_when_it_is_a_template_null_when_it_is_not_and_an_error_when_missing()
     {
         World.Reset();
+        Application.contentPath = GameSandbox.ContentFolder();
         LevelEffects.EnsureRegistered();
         Resources.Register("NotATemplate", "plain text");
 

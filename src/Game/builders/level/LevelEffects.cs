@@ -15,7 +15,8 @@ public static class LevelEffects
     public const string FilePath = GamePrefsLoader.Folder + "/effects";
 
     static readonly object gate = new();
-    static readonly Dictionary<string, GameObject> made = new();
+    // Keyed by the file too: a world reading other content gets that content's effects.
+    static readonly Dictionary<(string file, string name), GameObject> made = new();
     static readonly Dictionary<string, List<ParticleTemplate>> readFrom = new(StringComparer.Ordinal);
 
     /// <summary>Serves the effect templates as resources, unless a loader is already there.</summary>
@@ -27,21 +28,21 @@ public static class LevelEffects
     /// <summary>The template of that name, or null for a name that is not an effect.</summary>
     public static GameObject? Find(string name)
     {
+        string file = ResourceLoaders.FileOf(FilePath, ".txt");
         lock (gate)
         {
-            if (made.TryGetValue(name, out var kept)) return kept;
-            var template = Templates().Find(t => t.name == name);
+            if (made.TryGetValue((file, name), out var kept)) return kept;
+            var template = Templates(file).Find(t => t.name == name);
             if (template is null) return null;
             var go = Emitter(template);
-            made[name] = go;
+            made[(file, name)] = go;
             return go;
         }
     }
 
-    /// <summary>The templates of the content folder in use, read once.</summary>
-    static List<ParticleTemplate> Templates()
+    /// <summary>The templates of <paramref name="file"/>, the content folder's in use, read once.</summary>
+    static List<ParticleTemplate> Templates(string file)
     {
-        string file = ResourceLoaders.FileOf(FilePath, ".txt");
         if (readFrom.TryGetValue(file, out var known)) return known;
         var templates = new List<ParticleTemplate>();
         if (!File.Exists(file)) Debug.LogError($"{file}: the effect templates are missing; the levels play without effects");

@@ -3,13 +3,13 @@ namespace BugCircus.Game.Tests;
 /// <summary>
 /// The base of every sandbox: the game's one reset installed for each new world and run now, the
 /// key-value store in a temporary folder of its own, no tuning read yet, and the folders and the
-/// store put back as they were when the test is done.
+/// store put back as they were when the test is done. All of it is the test's own world's: tests in
+/// sandboxes run side by side.
 /// </summary>
 public abstract class GameSandbox : IDisposable
 {
     readonly string oldData;
     readonly string oldContent;
-    readonly string oldSystemLanguage;
 
     /// <summary>The sandbox's own folder, where the store lives; deleted at the end.</summary>
     public string Folder { get; }
@@ -19,9 +19,6 @@ public abstract class GameSandbox : IDisposable
         GameStatics.Install();
         oldData = Application.persistentDataPath;
         oldContent = Application.contentPath;
-        // The tests read the English texts whatever the language of the machine they run on.
-        oldSystemLanguage = Application.systemLanguage;
-        Application.systemLanguage = "en";
         Folder = Path.Combine(Path.GetTempPath(), "bugcircus-" + name + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Application.persistentDataPath = Folder;
@@ -44,7 +41,6 @@ public abstract class GameSandbox : IDisposable
         GamePrefs.Forget();
         Application.persistentDataPath = oldData;
         Application.contentPath = oldContent;
-        Application.systemLanguage = oldSystemLanguage;
         PlayerPrefs.Reload();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }

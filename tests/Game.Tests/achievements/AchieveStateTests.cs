@@ -101,13 +101,11 @@ public class AchieveStateTests
     {
         var lines = new List<string>();
         void Catch(LogLevel level, string text) { if (level == LogLevel.Error) lines.Add(text); }
-        Debug.LineLogged += Catch;
-        try
+        using (OwnFlow.Lines(Catch))
         {
             var state = new AchieveState(null);
             Assert.False(state.Proceed(A));
         }
-        finally { Debug.LineLogged -= Catch; }
         Assert.Equal(new[] { "Null achievement." }, lines);
     }
 

@@ -8,13 +8,14 @@ namespace BugCircus.Game.Tests.Achievements;
 /// </summary>
 public sealed class AchievementFixture : IDisposable
 {
+    readonly IDisposable logged;
     readonly LevelSandbox sandbox = new();
     public readonly List<string> Errors = new();
     public FakeGamesService Service { get; private set; } = new();
 
     public AchievementFixture()
     {
-        Debug.LineLogged += Catch;
+        logged = OwnFlow.Lines(Catch);
         AchievementManager.gamesService = Service;
     }
 
@@ -50,7 +51,7 @@ public sealed class AchievementFixture : IDisposable
 
     public void Dispose()
     {
-        Debug.LineLogged -= Catch;
+        logged.Dispose();
         sandbox.Dispose();
     }
 }

@@ -37,6 +37,8 @@ public class BridgeTests : IDisposable
     [Fact]
     public void The_second_bridge_starts_once_over_the_house_network()
     {
+        // The rig stores the player's answer about cards: in a store of this test's own.
+        using var sandbox = new Menus.PrefsSandbox();
         using var rig = new AdRig();
         LeisureAds.Initialize();
         LeisureAds.Initialize();

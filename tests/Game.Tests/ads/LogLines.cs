@@ -3,12 +3,13 @@ namespace BugCircus.Game.Tests.Ads;
 /// <summary>Collects the log's lines while alive; lines may come from any thread.</summary>
 sealed class LogLines : IDisposable
 {
+    readonly IDisposable logged;
     readonly List<string> lines = new();
 
     public LogLines()
     {
         Debug.WriteToConsole = false;
-        Debug.LineLogged += OnLine;
+        logged = OwnFlow.Lines(OnLine);
     }
 
     void OnLine(LogLevel level, string text)
@@ -27,7 +28,7 @@ sealed class LogLines : IDisposable
 
     public void Dispose()
     {
-        Debug.LineLogged -= OnLine;
+        logged.Dispose();
         Debug.WriteToConsole = true;
     }
 }

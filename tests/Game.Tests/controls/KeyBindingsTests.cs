@@ -5,6 +5,7 @@ namespace BugCircus.Game.Tests.Controls;
 /// <summary>Rebinding an action's key: what is refused, what the store keeps and mends, and how an attempt is recorded.</summary>
 public class KeyBindingsTests : IDisposable
 {
+    readonly IDisposable logged;
     readonly PrefsSandbox sandbox = new();
     readonly List<string> warnings = new();
 
@@ -12,7 +13,7 @@ public class KeyBindingsTests : IDisposable
     {
         KeyBindings.playerBindings = true;
         KeyBindings.Forget();
-        Debug.LineLogged += OnLine;
+        logged = OwnFlow.Lines(OnLine);
     }
 
     void OnLine(LogLevel level, string line)
@@ -22,7 +23,7 @@ public class KeyBindingsTests : IDisposable
 
     public void Dispose()
     {
-        Debug.LineLogged -= OnLine;
+        logged.Dispose();
         KeyBindings.playerBindings = false;
         KeyBindings.Forget();
         sandbox.Dispose();

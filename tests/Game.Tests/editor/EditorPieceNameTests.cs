@@ -21,8 +21,7 @@ public class EditorPieceNameTests : IDisposable
     [InlineData("pl")]
     public void Every_palette_item_has_a_name_of_its_own_from_the_language_table(string language)
     {
-        Application.systemLanguage = language;
-        GameText.Forget();
+        PlayerSettings.language = language;
         var names = EditorPaletteItem.All.Select(i => i.label).ToList();
 
         // A name built from a key the tables lack would show the key itself.
@@ -36,8 +35,7 @@ public class EditorPieceNameTests : IDisposable
     [InlineData("pl", "Przesunięto: czerwony żuk na")]
     public void A_moved_piece_is_reported_in_the_players_language(string language, string start)
     {
-        Application.systemLanguage = language;
-        GameText.Forget();
+        PlayerSettings.language = language;
         var bug = EditorPaletteItem.All.First(i => i.kind == "bug" && i.shape == "red").Create(new Vector2(10f, 20f));
         Assert.StartsWith(start, GameText.Format("editor.status.moved", EditorPieces.Name(bug), "10, 20"));
     }

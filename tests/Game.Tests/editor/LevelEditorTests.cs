@@ -142,11 +142,9 @@ public class LevelEditorTests
         Assert.StartsWith("hand-edited.txt:3: ", levels[0].error);
         // The row says where in the player's language; the parser's message above stays as the logs read it.
         Assert.Equal("damaged: hand-edited.txt, line 3", MyLevelsPage.Info(levels[0]));
-        Application.systemLanguage = "pl";
-        GameText.Forget();
+        PlayerSettings.language = "pl";
         Assert.Equal("uszkodzony: hand-edited.txt, wiersz 3", MyLevelsPage.Info(levels[0]));
-        Application.systemLanguage = "en";
-        GameText.Forget();
+        PlayerSettings.language = "en";
         Assert.Equal(BotMark.Failed, levels[1].botMark);
         Assert.Equal(BotMark.Unchecked, levels[2].botMark);
         Assert.All(levels.Skip(1), l => Assert.NotNull(l.file));

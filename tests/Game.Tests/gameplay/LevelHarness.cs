@@ -21,10 +21,8 @@ public sealed class LevelHarness : IDisposable
         SceneManager.ClearBuildList();
         TestScenes.Register(buildIndex);
         // Set up in the new world, after the game's reset has put its statics back.
-        void BeforeStart(World _) => beforeStart?.Invoke();
-        World.WorldCreated += BeforeStart;
-        try { Runner = HeadlessRunner.Start(scene, Dt); }
-        finally { World.WorldCreated -= BeforeStart; }
+        using (OwnFlow.WorldsCreated(_ => beforeStart?.Invoke()))
+            Runner = HeadlessRunner.Start(scene, Dt);
         var cam = Camera.main!;
         Runner.WorldToScreen = p => { var s = cam.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };
     }

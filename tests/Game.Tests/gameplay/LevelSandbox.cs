@@ -6,11 +6,12 @@ namespace BugCircus.Game.Tests.Gameplay;
 /// </summary>
 public sealed class LevelSandbox : GameSandbox
 {
+    readonly IDisposable standIns;
+
     public LevelSandbox(int seed = 7) : base("level")
     {
         Application.contentPath = ContentFolder();
-        Resources.Clear();
-        World.WorldCreated += RegisterStandIns;
+        standIns = OwnFlow.WorldsCreated(RegisterStandIns);
         World.Reset();
         Random.InitState(seed);
     }
@@ -27,8 +28,7 @@ public sealed class LevelSandbox : GameSandbox
 
     public override void Dispose()
     {
-        World.WorldCreated -= RegisterStandIns;
-        Resources.Clear();
+        standIns.Dispose();
         base.Dispose();
     }
 }

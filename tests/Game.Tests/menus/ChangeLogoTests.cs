@@ -31,7 +31,6 @@ public class ChangeLogoTests : IDisposable
     public void Without_the_resource_the_scene_s_fallback_is_shown()
     {
         Application.contentPath = sandbox.Streaming; // a content folder with no art at all
-        Resources.Clear();
         var fallback = ChangeLogo.LoadPNG(WritePng("plain.png", 30, 12))!;
 
         var go = new GameObject("Logo");
@@ -47,7 +46,6 @@ public class ChangeLogoTests : IDisposable
     public void A_packed_fallback_shows_as_one_whole_picture()
     {
         Application.contentPath = sandbox.Streaming;
-        Resources.Clear();
         var packed = new SpriteAtlas("packed", 8, 4, new byte[8 * 4 * 4]);
         packed.AddFrame("left", 0, 0, 4, 4, new Vector2(0.5f, 0.5f));
 

@@ -65,14 +65,12 @@ public class LevelNavigationTests : IDisposable
         var level = StartLevel(1);
         var warnings = new List<string>();
         void OnLine(LogLevel l, string text) { if (l == LogLevel.Warning) warnings.Add(text); }
-        Debug.LineLogged += OnLine;
-        try
+        using (OwnFlow.Lines(OnLine))
         {
             if (way == "replay") level.ReplayLevel();
             else if (way == "next") level.PlayNextLevel();
             else level.GoToSelectLevel();
         }
-        finally { Debug.LineLogged -= OnLine; }
 
         Assert.Empty(warnings);
         Assert.NotNull(EngineObject.FindObjectOfType<Loader>());

@@ -10,7 +10,6 @@ namespace BugCircus.Game.Tests.Menus;
 public sealed class MenuSandbox : GameSandbox
 {
     readonly string oldStreaming;
-    readonly Action<string> oldOpener;
 
     public HeadlessRunner? Runner { get; private set; }
     public readonly List<string> OpenedUrls = new();
@@ -20,14 +19,12 @@ public sealed class MenuSandbox : GameSandbox
 
     public MenuSandbox(int countLevels = 57, bool realLevels = false) : base("menus")
     {
-        oldOpener = Application.UrlOpener;
         oldStreaming = Application.streamingAssetsPath;
         Streaming = Path.Combine(Folder, "streaming");
         Directory.CreateDirectory(Streaming);
         Application.streamingAssetsPath = Streaming;
         Application.contentPath = ContentFolder();
-        Application.UrlOpener = OpenedUrls.Add;
-        Resources.Clear();
+        OwnFlow.OpenLinksWith(OpenedUrls.Add);
         var tuning = GamePrefsLoader.Load(GamePrefs.ResourceName)!;
         tuning.countLevels = countLevels;
         Resources.Register(GamePrefs.ResourceName, tuning);
@@ -100,9 +97,8 @@ public sealed class MenuSandbox : GameSandbox
         TallowinSDK.API.Core.DisableNative(false);
         InputFeed.SetMouseButton(0, false);
         SceneManager.ClearBuildList();
-        Resources.Clear();
         LocalizationManager.Forget();
-        Application.UrlOpener = oldOpener;
+        OwnFlow.OpenLinksWith(null);
         Application.streamingAssetsPath = oldStreaming;
         base.Dispose();
     }

@@ -2,10 +2,11 @@ namespace BugCircus.Game.Tests.Menus;
 
 public class PlayerSettingsTests : IDisposable
 {
+    readonly IDisposable logged;
     readonly MenuSandbox sandbox = new();
     readonly List<string> warnings = new();
 
-    public PlayerSettingsTests() => Debug.LineLogged += OnLine;
+    public PlayerSettingsTests() => logged = OwnFlow.Lines(OnLine);
 
     void OnLine(LogLevel level, string line)
     {
@@ -14,7 +15,7 @@ public class PlayerSettingsTests : IDisposable
 
     public void Dispose()
     {
-        Debug.LineLogged -= OnLine;
+        logged.Dispose();
         Screen.fullScreenChanged = null;
         Screen.FullScreenSetter = null;
         Screen.fullScreen = false;

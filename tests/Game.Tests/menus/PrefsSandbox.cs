@@ -6,6 +6,7 @@ namespace BugCircus.Game.Tests.Menus;
 /// </summary>
 public sealed class PrefsSandbox : GameSandbox
 {
+    readonly IDisposable logged;
     public const int CountLevels = 5;
 
     public readonly List<string> Errors = new();
@@ -14,7 +15,7 @@ public sealed class PrefsSandbox : GameSandbox
     {
         World.Reset();
         Resources.Register(GamePrefs.ResourceName, new GamePrefs { countLevels = CountLevels });
-        Debug.LineLogged += OnLine;
+        logged = OwnFlow.Lines(OnLine);
     }
 
     void OnLine(LogLevel level, string line)
@@ -31,7 +32,7 @@ public sealed class PrefsSandbox : GameSandbox
 
     public override void Dispose()
     {
-        Debug.LineLogged -= OnLine;
+        logged.Dispose();
         base.Dispose();
     }
 }

@@ -6,14 +6,15 @@ namespace BugCircus.Game.Tests.Menus;
 /// </summary>
 public class StoredProgressTests : IDisposable
 {
+    readonly IDisposable logged;
     readonly PrefsSandbox sandbox = new();
     readonly List<string> warnings = new();
 
-    public StoredProgressTests() => Debug.LineLogged += OnLine;
+    public StoredProgressTests() => logged = OwnFlow.Lines(OnLine);
 
     public void Dispose()
     {
-        Debug.LineLogged -= OnLine;
+        logged.Dispose();
         sandbox.Dispose();
     }
 

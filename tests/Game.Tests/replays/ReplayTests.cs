@@ -7,18 +7,19 @@ namespace BugCircus.Game.Tests.Replays;
 public class ReplayTests : IDisposable
 {
     readonly LevelSandbox sandbox = new();
+    readonly IDisposable hubs;
 
     public ReplayTests()
     {
         _ = ReplayHub.current;
-        World.WorldCreated += InstallHub;
+        hubs = OwnFlow.WorldsCreated(InstallHub);
     }
 
     static void InstallHub(World _) => ReplayHub.Install().recordAttempts = true;
 
     public void Dispose()
     {
-        World.WorldCreated -= InstallHub;
+        hubs.Dispose();
         for (int k = 1; k < (int)KeyCode.Count; k++) InputFeed.SetKey((KeyCode)k, false);
         InputFeed.SetMouseButton(0, false);
         sandbox.Dispose();
@@ -279,7 +280,7 @@ public class ReplayTests : IDisposable
     [Fact]
     public void The_hub_stands_once_in_its_own_world_and_still_does_when_that_world_is_given_back_after_another()
     {
-        World.WorldCreated -= InstallHub;
+        hubs.Dispose();
         var home = World.Current;
         var hub = ReplayHub.Install();
         using (World.Enter(World.Create()))

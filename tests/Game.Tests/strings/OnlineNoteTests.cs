@@ -22,8 +22,7 @@ public class OnlineNoteTests : IDisposable
     [InlineData("ru", 2, "сервер не отвечает; 2 выигранных уровня ждут отправки")]
     public void A_count_of_waiting_wins_takes_the_plural_form_of_the_language(string language, int waiting, string expected)
     {
-        Application.systemLanguage = language;
-        GameText.Forget();
+        PlayerSettings.language = language;
         Assert.Equal(expected, OnlineNote.Count("online.queue.waiting", waiting).Text);
     }
 
@@ -31,11 +30,9 @@ public class OnlineNoteTests : IDisposable
     public void One_note_reads_in_the_language_the_player_switched_to_after_it_was_made()
     {
         var note = OnlineNote.Of("friendAdded", "Bug 58Q2");
-        Application.systemLanguage = "en";
-        GameText.Forget();
+        PlayerSettings.language = "en";
         Assert.Equal("Bug 58Q2 is your friend now", note.Text);
-        Application.systemLanguage = "de";
-        GameText.Forget();
+        PlayerSettings.language = "de";
         Assert.Equal("Bug 58Q2 ist jetzt dein Freund", note.Text);
     }
 }

@@ -8,28 +8,14 @@ namespace BugCircus.Game.Tests.Strings;
 /// language has every key (with its own plural forms), keeps English's {0} places, and every text
 /// fits its box at the design text size.
 /// </summary>
-public class ShippedStringTableTests : IDisposable
+public class ShippedStringTableTests
 {
     public static readonly string[] Languages = { "en", "ru", "de", "fr", "es", "pl" };
 
     /// <summary>Texts the art tool letters into the message images, which it fits itself.</summary>
     const string ImagePrefix = "images.";
 
-    readonly string oldContent = Application.contentPath;
-
-    public ShippedStringTableTests()
-    {
-        Application.contentPath = GameSandbox.ContentFolder();
-        Resources.Clear();
-        BitmapFont.ClearCache();
-    }
-
-    public void Dispose()
-    {
-        Application.contentPath = oldContent;
-        Resources.Clear();
-        BitmapFont.ClearCache();
-    }
+    public ShippedStringTableTests() => Application.contentPath = GameSandbox.ContentFolder();
 
     static StringTable Read(string language) => StringTableReader.Read(StringCatalog.PathOf(language), language);
 

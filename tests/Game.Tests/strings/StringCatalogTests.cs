@@ -2,12 +2,13 @@ namespace BugCircus.Game.Tests.Strings;
 
 public class StringCatalogTests : IDisposable
 {
+    readonly IDisposable logged;
     readonly List<string> warnings = new();
 
     public StringCatalogTests()
     {
         Debug.WriteToConsole = false;
-        Debug.LineLogged += OnLine;
+        logged = OwnFlow.Lines(OnLine);
     }
 
     void OnLine(LogLevel level, string line)
@@ -17,7 +18,7 @@ public class StringCatalogTests : IDisposable
 
     public void Dispose()
     {
-        Debug.LineLogged -= OnLine;
+        logged.Dispose();
         Debug.WriteToConsole = true;
     }
 

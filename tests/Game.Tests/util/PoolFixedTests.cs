@@ -5,6 +5,7 @@ public class PoolFixedTests : IDisposable
     sealed class Item : Component { }
 
     readonly GameObject template;
+    readonly IDisposable logged;
     readonly List<string> errors = new();
 
     public PoolFixedTests()
@@ -12,7 +13,7 @@ public class PoolFixedTests : IDisposable
         World.Reset();
         template = GameObject.CreateTemplate("Item");
         template.AddComponent<Item>();
-        Debug.LineLogged += OnLine;
+        logged = OwnFlow.Lines(OnLine);
     }
 
     void OnLine(LogLevel level, string line)
@@ -20,7 +21,7 @@ public class PoolFixedTests : IDisposable
         if (level == LogLevel.Error) errors.Add(line);
     }
 
-    public void Dispose() => Debug.LineLogged -= OnLine;
+    public void Dispose() => logged.Dispose();
 
     [Fact]
     public void Items_are_handed_out_from_the_last_created_down_and_an_empty_pool_refuses()

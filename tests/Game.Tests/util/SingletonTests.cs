@@ -2,12 +2,13 @@ namespace BugCircus.Game.Tests.Util;
 
 public class SingletonTests : IDisposable
 {
+    readonly IDisposable logged;
     readonly List<string> errors = new();
 
     public SingletonTests()
     {
         World.Reset();
-        Debug.LineLogged += OnLine;
+        logged = OwnFlow.Lines(OnLine);
     }
 
     void OnLine(LogLevel level, string line)
@@ -15,7 +16,7 @@ public class SingletonTests : IDisposable
         if (level == LogLevel.Error) errors.Add(line);
     }
 
-    public void Dispose() => Debug.LineLogged -= OnLine;
+    public void Dispose() => logged.Dispose();
 
     public sealed class SceneService : Singleton<SceneService>
     {

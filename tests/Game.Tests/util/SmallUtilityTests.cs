@@ -4,12 +4,13 @@ namespace BugCircus.Game.Tests.Util;
 
 public class SmallUtilityTests : IDisposable
 {
+    readonly IDisposable logged;
     readonly List<string> warnings = new();
     readonly string folder = Path.Combine(Path.GetTempPath(), "bc-xml-" + Guid.NewGuid().ToString("N"));
 
     public SmallUtilityTests()
     {
-        Debug.LineLogged += OnLine;
+        logged = OwnFlow.Lines(OnLine);
         Directory.CreateDirectory(folder);
     }
 
@@ -20,7 +21,7 @@ public class SmallUtilityTests : IDisposable
 
     public void Dispose()
     {
-        Debug.LineLogged -= OnLine;
+        logged.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 

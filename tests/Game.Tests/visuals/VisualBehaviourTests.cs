@@ -2,6 +2,7 @@ namespace BugCircus.Game.Tests.Visuals;
 
 public class VisualBehaviourTests : IDisposable
 {
+    readonly IDisposable logged;
     const float Dt = 1f / 60f;
     readonly List<string> errors = new();
 
@@ -9,7 +10,7 @@ public class VisualBehaviourTests : IDisposable
     {
         World.Reset();
         Random.InitState(11);
-        Debug.LineLogged += OnLine;
+        logged = OwnFlow.Lines(OnLine);
     }
 
     void OnLine(LogLevel level, string line)
@@ -17,7 +18,7 @@ public class VisualBehaviourTests : IDisposable
         if (level == LogLevel.Error) errors.Add(line);
     }
 
-    public void Dispose() => Debug.LineLogged -= OnLine;
+    public void Dispose() => logged.Dispose();
 
     static void Frames(int n)
     {

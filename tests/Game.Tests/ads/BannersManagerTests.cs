@@ -3,6 +3,7 @@ using BugCircus.Game.Tests.Menus;
 namespace BugCircus.Game.Tests.Ads;
 
 /// <summary>The ad manager over the house-ad network's placements; the network's handlers are called from a thread of their own, as the network calls them.</summary>
+[Collection(ProcessWide.Name)]
 public class BannersManagerTests : IDisposable
 {
     readonly MenuSandbox sandbox = new(countLevels: 3, realLevels: true);

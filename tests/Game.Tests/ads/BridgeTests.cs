@@ -1,6 +1,7 @@
 namespace BugCircus.Game.Tests.Ads;
 
 /// <summary>The unused second bridge, the small adapters and the holders that last the whole run.</summary>
+[Collection(ProcessWide.Name)]
 public class BridgeTests : IDisposable
 {
     readonly LogLines log = new();

@@ -4,6 +4,7 @@ using BugCircus.Game.Tests.Menus;
 namespace BugCircus.Game.Tests.Ads;
 
 /// <summary>The ad bridge over the house-ad network: start, the chain of cards and its cap, the cards over a level.</summary>
+[Collection(ProcessWide.Name)]
 public class HouseAdTests : IDisposable
 {
     readonly MenuSandbox sandbox = new(countLevels: 3, realLevels: true);

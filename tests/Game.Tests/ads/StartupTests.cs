@@ -4,6 +4,7 @@ using static BugCircus.Game.AndroidPermissionCallback;
 namespace BugCircus.Game.Tests.Ads;
 
 /// <summary>The start-up scene: the SDK session first, then the two runtime permissions, then the main menu.</summary>
+[Collection(ProcessWide.Name)]
 public class StartupTests : IDisposable
 {
     readonly MenuSandbox sandbox = new(countLevels: 3);

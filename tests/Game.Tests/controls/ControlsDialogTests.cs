@@ -4,6 +4,7 @@ using BugCircus.Game.Tests.Menus;
 namespace BugCircus.Game.Tests.Controls;
 
 /// <summary>The controls dialog from the settings, and a key it bound at work in a level.</summary>
+[Collection(ProcessWide.Name)]
 public class ControlsDialogTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using BugCircus.Game.Tests.Menus;
 namespace BugCircus.Game.Tests.Controls;
 
 /// <summary>Rebinding an action's key: what is refused, what the store keeps and mends, and how an attempt is recorded.</summary>
+[Collection(ProcessWide.Name)]
 public class KeyBindingsTests : IDisposable
 {
     readonly IDisposable logged;

@@ -3,6 +3,7 @@ using BugCircus.Game.Tests.Menus;
 namespace BugCircus.Game.Tests.Controls;
 
 /// <summary>The window dialog from the settings: its keys walk the rows, flip vsync and step the frame cap, and the host is told each change.</summary>
+[Collection(ProcessWide.Name)]
 public class WindowDialogTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using BugCircus.Game.Tests.Menus;
 namespace BugCircus.Game.Tests.Editor;
 
 /// <summary>Every way out of the editor keeps the work or asks first; a run that ended without saving is offered back.</summary>
+[Collection(ProcessWide.Name)]
 public class EditorLeavingTests : IDisposable
 {
     readonly MenuSandbox sandbox = new(countLevels: 2, realLevels: true);

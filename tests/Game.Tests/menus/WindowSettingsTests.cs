@@ -1,5 +1,6 @@
 namespace BugCircus.Game.Tests.Menus;
 
+[Collection(ProcessWide.Name)]
 public class WindowSettingsTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Bench = BugCircus.Game.Prototype.Scene;
 
 namespace BugCircus.Game.Tests.Prototype;
 
+[Collection(ProcessWide.Name)]
 public class PrototypeSceneTests : IDisposable
 {
     readonly LevelSandbox sandbox = new();

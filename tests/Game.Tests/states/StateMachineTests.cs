@@ -2,6 +2,7 @@ using States;
 
 namespace BugCircus.Game.Tests.States;
 
+[Collection(ProcessWide.Name)]
 public class StateMachineTests : IDisposable
 {
     readonly List<string> trace = new();

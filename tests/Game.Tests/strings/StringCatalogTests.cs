@@ -1,5 +1,6 @@
 namespace BugCircus.Game.Tests.Strings;
 
+[Collection(ProcessWide.Name)]
 public class StringCatalogTests : IDisposable
 {
     readonly IDisposable logged;

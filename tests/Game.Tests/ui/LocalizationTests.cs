@@ -1,5 +1,6 @@
 namespace BugCircus.Game.Tests.Ui;
 
+[Collection(ProcessWide.Name)]
 public class LocalizationTests : IDisposable
 {
     readonly string oldContent = Application.contentPath;

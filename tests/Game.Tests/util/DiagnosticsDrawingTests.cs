@@ -1,5 +1,6 @@
 namespace BugCircus.Game.Tests.Util;
 
+[Collection(ProcessWide.Name)]
 public class DiagnosticsDrawingTests : IDisposable
 {
     public DiagnosticsDrawingTests() => World.Reset();

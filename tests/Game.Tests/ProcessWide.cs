@@ -10,8 +10,8 @@ namespace BugCircus.Game.Tests;
 /// <item>the log's console switch;</item>
 /// <item>the reachability probe (offline);</item>
 /// <item>diagnostics, the window's F3 switch;</item>
-/// <item>what the start-up scene starts once per process: the SDK's session and properties, the
-/// permission service, the house-ad network, its activity and the bridges over it, the platform gateway;</item>
+/// <item>the ad services that stand for the phone's: the permission service, the house-ad network,
+/// its activity and the bridges over it, the platform gateway;</item>
 /// <item>the host's hooks: the quit handler, the full-screen switch, the pacing applier, whether the
 /// player's own keys apply, the audio backend and the states' trace.</item>
 /// </list>

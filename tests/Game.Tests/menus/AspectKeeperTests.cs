@@ -1,6 +1,5 @@
 namespace BugCircus.Game.Tests.Menus;
 
-[Collection(ProcessWide.Name)]
 public class AspectKeeperTests : IDisposable
 {
     readonly MenuSandbox sandbox = new(countLevels: 2, realLevels: true);

@@ -1,7 +1,6 @@
 namespace BugCircus.Game.Tests.Menus;
 
 /// <summary>The game from start to finish, headless: menus, a won level, the next one, and progress over a restart.</summary>
-[Collection(ProcessWide.Name)]
 public class GameFlowTests : IDisposable
 {
     const int CountLevels = 3;

@@ -4,7 +4,6 @@ using BugCircus.Engine.Tests.Drawing;
 namespace BugCircus.Game.Tests.Menus;
 
 /// <summary>The steady frames of the comic, the splash and the final comic allocate nothing.</summary>
-[Collection(ProcessWide.Name)]
 public class MenuAllocationTests : IDisposable
 {
     readonly MenuSandbox sandbox = new(countLevels: 2, realLevels: true);

@@ -3,7 +3,6 @@ using BugCircus.Engine.Tests.Drawing;
 namespace BugCircus.Game.Tests.Menus;
 
 /// <summary>The studio splash of the start-up scene, its sound handling and the hand-off to the main menu.</summary>
-[Collection(ProcessWide.Name)]
 public class SplashTests : IDisposable
 {
     readonly MenuSandbox sandbox = new(countLevels: 2);

@@ -22,30 +22,40 @@ public class OwnPedestalLaunchTests
 
     [Theory]
     [MemberData(nameof(LevelNumbers))]
-    public void Every_bug_leaves_downwards_along_the_arrow_at_every_angle_and_strength(int levelNum)
+    public async Task Every_bug_leaves_downwards_along_the_arrow_at_every_angle_and_strength(int levelNum)
     {
         using var sandbox = new LevelSandbox();
         GameScenes.Register();
         LevelScenes.Load(levelNum);
+        // Each strength plays side by side with the others, in worlds of its own that read this
+        // world's content and scenes: a shot plays the same in whichever world plays it.
+        var faults = await Task.WhenAll(Powers.Select(power => Task.Run(() => FaultsAt(levelNum, power))));
+        var all = faults.SelectMany(f => f).ToList();
+        Assert.True(all.Count == 0, $"level {levelNum}:\n" + string.Join("\n", all));
+    }
+
+    static List<string> FaultsAt(int levelNum, float power)
+    {
+        using var own = World.Enter(World.Create());
+        using var sandbox = new LevelSandbox();
         var faults = new List<string>();
-        foreach (float power in Powers)
-            foreach (float angle in Angles)
+        foreach (float angle in Angles)
+        {
+            var shot = new BotShot(angle, power);
+            using var run = BotRun.Start(levelNum, 1);
+            // One shot of each bug in turn, each crushed once it has been watched.
+            while (run.WaitForAim())
             {
-                var shot = new BotShot(angle, power);
-                using var run = BotRun.Start(levelNum, 1);
-                // One shot of each bug in turn, each crushed once it has been watched.
-                while (run.WaitForAim())
-                {
-                    var bug = run.level!.selectedTarakan!;
-                    var shape = bug.GetComponent<Collider>()!;
-                    var pedestal = PedestalUnder(shape);
-                    run.Launch(shot);
-                    string? fault = WatchLeaving(run, bug, shape, pedestal, angle);
-                    if (fault is not null) faults.Add($"{bug.name} {shot}: {fault}");
-                    run.EndFlight(bug);
-                }
+                var bug = run.level!.selectedTarakan!;
+                var shape = bug.GetComponent<Collider>()!;
+                var pedestal = PedestalUnder(shape);
+                run.Launch(shot);
+                string? fault = WatchLeaving(run, bug, shape, pedestal, angle);
+                if (fault is not null) faults.Add($"{bug.name} {shot}: {fault}");
+                run.EndFlight(bug);
             }
-        Assert.True(faults.Count == 0, $"level {levelNum}:\n" + string.Join("\n", faults));
+        }
+        return faults;
     }
 
     /// <summary>Level 1's hand shows a drag straight down from the bug; that shot alone wins the level.</summary>

@@ -60,7 +60,7 @@ public static class LoadRun
             return (int)r.StatusCode == 422;
         });
         Report("verified submissions", submissions, seconds);
-        Console.WriteLine($"(verification: {Environment.ProcessorCount} cores here; the server plays one replay at a time, so per core is the figure above)");
+        Console.WriteLine($"(verification: {Environment.ProcessorCount} cores here; the server plays a replay per verifying thread, at most {senders} at once from {senders} senders)");
         return 0;
     }
 

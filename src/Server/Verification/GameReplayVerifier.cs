@@ -5,12 +5,11 @@ namespace BugCircus.Server.Verification;
 
 /// <summary>
 /// Plays the replay with the game's own engine, headless, as a watched replay plays in the window.
-/// The game's world is still one per process, so replays take turns under one lock: the pool in
-/// front of it runs a single worker.
+/// Each replay plays in a world of its own, so the pool in front of it plays as many side by side as
+/// there are processors.
 /// </summary>
 public sealed class GameReplayVerifier : IReplayVerifier
 {
-    static readonly Lock turn = new();
     readonly ReplayLimits limits;
 
     public GameReplayVerifier(ReplayLimits limits)
@@ -19,7 +18,7 @@ public sealed class GameReplayVerifier : IReplayVerifier
         GameSetup.Prepare();
     }
 
-    public int MaxParallel => 1;
+    public int MaxParallel => Environment.ProcessorCount;
 
     public Verdict Verify(Submission s)
     {
@@ -34,7 +33,7 @@ public sealed class GameReplayVerifier : IReplayVerifier
         var ofLevel = new InputRecording(s.Seed, s.Level, steps.Count) { EndFrame = replay.EndFrame > 0 ? replay.EndFrame : limits.MaxFrames };
         foreach (var step in steps) ofLevel.Add(step);
         ReplayOutcome outcome;
-        lock (turn)
+        using (GameSetup.EnterFreshWorld())
         {
             var clock = Stopwatch.StartNew();
             outcome = ReplayCheck.Play(ofLevel, limits.MaxFrames, () => clock.Elapsed > limits.MaxTime);

@@ -3,13 +3,16 @@ using BugCircus.Engine;
 namespace BugCircus.Server.Verification;
 
 /// <summary>
-/// The game's process-wide set-up, as the desktop host makes it before a headless run: its content
-/// beside the server, and a store that is never written (a replay changes no progress anyway).
+/// The game's set-up, as the desktop host makes it before a headless run: process-wide, a store that is
+/// never written (a replay changes no progress anyway) and no network; for each replay, a world of its
+/// own that reads the content beside the server.
 /// </summary>
 static class GameSetup
 {
     static readonly Lock once = new();
     static bool done;
+    static readonly string content = Path.Combine(AppContext.BaseDirectory, "content");
+    static readonly string dataFolder = Path.Combine(Path.GetTempPath(), "bugcircus-server-" + Environment.ProcessId);
 
     public static void Prepare()
     {
@@ -17,10 +20,6 @@ static class GameSetup
         {
             if (done) return;
             done = true;
-            string content = Path.Combine(AppContext.BaseDirectory, "content");
-            Application.contentPath = content;
-            Application.streamingAssetsPath = Path.Combine(content, "streaming");
-            Application.persistentDataPath = Path.Combine(Path.GetTempPath(), "bugcircus-server-" + Environment.ProcessId);
             Application.ReachabilityProbe = static () => NetworkReachability.NotReachable;
             PlayerPrefs.ReadOnly = true;
             // Every replay would log its level's build; the server's own log says what matters.
@@ -28,10 +27,24 @@ static class GameSetup
         }
     }
 
+    /// <summary>
+    /// Makes a fresh world current in the calling flow, reading the server's content, until the scope is
+    /// disposed: the verifying threads all start from one flow, and must not share its world.
+    /// </summary>
+    public static WorldScope EnterFreshWorld()
+    {
+        Prepare();
+        var scope = World.Enter(World.Create());
+        Application.contentPath = content;
+        Application.streamingAssetsPath = Path.Combine(content, "streaming");
+        Application.persistentDataPath = dataFolder;
+        return scope;
+    }
+
     /// <summary>How many campaign levels the content holds.</summary>
     public static int LevelCount()
     {
-        Prepare();
+        using var world = EnterFreshWorld();
         return BugCircus.Game.LevelScenes.CountFiles();
     }
 }

@@ -75,9 +75,10 @@ static class GameProcess
         return false;
     }
 
+    /// <summary>A fresh folder inside the run's own home, which goes with the run.</summary>
     public static string TempDir()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "bugcircus-tests-" + Guid.NewGuid().ToString("N")[..8]);
+        var dir = Path.Combine(BugCircus.Tests.Shared.TestDataHome.Root, "tmp", Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(dir);
         return dir;
     }

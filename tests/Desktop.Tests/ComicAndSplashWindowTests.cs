@@ -12,7 +12,7 @@ public class ComicAndSplashWindowTests
     static (int x, int y) MenuPixel(int width, int height, float worldX, float worldY)
     {
         var area = CameraFit.GameViewport(width, height);
-        float half = BugCircus.Game.AspectKeeper.HalfHeightFor(area.width, area.height);
+        float half = BugCircus.Game.CanvasFitter.HalfHeightFor(area.width, area.height);
         float k = height / (2f * half);
         return ((int)MathF.Round(area.x + area.width / 2f + worldX * k), (int)MathF.Round(height / 2f - worldY * k));
     }

@@ -40,7 +40,7 @@ public static class CheckScene
         camera.transform.position = new Vector3(CameraFit.DesignWidth / 2f, CameraFit.DesignHeight / 2f, -10f);
         camera.AddComponent<Camera>().backgroundColor = Background;
         // The same fitting as every scene of the game, so the check sees what a player sees.
-        camera.AddComponent<BugCircus.Game.AspectKeeper>();
+        camera.AddComponent<BugCircus.Game.CanvasFitter>();
 
         Square("Red", atlas, "white", RedCentre, 0f, 0f, EngineColor.red);
         Square("Veil", atlas, "white", VeilCentre, -1f, 0f, new EngineColor(1f, 1f, 1f, 0.5f));

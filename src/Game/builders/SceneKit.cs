@@ -37,7 +37,7 @@ public static class SceneKit
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = GameConsts.SCREEN_HEIGHT / 2f;
         cam.backgroundColor = Color.FromBytes(0x3A, 0x14, 0x1C, 0xFF);
-        go.AddComponent<AspectKeeper>();
+        go.AddComponent<CanvasFitter>();
         return cam;
     }
 

@@ -21,7 +21,7 @@ public sealed class GameRun
     public bool sdkInit;
     public bool showAchievements;
     public bool getScores;
-    public AspectKeeper? aspectKeeper;
+    public CanvasFitter? canvasFitter;
     public SoundManager? soundManager;
     public AchievementManager? achievementManager;
     public readonly List<Action<Achievement>> onAchievementComplete = new();

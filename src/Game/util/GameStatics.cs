@@ -31,7 +31,7 @@ public static class GameStatics
         run.profile = null;
         run.inputPaused = false;
         run.menuFirstStart = true;
-        run.aspectKeeper = null;
+        run.canvasFitter = null;
         run.soundManager = null;
         run.achievementManager = null;
         run.onAchievementComplete.Clear();

@@ -20,10 +20,10 @@ public class ScreenLayoutTests
         var go = new GameObject("cam");
         go.transform.position = new Vector3(384f, y, -10f);
         var camera = go.AddComponent<Camera>();
-        var keeper = go.AddComponent<BugCircus.Game.AspectKeeper>();
+        var keeper = go.AddComponent<BugCircus.Game.CanvasFitter>();
         var layout = new ScreenLayout(fbW, fbH, winW, winH);
         CameraFit.Apply(camera, layout.EngineScreenSize.X, layout.EngineScreenSize.Y);
-        keeper.AdjustCameraAspect();
+        keeper.FitCameraToCanvas();
         return (camera, layout, new ViewTransform(camera, layout));
     }
 

@@ -38,7 +38,7 @@ public static class LevelBuildKit
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.transform.position = new Vector3(GameConsts.SCREEN_WIDTH / 2f, GameConsts.SCREEN_HEIGHT / 2f, -100f);
         camera.AddComponent<Camera>().orthographicSize = GameConsts.SCREEN_HEIGHT / 2f;
-        camera.AddComponent<AspectKeeper>();
+        camera.AddComponent<CanvasFitter>();
         // The slider's own glide rate crawls the last stretch: 20 to 30 s from the floor to a bug
         // before the arrow comes, unless the player taps. This rate still glides, slower than the
         // follow, and reaches a bug in 3 to 6 s on every level.

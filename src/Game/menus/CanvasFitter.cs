@@ -7,20 +7,20 @@ namespace BugCircus.Game;
 /// rectangle), never at the window: a wide window keeps the 3:4 area between its side bars, and the
 /// rule is not applied a second time to the window's own shape.
 /// </summary>
-public class AspectKeeper : Component
+public class CanvasFitter : Component
 {
     public int nativeWidth = GameConsts.SCREEN_WIDTH;
     public int nativeHeight = GameConsts.SCREEN_HEIGHT;
 
-    /// <summary>The keeper created last; none in a fresh world.</summary>
-    public static AspectKeeper? instance { get => GameRun.Current.aspectKeeper; set => GameRun.Current.aspectKeeper = value; }
+    /// <summary>The fitter created last; none in a fresh world.</summary>
+    public static CanvasFitter? instance { get => GameRun.Current.canvasFitter; set => GameRun.Current.canvasFitter = value; }
 
     Camera? fitted;
     float fittedWidth, fittedHeight;
 
     public override void Awake()
     {
-        AdjustCameraAspect();
+        FitCameraToCanvas();
         instance = this;
     }
 
@@ -30,10 +30,10 @@ public class AspectKeeper : Component
         var cam = Target();
         if (!IsAlive(cam)) return;
         var r = cam.pixelRect;
-        if (cam != fitted || r.width != fittedWidth || r.height != fittedHeight) AdjustCameraAspect();
+        if (cam != fitted || r.width != fittedWidth || r.height != fittedHeight) FitCameraToCanvas();
     }
 
-    public void AdjustCameraAspect()
+    public void FitCameraToCanvas()
     {
         var cam = Target();
         if (!IsAlive(cam)) return;
@@ -59,7 +59,7 @@ public class AspectKeeper : Component
         return half + (int)c;
     }
 
-    /// <summary>The camera this keeper sits on, else the scene's main camera.</summary>
+    /// <summary>The camera this fitter sits on, else the scene's main camera.</summary>
     Camera? Target()
     {
         var own = GetComponent<Camera>();

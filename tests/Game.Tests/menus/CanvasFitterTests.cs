@@ -1,6 +1,6 @@
 namespace BugCircus.Game.Tests.Menus;
 
-public class AspectKeeperTests : IDisposable
+public class CanvasFitterTests : IDisposable
 {
     readonly MenuSandbox sandbox = new(countLevels: 2, realLevels: true);
 
@@ -15,7 +15,7 @@ public class AspectKeeperTests : IDisposable
     [InlineData(900, 1000, 427)]   // squarer than 3:4 shows less
     public void The_half_height_follows_the_shape_of_the_game_area(int w, int h, float expected)
     {
-        Assert.Equal(expected, AspectKeeper.HalfHeightFor(w, h));
+        Assert.Equal(expected, CanvasFitter.HalfHeightFor(w, h));
     }
 
     [Theory]
@@ -30,9 +30,9 @@ public class AspectKeeperTests : IDisposable
         Assert.Equal(new Rect(x, 0, width, h), area);
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        var keeper = cam.gameObject.AddComponent<AspectKeeper>();
+        var fitter = cam.gameObject.AddComponent<CanvasFitter>();
         CameraFit.Apply(cam, w, h);
-        keeper.AdjustCameraAspect();
+        fitter.FitCameraToCanvas();
 
         Assert.Equal(size, cam.orthographicSize);
         var shown = cam.WorldRect();
@@ -41,12 +41,12 @@ public class AspectKeeperTests : IDisposable
     }
 
     [Fact]
-    public void A_keeper_fits_its_camera_when_created_and_again_when_the_game_area_changes()
+    public void A_fitter_fits_its_camera_when_created_and_again_when_the_game_area_changes()
     {
         var runner = sandbox.Start(GameScenes.MainMenu);
         runner.Step();
         var cam = Camera.main!;
-        Assert.Same(AspectKeeper.instance, cam.GetComponent<AspectKeeper>());
+        Assert.Same(CanvasFitter.instance, cam.GetComponent<CanvasFitter>());
         Assert.Equal(512f, cam.orthographicSize);
 
         cam.pixelRect = new Rect(0, 0, 1080, 1920);
@@ -59,10 +59,10 @@ public class AspectKeeperTests : IDisposable
     [InlineData(GameScenes.MainMenuIndex)]
     [InlineData(GameScenes.ComicsIndex)]
     [InlineData(GameScenes.SelectLevelIndex)]
-    public void Every_menu_scene_fits_its_main_camera_with_a_keeper(int buildIndex)
+    public void Every_menu_scene_fits_its_main_camera_with_a_fitter(int buildIndex)
     {
         sandbox.Start(buildIndex);
-        Assert.NotNull(Camera.main!.GetComponent<AspectKeeper>());
+        Assert.NotNull(Camera.main!.GetComponent<CanvasFitter>());
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class AspectKeeperTests : IDisposable
         {
             sandbox.Start(GameScenes.LevelIndex(1));
             Assert.Equal(682f, Camera.main!.orthographicSize);
-            Assert.NotNull(Camera.main.GetComponent<AspectKeeper>());
+            Assert.NotNull(Camera.main.GetComponent<CanvasFitter>());
         }
         finally
         {

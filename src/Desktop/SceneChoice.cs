@@ -46,9 +46,7 @@ public static class SceneChoice
     /// <summary>The bot's levels <paramref name="first"/> to <paramref name="last"/> all exist; one that does not is a <see cref="UsageException"/>, as for --level.</summary>
     public static void CheckLevels(int first, int last)
     {
-        for (int level = first; level <= last; level++)
-            if (!IsOpenable(GameScenes.LevelIndex(level)))
-                throw new UsageException($"--level {level}: scene index {GameScenes.LevelIndex(level)} is not in the build list (known: {KnownNames()})");
+        for (int level = first; level <= last; level++) Index(GameScenes.LevelIndex(level), $"--level {level}");
     }
 
     static Func<Scene> Index(int index, string asked)

@@ -13,7 +13,6 @@ namespace BugCircus.Desktop;
 static class WindowOpener
 {
     const string Title = "Bug Circus";
-    const int MinWidth = 240, MinHeight = 320;
 
     /// <summary>Opens the window; false (the reason printed) when the window system refused it.</summary>
     public static bool TryOpen(LaunchOptions options)
@@ -37,7 +36,7 @@ static class WindowOpener
         Raylib.SetTargetFPS(60);
         WindowClient.ResetMouseMapping();
         var (width, height) = Place(options);
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         SettleSize(width, height);
         LogWindow();
@@ -80,10 +79,16 @@ static class WindowOpener
         for (int i = 0; i < count; i++)
         {
             var at = Raylib.GetMonitorPosition(i);
-            string name = Raylib.GetMonitorName_(i) ?? "";
-            list.Add(new MonitorArea(name.Length > 0 ? name : "monitor " + i, (int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+            list.Add(new MonitorArea(MonitorName(i), (int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
         }
         return list;
+    }
+
+    /// <summary>The monitor's own name, or "monitor N" where it has none: what a kept window place names.</summary>
+    public static string MonitorName(int index)
+    {
+        string name = Raylib.GetMonitorName_(index) ?? "";
+        return name.Length > 0 ? name : "monitor " + index;
     }
 
     /// <summary>A --size larger than the monitor is shrunk to fit it, keeping its shape, and the player is told.</summary>

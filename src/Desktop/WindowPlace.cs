@@ -10,7 +10,7 @@ namespace BugCircus.Desktop;
 /// </summary>
 public sealed record WindowPlace(string Monitor, int X, int Y, int Width, int Height)
 {
-    const int MinWidth = 240, MinHeight = 320;
+    internal const int MinWidth = 240, MinHeight = 320;
 
     public string Stored => FormattableString.Invariant($"{X} {Y} {Width} {Height} {Monitor}");
 

@@ -32,9 +32,7 @@ sealed class WindowPlaceKeeper
         var p = Raylib.GetWindowPosition();
         var (w, h) = WindowClient.Size();
         if (w <= 0 || h <= 0) return;
-        string monitor = Raylib.GetMonitorName_(Raylib.GetCurrentMonitor()) ?? "";
-        if (monitor.Length == 0) monitor = "monitor " + Raylib.GetCurrentMonitor();
-        var place = new WindowPlace(monitor, (int)p.X - frameOffset.x, (int)p.Y - frameOffset.y, w, h);
+        var place = new WindowPlace(WindowOpener.MonitorName(Raylib.GetCurrentMonitor()), (int)p.X - frameOffset.x, (int)p.Y - frameOffset.y, w, h);
         BugCircus.Game.WindowSettings.windowPlace = place.Stored;
     }
 }

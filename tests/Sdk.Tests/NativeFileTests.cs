@@ -17,13 +17,7 @@ public class NativeFileTests
 
     public NativeFileTests(ITestOutputHelper output) => this.output = output;
 
-    bool Skip()
-    {
-        SdkState.Fresh(disableNative: false);
-        if (SdkState.LibraryPresent()) return false;
-        output.WriteLine("skipped: liborvsdknative.so was not built (no C compiler)");
-        return true;
-    }
+    bool Skip() => SdkState.SkipWithoutLibrary(output);
 
     [Theory]
     [InlineData("a", 1)]

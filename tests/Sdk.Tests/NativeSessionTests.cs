@@ -16,13 +16,7 @@ public class NativeSessionTests
 
     public NativeSessionTests(ITestOutputHelper output) => this.output = output;
 
-    bool Skip()
-    {
-        SdkState.Fresh(disableNative: false);
-        if (SdkState.LibraryPresent()) return false;
-        output.WriteLine("skipped: liborvsdknative.so was not built (no C compiler)");
-        return true;
-    }
+    bool Skip() => SdkState.SkipWithoutLibrary(output);
 
     static byte[] Tag(string text) => Encoding.ASCII.GetBytes(text);
     static string Text(byte[]? tag) => tag == null ? "<none>" : Encoding.ASCII.GetString(tag);

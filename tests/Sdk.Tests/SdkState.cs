@@ -28,4 +28,16 @@ static class SdkState
         Native.Disable = saved;
         return present;
     }
+
+    /// <summary>
+    /// A fresh client over the built library; true (the test has nothing to check, and says so) where
+    /// no C compiler built it.
+    /// </summary>
+    public static bool SkipWithoutLibrary(Xunit.Abstractions.ITestOutputHelper output)
+    {
+        Fresh(disableNative: false);
+        if (LibraryPresent()) return false;
+        output.WriteLine("skipped: liborvsdknative.so was not built (no C compiler)");
+        return true;
+    }
 }

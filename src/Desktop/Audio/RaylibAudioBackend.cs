@@ -50,10 +50,10 @@ sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>Keeps streamed voices fed; called once per frame.</summary>
     /// <summary>All sound off at the device, or back as the game's own volumes have it (the window in the background and back).</summary>
     public void SetMuted(bool muted) => Raylib.SetMasterVolume(muted ? 0f : 1f);
 
+    /// <summary>Keeps streamed voices fed; called once per frame.</summary>
     public void Update()
     {
         for (int i = 0; i < outputs.Count; i++) outputs[i].Refill();

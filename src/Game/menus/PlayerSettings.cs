@@ -50,15 +50,7 @@ public static class PlayerSettings
     /// <summary>The text size in per cent, one of <see cref="TextSize.Percents"/>.</summary>
     public static int textSize
     {
-        get
-        {
-            if (!PlayerPrefs.HasKey(TEXT_SIZE)) return TextSize.Percents[0];
-            int v = PlayerPrefs.GetInt(TEXT_SIZE, int.MinValue);
-            if (Array.IndexOf(TextSize.Percents, v) >= 0) return v;
-            Mended(TEXT_SIZE, v == int.MinValue ? "not a number" : v.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", not 100, 125 or 150", "100");
-            PlayerPrefs.SetInt(TEXT_SIZE, TextSize.Percents[0]);
-            return TextSize.Percents[0];
-        }
+        get => OneOf(TEXT_SIZE, TextSize.Percents, TextSize.Percents[0], "100, 125 or 150");
         set => Store(TEXT_SIZE, Array.IndexOf(TextSize.Percents, value) >= 0 ? value : TextSize.Percents[0]);
     }
 
@@ -122,6 +114,23 @@ public static class PlayerSettings
     {
         PlayerPrefs.SetInt(key, value);
         PlayerPrefs.Save();
+    }
+
+    /// <summary>
+    /// The stored number under <paramref name="key"/> when it is one of <paramref name="allowed"/>, else
+    /// <paramref name="fallback"/>: a stored value that is not one is mended, and the warning names it
+    /// (and the choices, when <paramref name="choices"/> says them).
+    /// </summary>
+    internal static int OneOf(string key, int[] allowed, int fallback, string? choices = null)
+    {
+        if (!PlayerPrefs.HasKey(key)) return fallback;
+        int v = PlayerPrefs.GetInt(key, int.MinValue);
+        if (Array.IndexOf(allowed, v) >= 0) return v;
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        string what = v == int.MinValue ? "not a number" : v.ToString(invariant) + (choices is null ? "" : ", not " + choices);
+        Mended(key, what, fallback.ToString(invariant));
+        Store(key, fallback);
+        return fallback;
     }
 
     static void Mended(string key, string what, string fallback) =>

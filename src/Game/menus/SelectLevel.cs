@@ -178,9 +178,15 @@ public class SelectLevel : Component
         }
         if (replay.Level != fetched.Level) return;
         hub.PlayNext(replay);
+        OpenReplayOf(fetched.Level);
+    }
+
+    /// <summary>The menu's music stops and the level opens, where the replay set to play shows itself.</summary>
+    void OpenReplayOf(int levelNum)
+    {
         var sm = SoundManager.GetInstance();
         if (sm) sm!.StopMusic();
-        Loader.LoadScene(loaderTemplate, GameScenes.LevelIndex(fetched.Level));
+        Loader.LoadScene(loaderTemplate, GameScenes.LevelIndex(levelNum));
     }
 
     void updateBestButtons()
@@ -197,9 +203,7 @@ public class SelectLevel : Component
     void WatchClick(LevelButton tile)
     {
         if (!ReplayHub.Watch(tile.LevelNum)) return;
-        var sm = SoundManager.GetInstance();
-        if (sm) sm!.StopMusic();
-        Loader.LoadScene(loaderTemplate, GameScenes.LevelIndex(tile.LevelNum));
+        OpenReplayOf(tile.LevelNum);
     }
 
     void updateWatchButtons()

@@ -40,15 +40,7 @@ public static class WindowSettings
     /// <summary>Frames drawn a second at most; 0 for no cap.</summary>
     public static int frameCap
     {
-        get
-        {
-            if (!PlayerPrefs.HasKey(FRAME_CAP)) return DefaultFrameCap;
-            int v = PlayerPrefs.GetInt(FRAME_CAP, int.MinValue);
-            if (Array.IndexOf(FrameCaps, v) >= 0) return v;
-            Debug.LogWarning($"Settings: {FRAME_CAP} is {(v == int.MinValue ? "not a number" : v.ToString(System.Globalization.CultureInfo.InvariantCulture))}; set to {DefaultFrameCap}.");
-            PlayerSettings.Store(FRAME_CAP, DefaultFrameCap);
-            return DefaultFrameCap;
-        }
+        get => PlayerSettings.OneOf(FRAME_CAP, FrameCaps, DefaultFrameCap);
         set
         {
             PlayerSettings.Store(FRAME_CAP, Array.IndexOf(FrameCaps, value) >= 0 ? value : DefaultFrameCap);
@@ -57,10 +49,14 @@ public static class WindowSettings
     }
 
     /// <summary>The cap after this one, round the list.</summary>
-    public static int NextFrameCap(int cap)
+    public static int NextFrameCap(int cap) => StepFrameCap(cap, 1);
+
+    /// <summary>The cap <paramref name="by"/> places on from this one (back for a negative step), round the list.</summary>
+    public static int StepFrameCap(int cap, int by)
     {
+        int n = FrameCaps.Length;
         int i = Array.IndexOf(FrameCaps, cap);
-        return FrameCaps[(i + 1) % FrameCaps.Length];
+        return FrameCaps[((i + by) % n + n) % n];
     }
 
     /// <summary>The window's last place as the host wrote it (empty before the first close).</summary>

@@ -18,7 +18,10 @@ public static class ControlsTexts
     /// <summary>Two lines across the panel, with the widest action and key a status line names.</summary>
     public static readonly TextBox Status = new("controls.status.*", SceneKit.Small, 560f, 58f, "Previous bug", "Stick right");
 
-    public static string ActionName(GameAction action) => GameText.Get("controls.actions." + Id(action));
+    public static string ActionName(GameAction action) => GameText.Get(ActionKey(action));
+
+    /// <summary>The key of the action's name in the tables.</summary>
+    public static string ActionKey(GameAction action) => "controls.actions." + Id(action);
 
     public static string Hint => GameText.Get("controls.status.hint");
 

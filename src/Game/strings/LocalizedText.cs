@@ -10,9 +10,8 @@ public sealed class LocalizedText : Component
 {
     /// <summary>The key of the tables the label shows; empty for a label whose owner sets its text.</summary>
     public string key = "";
-    /// <summary>The values of the key's {0}, {1} ...; a plural text takes its count from the first.</summary>
+    /// <summary>The values of the key's {0}, {1} ...</summary>
     public object[] args = Array.Empty<object>();
-    public bool plural;
     /// <summary>The label's font size at 100 %.</summary>
     public int designSize;
     public TextLabel? label;
@@ -24,23 +23,11 @@ public sealed class LocalizedText : Component
         if (!label) return;
         if (designSize > 0) SceneKit.Size(label!, designSize);
         if (key.Length == 0) return;
-        label!.text = plural ? GameText.Plural(key, Convert.ToInt32(args[0], System.Globalization.CultureInfo.InvariantCulture), args[1..])
-            : args.Length > 0 ? GameText.Format(key, args) : GameText.Get(key);
+        label!.text = args.Length > 0 ? GameText.Format(key, args) : GameText.Get(key);
     }
 
     /// <summary>Shows <paramref name="key"/> with its values on a boxed label (<see cref="SceneKit.Fit"/>), and keeps it in the player's language.</summary>
-    public static void Show(TextLabel label, string key, params object[] args) => Show(label, key, false, args);
-
-    /// <summary>Shows the plural text <paramref name="key"/> for the count <paramref name="n"/>, with the other values after it.</summary>
-    public static void ShowCount(TextLabel label, string key, int n, params object[] rest)
-    {
-        var all = new object[rest.Length + 1];
-        all[0] = n;
-        rest.CopyTo(all, 1);
-        Show(label, key, true, all);
-    }
-
-    static void Show(TextLabel label, string key, bool plural, object[] args)
+    public static void Show(TextLabel label, string key, params object[] args)
     {
         var marker = label.gameObject.GetComponent<LocalizedText>();
         if (marker is null)
@@ -51,7 +38,6 @@ public sealed class LocalizedText : Component
             marker.designSize = 0;
         }
         marker.key = key;
-        marker.plural = plural;
         marker.args = args;
         marker.Refresh();
     }

@@ -10,7 +10,6 @@ public class ControlsDialog : CommonDialog
 {
     public SimpleButton?[] keyCaps = new SimpleButton?[BindingDefaults.Count];
     public SimpleButton?[] padCaps = new SimpleButton?[BindingDefaults.Count];
-    public TextLabel?[] actionTexts = new TextLabel?[BindingDefaults.Count];
     public TextLabel?[] keyTexts = new TextLabel?[BindingDefaults.Count];
     public TextLabel?[] padTexts = new TextLabel?[BindingDefaults.Count];
     public SimpleButton? motionToggle, coloursToggle, resetBtn, closeBtn;
@@ -40,9 +39,6 @@ public class ControlsDialog : CommonDialog
         // Listed last: the keys' focus starts on the first listed button, and the close button is not it.
         AddButton(closeBtn, Close);
         ShowAll();
-        // The language may have changed since the template was made.
-        for (int i = 0; i < actionTexts.Length; i++)
-            if (actionTexts[i]) actionTexts[i]!.text = ControlsTexts.ActionName((GameAction)i);
         Say(ControlsTexts.Hint);
     }
 

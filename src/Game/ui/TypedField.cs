@@ -2,11 +2,10 @@ namespace BugCircus.Game;
 
 /// <summary>
 /// A line of text being typed in a dialog: the characters the keyboard makes, Backspace, Return to
-/// keep it and Escape to give it up. It takes at most <see cref="MaxLength"/> characters.
+/// keep it and Escape to give it up. It takes at most <c>maxLength</c> characters.
 /// </summary>
 public sealed class TypedField(int maxLength)
 {
-    public int MaxLength => maxLength;
     public string Text { get; private set; } = "";
 
     /// <summary>Reads this frame's keys: Done on Return (the text is <see cref="Text"/>), Cancelled on Escape, else Typing.</summary>

@@ -62,9 +62,7 @@ public class WindowDialog : CommonDialog
 
     void StepCap(int by)
     {
-        var caps = WindowSettings.FrameCaps;
-        int at = Array.IndexOf(caps, WindowSettings.frameCap);
-        WindowSettings.frameCap = caps[((at + by) % caps.Length + caps.Length) % caps.Length];
+        WindowSettings.frameCap = WindowSettings.StepFrameCap(WindowSettings.frameCap, by);
         if (capValue) capValue!.text = WindowTexts.CapName(WindowSettings.frameCap);
     }
 }

@@ -70,9 +70,11 @@ sealed class ScriptedLevelPlay : IDisposable
         return (Level.instance!.stats.scores, rest, frames);
     }
 
-    static bool Aiming(Level l) => l.allowSelect && l.selectedTarakan && l.gameCamera.IsEndMove() && !l.arrow.stopFire && l.arrow.gameObject.activeSelf && !l.firedTarakan;
+    /// <summary>The level waits for the selected bug's shot.</summary>
+    internal static bool Aiming(Level l) => l.allowSelect && l.selectedTarakan && l.gameCamera.IsEndMove() && !l.arrow.stopFire && l.arrow.gameObject.activeSelf && !l.firedTarakan;
 
-    static void Fire(Level l, float angle)
+    /// <summary>Aims the arrow at <paramref name="angle"/> degrees at full strength and fires, as a drag would.</summary>
+    internal static void Fire(Level l, float angle)
     {
         var from = l.arrow.transform.position;
         float rad = angle * Mathf.Deg2Rad;

@@ -1,5 +1,6 @@
 using BugCircus.Tests.Shared;
 using BugCircus.Game.Tests.Menus;
+using static BugCircus.Game.Tests.Gameplay.ScriptedLevelPlay;
 
 namespace BugCircus.Game.Tests.Gameplay;
 
@@ -78,18 +79,6 @@ public class SteadyFrameAllocationTests
         var cam = Camera.main!;
         runner.WorldToScreen = p => { var s = cam.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); };
         return runner;
-    }
-
-    static bool Aiming(Level l) => l.allowSelect && l.selectedTarakan && l.gameCamera.IsEndMove() && !l.arrow.stopFire && l.arrow.gameObject.activeSelf && !l.firedTarakan;
-
-    static void Fire(Level l, float angle)
-    {
-        var from = l.arrow.transform.position;
-        float rad = angle * Mathf.Deg2Rad;
-        var p = from + new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0f) * 300f;
-        l.arrow.UpdateAngle(p);
-        l.arrow.UpdateStrength(p);
-        l.arrow.Fire();
     }
 
     /// <summary>A camera glide to the next bug; the jury's marks coming up one by one (until the level sends the panel off).</summary>

@@ -17,14 +17,20 @@ public class ScreenTextLayoutTests : IDisposable
         return d;
     }
 
-    [Theory]
-    [MemberData(nameof(Settings))]
-    public void The_settings_the_reset_question_and_the_online_dialog_keep_their_texts_apart(string language, int percent)
+    HeadlessRunner MainMenuIn(string language, int percent)
     {
         PlayerSettings.language = language;
         PlayerSettings.textSize = percent;
         var runner = sandbox.Start(GameScenes.MainMenu);
         runner.Step(2);
+        return runner;
+    }
+
+    [Theory]
+    [MemberData(nameof(Settings))]
+    public void The_settings_the_reset_question_and_the_online_dialog_keep_their_texts_apart(string language, int percent)
+    {
+        var runner = MainMenuIn(language, percent);
 
         var settings = CommonDialog.ShowDialog(SettingsDialogBuilder.Build(), null);
         var reset = CommonDialog.ShowDialog(SettingsDialogBuilder.BuildReset(), null);
@@ -46,10 +52,7 @@ public class ScreenTextLayoutTests : IDisposable
     [MemberData(nameof(Settings))]
     public void The_house_card_question_and_every_card_keep_their_texts_apart(string language, int percent)
     {
-        PlayerSettings.language = language;
-        PlayerSettings.textSize = percent;
-        var runner = sandbox.Start(GameScenes.MainMenu);
-        runner.Step(2);
+        var runner = MainMenuIn(language, percent);
 
         var screens = new List<HouseAdScreen> { new ConsentScreen() };
         foreach (var kind in Enum.GetValues<HouseCardKind>()) screens.Add(new HouseCardScreen(kind, 3f, () => { }, () => { }));

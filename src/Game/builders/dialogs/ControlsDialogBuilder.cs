@@ -25,7 +25,8 @@ public static class ControlsDialogBuilder
         {
             var action = (GameAction)i;
             float y = FirstRow - i * RowGap;
-            d.actionTexts[i] = SceneKit.Label(root, action + "Label", new Vector3(LabelX, y, 0f), ControlsTexts.Action, "levelNumber", HorizontalAlignment.Left);
+            var name = SceneKit.Label(root, action + "Label", new Vector3(LabelX, y, 0f), ControlsTexts.Action, "levelNumber", HorizontalAlignment.Left);
+            LocalizedText.Show(name, ControlsTexts.ActionKey(action));
             d.keyCaps[i] = Cap(root, art, layout, action + "Key", KeyX, y, out d.keyTexts[i]);
             d.padCaps[i] = Cap(root, art, layout, action + "Pad", PadX, y, out d.padTexts[i]);
         }
